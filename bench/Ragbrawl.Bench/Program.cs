@@ -1,0 +1,11 @@
+// Headless benchmarks: `dotnet run -c Release --project bench/Ragbrawl.Bench -- NAME`.
+// Each prints its figures as `key: value` lines.
+var benchmarks = new Dictionary<string, Action>(StringComparer.Ordinal);
+
+if (args.Length != 1 || !benchmarks.TryGetValue(args[0], out var run))
+{
+    Console.Error.WriteLine("usage: Ragbrawl.Bench <" + string.Join('|', benchmarks.Keys) + ">");
+    return 2;
+}
+run();
+return 0;
