@@ -1,3 +1,7 @@
+using Ragbrawl.Engine.Diagnostics;
+using Ragbrawl.Engine.Scene;
+using Ragbrawl.Engine.Timing;
+
 namespace Ragbrawl.Engine.Audio;
 
 /// <summary>
