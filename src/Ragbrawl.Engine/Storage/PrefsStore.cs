@@ -43,6 +43,8 @@ internal sealed class PrefsStore : IDisposable
             // A pooled connection would keep the file open after Dispose, and a damaged file must be
             // fully closed before it can be moved aside.
             Pooling = false,
+            // Another running copy of the game may hold the write lock; a save must not freeze a frame for long.
+            DefaultTimeout = 2,
         }.ToString());
         try
         {

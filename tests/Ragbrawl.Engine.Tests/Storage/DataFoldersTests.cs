@@ -15,22 +15,26 @@ public sealed class DataFoldersTests
         Assert.Equal(expected, DataFolders.Resolve(xdgValue, "/home/ann", ".local/share"));
     }
 
-    [Fact]
-    public void Each_folder_follows_its_own_variable()
+    public static TheoryData<string, Func<string>> Folders => new()
     {
-        string? data = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        string? state = Environment.GetEnvironmentVariable("XDG_STATE_HOME");
+        { "XDG_DATA_HOME", () => DataFolders.Data },
+        { "XDG_STATE_HOME", () => DataFolders.State },
+        { "XDG_CONFIG_HOME", () => DataFolders.Config },
+    };
+
+    [Theory]
+    [MemberData(nameof(Folders))]
+    public void Each_folder_follows_its_own_variable(string variable, Func<string> folder)
+    {
+        string? previous = Environment.GetEnvironmentVariable(variable);
         try
         {
-            Environment.SetEnvironmentVariable("XDG_DATA_HOME", "/x/data");
-            Environment.SetEnvironmentVariable("XDG_STATE_HOME", "/x/state");
-            Assert.Equal("/x/data/ragbrawl", DataFolders.Data);
-            Assert.Equal("/x/state/ragbrawl", DataFolders.State);
+            Environment.SetEnvironmentVariable(variable, "/x/" + variable);
+            Assert.Equal("/x/" + variable + "/ragbrawl", folder());
         }
         finally
         {
-            Environment.SetEnvironmentVariable("XDG_DATA_HOME", data);
-            Environment.SetEnvironmentVariable("XDG_STATE_HOME", state);
+            Environment.SetEnvironmentVariable(variable, previous);
         }
     }
 }
