@@ -49,9 +49,10 @@ internal sealed class PrefsStore : IDisposable
         try
         {
             connection.Open();
-            Execute(connection, "PRAGMA journal_mode = WAL;");
+            // Check before switching to WAL: a file that turns out not to be ours is set aside unchanged.
             CheckIntegrity(connection);
             EnsureSchema(connection);
+            Execute(connection, "PRAGMA journal_mode = WAL;");
             ReadAll(connection, values);
             return new PrefsStore(connection);
         }

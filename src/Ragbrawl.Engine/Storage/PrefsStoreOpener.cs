@@ -16,6 +16,8 @@ internal static class PrefsStoreOpener
     const int SqliteCorrupt = 11;
     const int SqliteNotADatabase = 26;
 
+    static ReadOnlySpan<byte> SqliteHeader => "SQLite format 3\0"u8;
+
     /// <summary>
     /// The store of <paramref name="directory"/> with its values in <paramref name="values"/>, or null
     /// (and <paramref name="values"/> empty) when the preferences have to stay in memory.
@@ -26,7 +28,7 @@ internal static class PrefsStoreOpener
         try
         {
             Directory.CreateDirectory(directory);
-            EnsureReadable(path);
+            CheckHeader(path);
             return PrefsStore.Open(path, values);
         }
         catch (Exception damage) when (IsDamage(damage))
@@ -71,19 +73,29 @@ internal static class PrefsStoreOpener
         e is InvalidDataException
         || e is SqliteException { SqliteErrorCode: SqliteCorrupt or SqliteNotADatabase };
 
-    /// <summary>A file SQLite may not read is as lost to the game as a damaged one.</summary>
-    static void EnsureReadable(string path)
+    /// <summary>
+    /// Refuses a file that cannot be read or does not start like an SQLite database, before SQLite opens
+    /// it: SQLite would otherwise take a -wal beside it for its own and delete it on close, and the
+    /// set-aside copy would lose it.
+    /// </summary>
+    static void CheckHeader(string path)
     {
         if (!File.Exists(path))
             return;
+        Span<byte> header = stackalloc byte[SqliteHeader.Length];
+        int read;
         try
         {
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            read = stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
         }
         catch (UnauthorizedAccessException e)
         {
             throw new InvalidDataException($"the file cannot be read: {e.Message}", e);
         }
+        // An empty file is what SQLite leaves for a new database; anything else must carry the header.
+        if (read > 0 && !header[..read].SequenceEqual(SqliteHeader))
+            throw new InvalidDataException("not an SQLite database");
     }
 
     static void LogMemoryOnly(string path, string reason) =>

@@ -43,7 +43,7 @@ public sealed class PlayerPrefsRecoveryTests : PrefsFolder
 
         OpenAndCaptureLog();
 
-        string aside = Assert.Single(Directory.GetFiles(StoreFolder, "prefs.db.corrupt-*[0-9]"));
+        string aside = Assert.Single(Directory.GetFiles(StoreFolder, "prefs.db.corrupt-*"), file => char.IsAsciiDigit(file[^1]));
         Assert.Equal("old wal", File.ReadAllText(aside + "-wal"));
         Assert.Equal("old shm", File.ReadAllText(aside + "-shm"));
     }
