@@ -1,4 +1,3 @@
-using Ragbrawl.Engine.Scene;
 using Ragbrawl.Game.State;
 
 namespace Ragbrawl.Content;

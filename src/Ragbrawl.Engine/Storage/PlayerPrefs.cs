@@ -95,7 +95,9 @@ public static class PlayerPrefs
     /// </summary>
     public static void Save()
     {
-        EnsureOpen();
+        // A store never opened holds no changes; saving must not create one in the data folder.
+        if (!isOpen)
+            return;
         if (store is null)
         {
             // Memory-only session: there is nowhere to write, so there is nothing to keep for a retry.

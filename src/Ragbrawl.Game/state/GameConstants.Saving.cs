@@ -1,4 +1,3 @@
-using Ragbrawl.Engine.Storage;
 
 namespace Ragbrawl.Game.State;
 

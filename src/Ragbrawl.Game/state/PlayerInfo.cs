@@ -1,7 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Text.Encodings.Web;
 using System.Text.Json;
-using Ragbrawl.Engine.Diagnostics;
 
 namespace Ragbrawl.Game.State;
 

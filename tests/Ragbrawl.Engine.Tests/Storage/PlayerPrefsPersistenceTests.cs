@@ -1,4 +1,3 @@
-using Ragbrawl.Engine.Storage;
 
 namespace Ragbrawl.Engine.Tests.Storage;
 
@@ -121,5 +120,14 @@ public sealed class PlayerPrefsPersistenceTests : PrefsFolder
         Assert.True(File.Exists(Path.Combine(Root, "ragbrawl", "prefs.db")), "the lazily opened store belongs in $XDG_DATA_HOME/ragbrawl");
         PlayerPrefs.Close();
         Assert.Equal(3, PlayerPrefs.GetInt("lazy"));
+    }
+
+    [Fact]
+    public void Saving_a_store_never_opened_creates_nothing()
+    {
+        PlayerPrefs.Close();
+        PlayerPrefs.Save();
+
+        Assert.False(Directory.Exists(Path.Combine(Root, "ragbrawl")), "a save at quit with nothing written must not create a store");
     }
 }

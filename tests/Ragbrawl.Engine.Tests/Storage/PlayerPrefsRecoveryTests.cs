@@ -1,7 +1,5 @@
 using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
-using Ragbrawl.Engine.Diagnostics;
-using Ragbrawl.Engine.Storage;
 
 namespace Ragbrawl.Engine.Tests.Storage;
 

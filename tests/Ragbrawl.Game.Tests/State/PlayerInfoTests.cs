@@ -1,4 +1,3 @@
-using Ragbrawl.Engine.Diagnostics;
 using Ragbrawl.Game.State;
 
 namespace Ragbrawl.Game.Tests.State;

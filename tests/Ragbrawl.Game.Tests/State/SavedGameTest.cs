@@ -1,4 +1,3 @@
-using Ragbrawl.Engine.Storage;
 using Ragbrawl.Game.State;
 
 namespace Ragbrawl.Game.Tests.State;
