@@ -46,8 +46,8 @@ public sealed class SoundBank
         }
     }
 
-    /// <summary>The variants of <paramref name="name"/>, or none for an unknown name.</summary>
-    public AudioClip[] this[string name] => clips.TryGetValue(name, out var found) ? found : [];
+    /// <summary>The variants of <paramref name="name"/> (a new array each time), or none for an unknown name.</summary>
+    public AudioClip[] this[string name] => clips.TryGetValue(name, out var found) ? (AudioClip[])found.Clone() : [];
 
     /// <summary>Renders every recipe, spread over the machine's cores; the result does not depend on the order.</summary>
     public static SoundBank Render()
