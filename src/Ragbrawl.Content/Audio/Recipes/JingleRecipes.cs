@@ -73,7 +73,7 @@ internal static class JingleRecipes
     public static AudioClip EndCutscene()
     {
         var bus = new SynthBuffer(2.2f);
-        bus.AddNoise(0f, 2.2f, 0.35f, new Envelope(0.35f, 0.5f, 0.7f, 0.8f), NoiseBand.Band(1100f, 0.5f), 61);
+        bus.AddNoise(0f, 2.2f, 0.2f, new Envelope(0.35f, 0.5f, 0.7f, 0.8f), NoiseBand.Band(900f, 0.8f), 61);
         var random = new SynthRandom(62);
         for (var i = 0; i < 7; i++)
         {
