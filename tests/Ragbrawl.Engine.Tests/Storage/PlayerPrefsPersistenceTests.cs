@@ -23,6 +23,36 @@ public sealed class PlayerPrefsPersistenceTests : PrefsFolder
         Assert.Equal("Rocky", PlayerPrefs.GetString("name"));
     }
 
+    [Theory]
+    [InlineData("focus lost")]
+    [InlineData("quit")]
+    public void Losing_the_focus_or_quitting_flushes_what_the_behaviours_wrote(string moment)
+    {
+        PlayerLoop.Reset();
+        new GameObject().AddComponent<LastWords>();
+        if (moment == "quit") PlayerLoop.ApplicationQuit();
+        else PlayerLoop.ApplicationPause(true);
+        Restart();
+        Assert.Equal(1, PlayerPrefs.GetInt("lastWords"));
+        PlayerLoop.Reset();
+    }
+
+    private sealed class LastWords : Behaviour
+    {
+        protected override void OnApplicationPause(bool pause) => PlayerPrefs.SetInt("lastWords", 1);
+
+        protected override void OnApplicationQuit() => PlayerPrefs.SetInt("lastWords", 1);
+    }
+
+    [Fact]
+    public void Regaining_the_focus_writes_nothing()
+    {
+        PlayerPrefs.SetInt("coins", 7);
+        PlayerLoop.ApplicationPause(false);
+        Restart();
+        Assert.False(PlayerPrefs.HasKey("coins"));
+    }
+
     [Fact]
     public void Deletes_reach_the_disk_only_after_save()
     {
