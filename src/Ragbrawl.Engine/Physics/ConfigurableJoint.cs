@@ -19,7 +19,7 @@ public sealed class ConfigurableJoint : Behaviour
     private const float SocketBias = 0.5f;
     private const float SocketSoftness = 1e-5f;
     private const float FreeSwingDegrees = 179f;
-    private const float LockedSwingDegrees = 0.05f;
+    private const float LockedSwingDegrees = 1f;
 
     private Rigidbody? connected;
     private Vector3 anchorValue;
@@ -286,7 +286,7 @@ public sealed class ConfigurableJoint : Behaviour
 
         twist.IsEnabled = angularX != ConfigurableJointMotion.Free;
         twist.Limit = angularX == ConfigurableJointMotion.Locked
-            ? AngularLimit.FromDegree(0f, 0f)
+            ? AngularLimit.FromDegree(-LockedSwingDegrees, LockedSwingDegrees)
             : AngularLimit.FromDegree(MathF.Min(lowX.limit, highX.limit), MathF.Max(lowX.limit, highX.limit));
 
         cone.IsEnabled = angularY != ConfigurableJointMotion.Free || angularZ != ConfigurableJointMotion.Free;
