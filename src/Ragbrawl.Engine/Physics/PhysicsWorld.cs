@@ -237,6 +237,8 @@ internal static class PhysicsWorld
             SubstepCount = Substeps,
             SolverIterations = Iterations,
             Gravity = gravity.ToJitter(),
+            // Repeatable results also when the step runs on worker threads.
+            SolveMode = SolveMode.Deterministic,
         };
         var filter = new CollisionFilter(world.NarrowPhaseFilter);
         world.BroadPhaseFilter = filter;
