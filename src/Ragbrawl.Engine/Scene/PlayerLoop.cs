@@ -94,6 +94,7 @@ public static class PlayerLoop
         DelayedCalls.Reset();
         Resources.Reset();
         Time.Reset();
+        Physics.PhysicsWorld.Reset();
         Render = null;
         PhysicsStep = null;
         AnimationPass = null;
