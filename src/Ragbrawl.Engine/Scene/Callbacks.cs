@@ -17,6 +17,7 @@ internal enum Callbacks
     OnDestroy = 1 << 7,
     OnApplicationPause = 1 << 8,
     OnApplicationQuit = 1 << 9,
+    OnAnimatorIK = 1 << 10,
 }
 
 /// <summary>Looks up once per type which callbacks it overrides, so nothing is called for the rest.</summary>
@@ -35,6 +36,7 @@ internal static class CallbackTable
         ("OnDestroy", Callbacks.OnDestroy, Type.EmptyTypes),
         ("OnApplicationPause", Callbacks.OnApplicationPause, new[] { typeof(bool) }),
         ("OnApplicationQuit", Callbacks.OnApplicationQuit, Type.EmptyTypes),
+        ("OnAnimatorIK", Callbacks.OnAnimatorIK, new[] { typeof(int) }),
     };
 
     public static Callbacks Of(Type type)

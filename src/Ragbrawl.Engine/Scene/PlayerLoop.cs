@@ -94,6 +94,7 @@ public static class PlayerLoop
         DelayedCalls.Reset();
         Resources.Reset();
         Time.Reset();
+        Animation.AnimatorSystem.Reset();
         Render = null;
         PhysicsStep = null;
         AnimationPass = null;

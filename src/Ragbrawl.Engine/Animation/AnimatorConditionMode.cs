@@ -1,0 +1,15 @@
+using System.Numerics;
+using Ragbrawl.Engine.Mathematics;
+
+namespace Ragbrawl.Engine.Animation;
+
+/// <summary>How a transition condition tests its parameter: flags and triggers with If/IfNot, numbers against the threshold.</summary>
+public enum AnimatorConditionMode
+{
+    If,
+    IfNot,
+    Greater,
+    Less,
+    Equals,
+    NotEqual,
+}

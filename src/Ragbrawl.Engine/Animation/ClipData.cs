@@ -1,0 +1,54 @@
+using System.Numerics;
+using Ragbrawl.Engine.Mathematics;
+namespace Ragbrawl.Engine.Animation;
+
+/// <summary>
+/// A clip as authored: key poses in degrees, read from JSON or written as a C# table, then turned
+/// into an <see cref="AnimationClip"/> by <see cref="ClipReader"/>. A bone may appear in some keys
+/// and not others; its curve has a key wherever it appears.
+/// </summary>
+public sealed class ClipData
+{
+    public string Name { get; init; } = "";
+
+    /// <summary>Seconds.</summary>
+    public float Length { get; init; }
+
+    public bool Loop { get; init; }
+
+    /// <summary>Key poses in strictly increasing time.</summary>
+    public List<KeyPose> Keys { get; init; } = new();
+
+    /// <summary>Ground movement keys, in strictly increasing time; none for a clip that stays in place.</summary>
+    public List<RootMotionKey> RootMotion { get; init; } = new();
+
+    public List<EventKey> Events { get; init; } = new();
+}
+
+/// <summary>One key pose: local rotations as Euler degrees (x, y, z) and local positions (x, y, z) by bone name.</summary>
+public sealed class KeyPose
+{
+    public float Time { get; init; }
+
+    public Dictionary<string, float[]> Rotations { get; init; } = new(StringComparer.Ordinal);
+
+    public Dictionary<string, float[]> Positions { get; init; } = new(StringComparer.Ordinal);
+}
+
+/// <summary>Ground velocity (right, forward) in metres per second and turn rate in degrees per second about up, at a time.</summary>
+public sealed class RootMotionKey
+{
+    public float Time { get; init; }
+
+    public float[] Velocity { get; init; } = [0f, 0f];
+
+    public float Turn { get; init; }
+}
+
+/// <summary>A method called by name when playback passes the time.</summary>
+public sealed class EventKey
+{
+    public float Time { get; init; }
+
+    public string Function { get; init; } = "";
+}

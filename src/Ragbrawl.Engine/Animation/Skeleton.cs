@@ -1,0 +1,84 @@
+using System.Numerics;
+using Ragbrawl.Engine.Mathematics;
+
+using Ragbrawl.Engine.Diagnostics;
+using Ragbrawl.Engine.Scene;
+
+namespace Ragbrawl.Engine.Animation;
+
+/// <summary>
+/// The bones one animator drives: the transforms under its object that its clips name, found by name
+/// the first time a clip needs them. Each bone's pose at that moment is its rest pose, which the
+/// animator blends toward where no clip has full weight. Bones no clip names are left alone.
+/// </summary>
+internal sealed class Skeleton
+{
+    private readonly Transform root;
+    private readonly List<Transform> bones = new();
+    private readonly List<Quaternion> restRotations = new();
+    private readonly List<Vector3> restPositions = new();
+    private readonly List<bool> moves = new();
+    private readonly Dictionary<string, int> indices = new(StringComparer.Ordinal);
+    private readonly Dictionary<AnimationClip, ClipBinding> bindings = new();
+
+    public Skeleton(Transform root) => this.root = root;
+
+    public int Count => bones.Count;
+
+    public Transform Bone(int index) => bones[index];
+
+    public Quaternion RestRotation(int index) => restRotations[index];
+
+    public Vector3 RestPosition(int index) => restPositions[index];
+
+    /// <summary>True for bones that some clip moves as well as turns; only those get their position written.</summary>
+    public bool Moves(int index) => moves[index];
+
+    public ClipBinding Bind(AnimationClip clip)
+    {
+        if (bindings.TryGetValue(clip, out var known)) return known;
+        var rotations = new int[clip.Rotations.Length];
+        for (int i = 0; i < rotations.Length; i++) rotations[i] = Find(clip.Rotations[i].bone, clip);
+        var positions = new int[clip.Positions.Length];
+        for (int i = 0; i < positions.Length; i++)
+        {
+            positions[i] = Find(clip.Positions[i].bone, clip);
+            if (positions[i] >= 0) moves[positions[i]] = true;
+        }
+        var binding = new ClipBinding(rotations, positions);
+        bindings.Add(clip, binding);
+        return binding;
+    }
+
+    /// <summary>The index of the bone with this name, adding it on first use; -1 when there is none (reported once when a clip asks).</summary>
+    public int Find(string name, AnimationClip? askedBy = null)
+    {
+        if (indices.TryGetValue(name, out int index)) return index;
+        var bone = Search(root, name);
+        if (bone is null)
+        {
+            if (askedBy is not null) Debug.LogWarning("Animation '" + askedBy.name + "' names the bone '" + name + "', which '" + root.name + "' does not have.");
+            indices.Add(name, -1);
+            return -1;
+        }
+        index = bones.Count;
+        bones.Add(bone);
+        restRotations.Add(bone.localRotation);
+        restPositions.Add(bone.localPosition);
+        moves.Add(false);
+        indices.Add(name, index);
+        return index;
+    }
+
+    private static Transform? Search(Transform parent, string name)
+    {
+        for (int i = 0; i < parent.childCount; i++)
+        {
+            var child = parent.GetChild(i);
+            if (child.gameObject.name == name) return child;
+            var below = Search(child, name);
+            if (below is not null) return below;
+        }
+        return null;
+    }
+}
