@@ -65,10 +65,6 @@ public sealed class Animator : Behaviour
         }
     }
 
-    public bool isInitialized => controller is not null;
-
-    public int parameterCount => controller?.Definition.parameters.Count ?? 0;
-
     private StateMachine Machine
     {
         get
