@@ -24,7 +24,7 @@ public sealed class AnimationClip : Motion
         this.rotations = rotations;
         this.positions = positions ?? Array.Empty<PositionCurve>();
         this.rootMotion = rootMotion;
-        clipEvents = events ?? Array.Empty<AnimationEvent>();
+        clipEvents = events is null ? Array.Empty<AnimationEvent>() : (AnimationEvent[])events.Clone();
         Array.Sort(clipEvents, (a, b) => a.time.CompareTo(b.time));
     }
 

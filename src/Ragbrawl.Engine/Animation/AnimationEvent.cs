@@ -1,6 +1,3 @@
-using System.Numerics;
-using Ragbrawl.Engine.Mathematics;
-
 namespace Ragbrawl.Engine.Animation;
 
 /// <summary>A call, by method name, to the animated object's behaviours when playback passes <see cref="time"/> (seconds into the clip).</summary>

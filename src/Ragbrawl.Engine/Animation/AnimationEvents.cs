@@ -1,6 +1,3 @@
-using System.Numerics;
-using Ragbrawl.Engine.Mathematics;
-
 using System.Reflection;
 using Ragbrawl.Engine.Diagnostics;
 using Ragbrawl.Engine.Scene;

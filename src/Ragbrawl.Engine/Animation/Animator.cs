@@ -1,7 +1,6 @@
 using System.Numerics;
-using Ragbrawl.Engine.Mathematics;
-
 using Ragbrawl.Engine.Diagnostics;
+using Ragbrawl.Engine.Mathematics;
 using Ragbrawl.Engine.Scene;
 
 namespace Ragbrawl.Engine.Animation;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Ragbrawl.Engine.Mathematics;
-
 namespace Ragbrawl.Engine.Animation;
 
 /// <summary>How a transition condition tests its parameter: flags and triggers with If/IfNot, numbers against the threshold.</summary>

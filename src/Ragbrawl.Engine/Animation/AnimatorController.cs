@@ -1,6 +1,3 @@
-using System.Numerics;
-using Ragbrawl.Engine.Mathematics;
-
 namespace Ragbrawl.Engine.Animation;
 
 /// <summary>

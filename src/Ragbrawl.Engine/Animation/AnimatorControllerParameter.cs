@@ -1,6 +1,3 @@
-using System.Numerics;
-using Ragbrawl.Engine.Mathematics;
-
 namespace Ragbrawl.Engine.Animation;
 
 /// <summary>A named parameter of a controller and the value it starts with.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Ragbrawl.Engine.Mathematics;
-
 namespace Ragbrawl.Engine.Animation;
 
 /// <summary>Whether an animator runs while its character is off screen. The engine has no visibility test, so it always animates.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Ragbrawl.Engine.Mathematics;
-
 namespace Ragbrawl.Engine.Animation;
 
 /// <summary>A state of the base layer: a name, an optional tag, the motion it plays, a speed and its outgoing transitions.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Ragbrawl.Engine.Mathematics;
-
 using Ragbrawl.Engine.Diagnostics;
 using Ragbrawl.Engine.Scene;
 using Ragbrawl.Engine.Timing;

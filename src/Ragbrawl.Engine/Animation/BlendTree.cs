@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ragbrawl.Engine.Mathematics;
 
 namespace Ragbrawl.Engine.Animation;
 
@@ -12,6 +11,9 @@ namespace Ragbrawl.Engine.Animation;
 /// </summary>
 public sealed class BlendTree : Motion
 {
+    // Weights live on the stack while sampling; this keeps that small.
+    private const int MaxChildren = 64;
+
     private readonly List<ChildMotion> childList = new();
 
     public BlendTree(string name, BlendTreeType blendType, string blendParameter, string? blendParameterY = null)
@@ -39,6 +41,7 @@ public sealed class BlendTree : Motion
     public BlendTree AddChild(Motion motion, float threshold)
     {
         if (blendType != BlendTreeType.Simple1D) throw new InvalidOperationException("A 2D blend tree places its children at points.");
+        CheckRoom();
         int at = 0;
         while (at < childList.Count && childList[at].threshold <= threshold) at++;
         childList.Insert(at, new ChildMotion(motion, threshold, new Vector2(threshold, 0f)));
@@ -49,6 +52,7 @@ public sealed class BlendTree : Motion
     public BlendTree AddChild(Motion motion, Vector2 position)
     {
         if (blendType != BlendTreeType.FreeformCartesian2D) throw new InvalidOperationException("A 1D blend tree places its children at thresholds.");
+        CheckRoom();
         childList.Add(new ChildMotion(motion, 0f, position));
         return this;
     }
@@ -61,6 +65,11 @@ public sealed class BlendTree : Motion
         weights.Slice(0, count).Clear();
         if (blendType == BlendTreeType.Simple1D) Weights1D(x, weights);
         else Weights2D(new Vector2(x, y), weights);
+    }
+
+    private void CheckRoom()
+    {
+        if (childList.Count == MaxChildren) throw new InvalidOperationException("A blend tree holds at most " + MaxChildren + " children.");
     }
 
     private void Weights1D(float x, Span<float> weights)

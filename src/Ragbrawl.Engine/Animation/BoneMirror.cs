@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ragbrawl.Engine.Mathematics;
 
 namespace Ragbrawl.Engine.Animation;
 

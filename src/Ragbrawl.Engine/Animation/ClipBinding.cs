@@ -1,6 +1,3 @@
-using System.Numerics;
-using Ragbrawl.Engine.Mathematics;
-
 namespace Ragbrawl.Engine.Animation;
 
 /// <summary>Which skeleton bone each curve of a clip drives (-1: the skeleton has no such bone).</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Ragbrawl.Engine.Mathematics;
 namespace Ragbrawl.Engine.Animation;
 
 /// <summary>Authored clip data that cannot become a clip; the message names the clip and the key at fault.</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Ragbrawl.Engine.Mathematics;
 using System.Text.Json;
+using Ragbrawl.Engine.Mathematics;
 
 namespace Ragbrawl.Engine.Animation;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Ragbrawl.Engine.Mathematics;
 namespace Ragbrawl.Engine.Animation;
 
 /// <summary>The bone names of the humanoid rig that every fighter shares, so one clip set fits them all.</summary>

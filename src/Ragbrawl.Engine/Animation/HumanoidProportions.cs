@@ -1,5 +1,3 @@
-using System.Numerics;
-using Ragbrawl.Engine.Mathematics;
 namespace Ragbrawl.Engine.Animation;
 
 /// <summary>Bone lengths of a humanoid in metres; the defaults make a fighter about 1.8 m tall.</summary>

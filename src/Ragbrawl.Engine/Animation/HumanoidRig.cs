@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ragbrawl.Engine.Mathematics;
 using Ragbrawl.Engine.Scene;
 
 namespace Ragbrawl.Engine.Animation;

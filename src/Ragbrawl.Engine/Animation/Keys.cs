@@ -1,6 +1,3 @@
-using System.Numerics;
-using Ragbrawl.Engine.Mathematics;
-
 namespace Ragbrawl.Engine.Animation;
 
 /// <summary>Finds the pair of keys around a time in a sorted list of key times.</summary>
@@ -29,5 +26,16 @@ internal static class Keys
         }
         fraction = (time - times[lo]) / (times[hi] - times[lo]);
         return lo;
+    }
+
+    /// <summary>Throws unless there is at least one time and each comes after the one before.</summary>
+    public static void CheckOrder(float[] times, string parameter)
+    {
+        if (times.Length == 0) throw new ArgumentException("A curve needs at least one key.", parameter);
+        for (int i = 0; i < times.Length; i++)
+        {
+            if (!float.IsFinite(times[i]) || (i > 0 && times[i] <= times[i - 1]))
+                throw new ArgumentException("Key " + i + " at " + times[i] + " s does not come after the key before it.", parameter);
+        }
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ragbrawl.Engine.Mathematics;
-
 using Ragbrawl.Engine.Scene;
 
 namespace Ragbrawl.Engine.Animation;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Ragbrawl.Engine.Mathematics;
-
 namespace Ragbrawl.Engine.Animation;
 
 /// <summary>What a state plays: an <see cref="AnimationClip"/> or a <see cref="BlendTree"/> of motions.</summary>

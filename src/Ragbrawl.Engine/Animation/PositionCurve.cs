@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ragbrawl.Engine.Mathematics;
 
 namespace Ragbrawl.Engine.Animation;
 
@@ -11,7 +10,8 @@ public sealed class PositionCurve
 
     public PositionCurve(string bone, float[] times, Vector3[] values)
     {
-        if (times.Length == 0 || times.Length != values.Length) throw new ArgumentException("A curve needs as many positions as times, at least one.", nameof(values));
+        Keys.CheckOrder(times, nameof(times));
+        if (times.Length != values.Length) throw new ArgumentException("A curve needs as many positions as times.", nameof(values));
         this.bone = bone;
         Times = times;
         Values = values;

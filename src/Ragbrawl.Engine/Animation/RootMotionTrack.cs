@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ragbrawl.Engine.Mathematics;
 
 namespace Ragbrawl.Engine.Animation;
 
@@ -19,8 +18,9 @@ public sealed class RootMotionTrack
 
     public RootMotionTrack(float[] times, Vector2[] velocities, float[] turnRates)
     {
-        if (times.Length == 0 || velocities.Length != times.Length || turnRates.Length != times.Length)
-            throw new ArgumentException("Root motion needs a velocity and a turn rate for every time, at least one.", nameof(times));
+        Keys.CheckOrder(times, nameof(times));
+        if (velocities.Length != times.Length || turnRates.Length != times.Length)
+            throw new ArgumentException("Root motion needs a velocity and a turn rate for every time.", nameof(times));
         this.times = times;
         this.velocities = velocities;
         this.turnRates = turnRates;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Ragbrawl.Engine.Mathematics;
-
 namespace Ragbrawl.Engine.Animation;
 
 /// <summary>What an <see cref="Animator"/> plays: a controller, or an override of one that swaps its clips.</summary>

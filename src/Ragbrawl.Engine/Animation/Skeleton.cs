@@ -1,6 +1,4 @@
 using System.Numerics;
-using Ragbrawl.Engine.Mathematics;
-
 using Ragbrawl.Engine.Diagnostics;
 using Ragbrawl.Engine.Scene;
 

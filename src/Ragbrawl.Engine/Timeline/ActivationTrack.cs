@@ -1,6 +1,3 @@
-using System.Numerics;
-using Ragbrawl.Engine.Animation;
-using Ragbrawl.Engine.Mathematics;
 using Ragbrawl.Engine.Scene;
 
 namespace Ragbrawl.Engine.Timeline;

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Ragbrawl.Engine.Animation;
-using Ragbrawl.Engine.Mathematics;
-using Ragbrawl.Engine.Scene;
-
 namespace Ragbrawl.Engine.Timeline;
 
 /// <summary>One output of a timeline: its name and the track to pass to <see cref="PlayableDirector.SetGenericBinding"/>.</summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Ragbrawl.Engine.Animation;
-using Ragbrawl.Engine.Mathematics;
-using Ragbrawl.Engine.Scene;
-
 namespace Ragbrawl.Engine.Timeline;
 
 /// <summary>A cinematic: named tracks on one clock. Shared data; each <see cref="PlayableDirector"/> keeps its own bindings and time.</summary>

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Ragbrawl.Engine.Animation;
-using Ragbrawl.Engine.Mathematics;
-using Ragbrawl.Engine.Scene;
 
 namespace Ragbrawl.Engine.Timeline;
 

@@ -210,6 +210,25 @@ public sealed class DirectorTests : EngineTest
         Assert.Empty(log.Lines);
     }
 
+    [Fact]
+    public void A_copied_player_keeps_its_asset_and_binds_the_copies_of_objects_inside_it()
+    {
+        var (asset, _, _) = Combo();
+        var director = Director(asset);
+        var camera = new GameObject("camera");
+        camera.transform.SetParent(director.transform);
+        var outside = new GameObject("outside");
+        director.SetGenericBinding(asset.outputs[3].sourceObject, camera);
+        director.SetGenericBinding(asset.outputs[0].sourceObject, outside);
+
+        var copy = EngineObject.Instantiate(director.gameObject).GetComponent<PlayableDirector>()!;
+        Assert.Same(asset, copy.playableAsset);
+        var copiedCamera = copy.transform.GetChild(0).gameObject;
+        Assert.Same(copiedCamera, copy.GetGenericBinding(asset.outputs[3].sourceObject));
+        Assert.Same(outside, copy.GetGenericBinding(asset.outputs[0].sourceObject));
+        Assert.Same(camera, director.GetGenericBinding(asset.outputs[3].sourceObject));
+    }
+
     private sealed class HitCounter : Behaviour
     {
         public List<int>? frames;
