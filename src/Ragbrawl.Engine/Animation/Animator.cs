@@ -43,8 +43,10 @@ public sealed class Animator : Behaviour
     public float speed { get; set; } = 1f;
 
     /// <summary>This frame's root motion in world space, whether or not it was applied.</summary>
+    [field: NonSerialized]
     public Vector3 deltaPosition { get; private set; }
 
+    [field: NonSerialized]
     public Quaternion deltaRotation { get; private set; } = Quaternion.Identity;
 
     /// <summary>

@@ -52,6 +52,7 @@ public sealed class PlayableDirector : Behaviour
         }
     }
 
+    [field: NonSerialized]
     public PlayState state { get; private set; }
 
     public void Play()
