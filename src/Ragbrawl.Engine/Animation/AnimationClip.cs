@@ -5,17 +5,19 @@ namespace Ragbrawl.Engine.Animation;
 
 /// <summary>
 /// A keyframed animation of a skeleton: local rotation keys per bone, position keys for the bones that
-/// move (the hips), an optional root-motion track and events. Clips are shared, read-only data; any
+/// move (the hips), keys of component properties (interface animation), an optional root-motion
+/// track and events. Clips are shared, read-only data; any
 /// number of controllers and animators may play the same clip.
 /// </summary>
 public sealed class AnimationClip : Motion
 {
     private readonly RotationCurve[] rotations;
     private readonly PositionCurve[] positions;
+    private readonly PropertyCurve[] properties;
     private readonly AnimationEvent[] clipEvents;
 
     public AnimationClip(string name, float length, bool isLooping, RotationCurve[] rotations, PositionCurve[]? positions = null,
-        RootMotionTrack? rootMotion = null, AnimationEvent[]? events = null)
+        RootMotionTrack? rootMotion = null, AnimationEvent[]? events = null, PropertyCurve[]? properties = null)
         : base(name)
     {
         if (!(length >= 0f) || !float.IsFinite(length)) throw new ArgumentOutOfRangeException(nameof(length), length, "A clip's length is a finite number of seconds, 0 or more.");
@@ -23,6 +25,7 @@ public sealed class AnimationClip : Motion
         this.isLooping = isLooping && length > 0f;
         this.rotations = rotations;
         this.positions = positions ?? Array.Empty<PositionCurve>();
+        this.properties = properties ?? Array.Empty<PropertyCurve>();
         this.rootMotion = rootMotion;
         clipEvents = events is null ? Array.Empty<AnimationEvent>() : (AnimationEvent[])events.Clone();
         Array.Sort(clipEvents, (a, b) => a.time.CompareTo(b.time));
@@ -38,6 +41,8 @@ public sealed class AnimationClip : Motion
 
     public IReadOnlyList<PositionCurve> positionCurves => positions;
 
+    public IReadOnlyList<PropertyCurve> propertyCurves => properties;
+
     public RootMotionTrack? rootMotion { get; }
 
     /// <summary>The events, in time order.</summary>
@@ -46,6 +51,8 @@ public sealed class AnimationClip : Motion
     internal RotationCurve[] Rotations => rotations;
 
     internal PositionCurve[] Positions => positions;
+
+    internal PropertyCurve[] Properties => properties;
 
     internal AnimationEvent[] Events => clipEvents;
 
@@ -104,6 +111,6 @@ public sealed class AnimationClip : Motion
             for (int k = 0; k < values.Length; k++) values[k] = BoneMirror.Reflect(source.Values[k]);
             mirroredPositions[c] = new PositionCurve(BoneMirror.Swap(source.bone), source.Times, values);
         }
-        return new AnimationClip(mirroredName, length, isLooping, mirroredRotations, mirroredPositions, rootMotion?.Mirrored(), clipEvents);
+        return new AnimationClip(mirroredName, length, isLooping, mirroredRotations, mirroredPositions, rootMotion?.Mirrored(), clipEvents, properties);
     }
 }

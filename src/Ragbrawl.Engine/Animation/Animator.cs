@@ -180,7 +180,7 @@ public sealed class Animator : Behaviour
         if (controller is null && timelineCount == 0) return;
         if (!bound) Bind();
         sampler!.Use(controller, machineNow.Values);
-        pose!.Clear(skeleton!.Count);
+        pose!.Clear(skeleton!.Count, skeleton.PropertyCount);
         if (timelineCount > 0)
         {
             for (int i = 0; i < timelineCount; i++)

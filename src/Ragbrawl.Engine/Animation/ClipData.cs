@@ -23,7 +23,10 @@ public sealed class ClipData
     public List<EventKey> Events { get; init; } = new();
 }
 
-/// <summary>One key pose: local rotations as Euler degrees (x, y, z) and local positions (x, y, z) by bone name.</summary>
+/// <summary>
+/// One key pose: local rotations as Euler degrees (x, y, z) and local positions (x, y, z) by bone name,
+/// and component property values by object name ("" for the animated object) and property name.
+/// </summary>
 public sealed class KeyPose
 {
     public float Time { get; init; }
@@ -31,6 +34,8 @@ public sealed class KeyPose
     public Dictionary<string, float[]> Rotations { get; init; } = new(StringComparer.Ordinal);
 
     public Dictionary<string, float[]> Positions { get; init; } = new(StringComparer.Ordinal);
+
+    public Dictionary<string, Dictionary<string, float>> Properties { get; init; } = new(StringComparer.Ordinal);
 }
 
 /// <summary>Ground velocity (right, forward) in metres per second and turn rate in degrees per second about up, at a time.</summary>

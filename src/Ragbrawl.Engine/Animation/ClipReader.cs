@@ -41,6 +41,7 @@ public static class ClipReader
 
         var rotationKeys = new Dictionary<string, (List<float> Times, List<Quaternion> Values)>(StringComparer.Ordinal);
         var positionKeys = new Dictionary<string, (List<float> Times, List<Vector3> Values)>(StringComparer.Ordinal);
+        var propertyKeys = new Dictionary<(string Path, string Property), (List<float> Times, List<float> Values)>();
         float previous = float.NegativeInfinity;
         for (int k = 0; k < data.Keys.Count; k++)
         {
@@ -61,13 +62,26 @@ public static class ClipReader
                 curve.Times.Add(key.Time);
                 curve.Values.Add(value);
             }
+            foreach (var (path, values) in key.Properties ?? new())
+            {
+                foreach (var (property, value) in values ?? new())
+                {
+                    if (string.IsNullOrWhiteSpace(property)) throw Fault(clip, "key " + k + " animates a property without a name on '" + path + "'");
+                    if (!float.IsFinite(value)) throw Fault(clip, "key " + k + " gives '" + property + "' of '" + path + "' a value that is not a number");
+                    if (!propertyKeys.TryGetValue((path, property), out var curve)) propertyKeys[(path, property)] = curve = (new(), new());
+                    curve.Times.Add(key.Time);
+                    curve.Values.Add(value);
+                }
+            }
         }
 
         var rotations = new List<RotationCurve>(rotationKeys.Count);
         foreach (var (bone, curve) in rotationKeys) rotations.Add(new RotationCurve(bone, curve.Times.ToArray(), curve.Values.ToArray()));
         var positions = new List<PositionCurve>(positionKeys.Count);
         foreach (var (bone, curve) in positionKeys) positions.Add(new PositionCurve(bone, curve.Times.ToArray(), curve.Values.ToArray()));
-        return new AnimationClip(clip, data.Length, data.Loop, rotations.ToArray(), positions.ToArray(), ReadRootMotion(clip, data), ReadEvents(clip, data));
+        var properties = new List<PropertyCurve>(propertyKeys.Count);
+        foreach (var (target, curve) in propertyKeys) properties.Add(new PropertyCurve(target.Path, target.Property, curve.Times.ToArray(), curve.Values.ToArray()));
+        return new AnimationClip(clip, data.Length, data.Loop, rotations.ToArray(), positions.ToArray(), ReadRootMotion(clip, data), ReadEvents(clip, data), properties.ToArray());
     }
 
     private static RootMotionTrack? ReadRootMotion(string clip, ClipData data)

@@ -134,7 +134,7 @@ internal sealed class MotionSampler
     {
         if (weight <= 0f) return;
         var binding = skeleton.Bind(clip);
-        pose.Fit(skeleton.Count);
+        pose.Fit(skeleton.Count, skeleton.PropertyCount);
         float time = clip.WrapTime(toTime);
         var rotations = clip.Rotations;
         for (int c = 0; c < rotations.Length; c++)
@@ -147,6 +147,12 @@ internal sealed class MotionSampler
         {
             int bone = binding.Positions[c];
             if (bone >= 0) pose.AddPosition(bone, positions[c].Sample(time), weight);
+        }
+        var properties = clip.Properties;
+        for (int c = 0; c < properties.Length; c++)
+        {
+            int slot = binding.Properties[c];
+            if (slot >= 0) pose.AddProperty(slot, properties[c].Sample(time), weight);
         }
         if (clip.rootMotion is null) return;
         clip.RootMotionBetween(fromTime, toTime, out var distance, out float turn);

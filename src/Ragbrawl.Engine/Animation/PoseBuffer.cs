@@ -12,6 +12,8 @@ internal sealed class PoseBuffer
     private float[] rotationWeights = Array.Empty<float>();
     private Vector3[] positions = Array.Empty<Vector3>();
     private float[] positionWeights = Array.Empty<float>();
+    private float[] values = Array.Empty<float>();
+    private float[] valueWeights = Array.Empty<float>();
 
     /// <summary>Planar movement (right, forward) in the character's frame.</summary>
     public Vector2 RootDistance;
@@ -19,26 +21,36 @@ internal sealed class PoseBuffer
     /// <summary>Degrees about up.</summary>
     public float RootTurn;
 
-    public void Clear(int boneCount)
+    public void Clear(int boneCount, int propertyCount)
     {
-        Fit(boneCount);
+        Fit(boneCount, propertyCount);
         Array.Clear(rotations);
         Array.Clear(rotationWeights);
         Array.Clear(positions);
         Array.Clear(positionWeights);
+        Array.Clear(values);
+        Array.Clear(valueWeights);
         RootDistance = Vector2.Zero;
         RootTurn = 0f;
     }
 
     /// <summary>Makes room for bones found while sampling (a clip bound late), keeping what is summed so far.</summary>
-    public void Fit(int boneCount)
+    public void Fit(int boneCount, int propertyCount)
     {
-        if (rotations.Length >= boneCount) return;
-        int size = Math.Max(boneCount, rotations.Length * 2);
-        Array.Resize(ref rotations, size);
-        Array.Resize(ref rotationWeights, size);
-        Array.Resize(ref positions, size);
-        Array.Resize(ref positionWeights, size);
+        if (rotations.Length < boneCount)
+        {
+            int size = Math.Max(boneCount, rotations.Length * 2);
+            Array.Resize(ref rotations, size);
+            Array.Resize(ref rotationWeights, size);
+            Array.Resize(ref positions, size);
+            Array.Resize(ref positionWeights, size);
+        }
+        if (values.Length < propertyCount)
+        {
+            int size = Math.Max(propertyCount, values.Length * 2);
+            Array.Resize(ref values, size);
+            Array.Resize(ref valueWeights, size);
+        }
     }
 
     public void AddRotation(int bone, Quaternion rotation, float weight)
@@ -54,7 +66,13 @@ internal sealed class PoseBuffer
         positionWeights[bone] += weight;
     }
 
-    /// <summary>Writes the pose onto the bones, filling what the clips left short of full weight with the rest pose.</summary>
+    public void AddProperty(int slot, float value, float weight)
+    {
+        values[slot] += value * weight;
+        valueWeights[slot] += weight;
+    }
+
+    /// <summary>Writes the pose onto the bones and properties, filling what the clips left short of full weight with the rest pose.</summary>
     public void WriteTo(Skeleton skeleton)
     {
         for (int b = 0; b < skeleton.Count; b++)
@@ -67,6 +85,12 @@ internal sealed class PoseBuffer
             var position = positions[b] + skeleton.RestPosition(b) * MathF.Max(0f, missing);
             // More than full weight happens only by rounding; divide it back out.
             skeleton.Bone(b).localPosition = missing < 0f ? position / positionWeights[b] : position;
+        }
+        for (int p = 0; p < skeleton.PropertyCount; p++)
+        {
+            float missing = 1f - valueWeights[p];
+            float value = missing < 0f ? values[p] / valueWeights[p] : values[p] + skeleton.RestValue(p) * missing;
+            skeleton.SetProperty(p, value);
         }
     }
 }

@@ -5,9 +5,10 @@ using Ragbrawl.Engine.Scene;
 namespace Ragbrawl.Engine.Animation;
 
 /// <summary>
-/// The bones one animator drives: the transforms under its object that its clips name, found by name
-/// the first time a clip needs them. Each bone's pose at that moment is its rest pose, which the
-/// animator blends toward where no clip has full weight. Bones no clip names are left alone.
+/// The bones and properties one animator drives: the transforms under its object that its clips name,
+/// and the component properties they animate, found by name the first time a clip needs them. Each
+/// one's value at that moment is its rest value, which the animator blends toward where no clip has
+/// full weight. What no clip names is left alone.
 /// </summary>
 internal sealed class Skeleton
 {
@@ -18,10 +19,19 @@ internal sealed class Skeleton
     private readonly List<bool> moves = new();
     private readonly Dictionary<string, int> indices = new(StringComparer.Ordinal);
     private readonly Dictionary<AnimationClip, ClipBinding> bindings = new();
+    private readonly List<(IAnimatedProperties Owner, int Id)> properties = new();
+    private readonly List<float> restValues = new();
+    private readonly Dictionary<(string Path, string Property), int> propertyIndices = new();
 
     public Skeleton(Transform root) => this.root = root;
 
     public int Count => bones.Count;
+
+    public int PropertyCount => properties.Count;
+
+    public float RestValue(int index) => restValues[index];
+
+    public void SetProperty(int index, float value) => properties[index].Owner.SetAnimatedProperty(properties[index].Id, value);
 
     public Transform Bone(int index) => bones[index];
 
@@ -43,7 +53,9 @@ internal sealed class Skeleton
             positions[i] = Find(clip.Positions[i].bone, clip);
             if (positions[i] >= 0) moves[positions[i]] = true;
         }
-        var binding = new ClipBinding(rotations, positions);
+        var animated = new int[clip.Properties.Length];
+        for (int i = 0; i < animated.Length; i++) animated[i] = FindProperty(clip.Properties[i], clip);
+        var binding = new ClipBinding(rotations, positions, animated);
         bindings.Add(clip, binding);
         return binding;
     }
@@ -65,6 +77,27 @@ internal sealed class Skeleton
         restPositions.Add(bone.localPosition);
         moves.Add(false);
         indices.Add(name, index);
+        return index;
+    }
+
+    private int FindProperty(PropertyCurve curve, AnimationClip clip)
+    {
+        var key = (curve.path, curve.property);
+        if (propertyIndices.TryGetValue(key, out int index)) return index;
+        index = -1;
+        var holder = curve.path.Length == 0 ? root : Search(root, curve.path);
+        var components = holder?.gameObject.Components;
+        for (int i = 0; components is not null && i < components.Count && index < 0; i++)
+        {
+            if (components[i] is not IAnimatedProperties owner) continue;
+            int id = owner.FindAnimatedProperty(curve.property);
+            if (id < 0) continue;
+            index = properties.Count;
+            properties.Add((owner, id));
+            restValues.Add(owner.GetAnimatedProperty(id));
+        }
+        if (index < 0) Debug.LogWarning("Animation '" + clip.name + "' animates '" + curve.property + "' on '" + (curve.path.Length == 0 ? root.name : curve.path) + "', which nothing under '" + root.name + "' has.");
+        propertyIndices.Add(key, index);
         return index;
     }
 
