@@ -208,6 +208,9 @@ public sealed class Animator : Behaviour
             var clips = controller.animationClips;
             for (int i = 0; i < clips.Length; i++) skeleton!.Bind(clips[i]);
         }
+        // Every humanoid bone is posed each frame, clip or not, so whatever moved it since (the ragdoll
+        // writing its physical pose back) never lingers into the next frame's animated pose.
+        for (int i = 0; i < HumanBones.All.Count; i++) skeleton!.Find(HumanBones.All[i]);
         for (int i = 0; i < LookChainLength; i++) lookChain[i] = skeleton!.Find(HumanBones.LookChain[i]);
         bound = true;
     }

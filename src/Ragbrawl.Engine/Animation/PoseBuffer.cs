@@ -80,7 +80,6 @@ internal sealed class PoseBuffer
             float missing = 1f - rotationWeights[b];
             if (missing > 1e-5f) AddRotation(b, skeleton.RestRotation(b), missing);
             skeleton.Bone(b).localRotation = Quaternion.Normalize(rotations[b]);
-            if (!skeleton.Moves(b)) continue;
             missing = 1f - positionWeights[b];
             var position = positions[b] + skeleton.RestPosition(b) * MathF.Max(0f, missing);
             // More than full weight happens only by rounding; divide it back out.

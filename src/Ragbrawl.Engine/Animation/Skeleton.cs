@@ -5,10 +5,10 @@ using Ragbrawl.Engine.Scene;
 namespace Ragbrawl.Engine.Animation;
 
 /// <summary>
-/// The bones and properties one animator drives: the transforms under its object that its clips name,
-/// and the component properties they animate, found by name the first time a clip needs them. Each
-/// one's value at that moment is its rest value, which the animator blends toward where no clip has
-/// full weight. What no clip names is left alone.
+/// The bones and properties one animator drives: the transforms under its object that its clips (and
+/// the humanoid rig) name, and the component properties its clips animate, found by name the first
+/// time they are needed. Each one's value at that moment is its rest value, which the animator blends
+/// toward where no clip has full weight. Everything else is left alone.
 /// </summary>
 internal sealed class Skeleton
 {
@@ -16,7 +16,6 @@ internal sealed class Skeleton
     private readonly List<Transform> bones = new();
     private readonly List<Quaternion> restRotations = new();
     private readonly List<Vector3> restPositions = new();
-    private readonly List<bool> moves = new();
     private readonly Dictionary<string, int> indices = new(StringComparer.Ordinal);
     private readonly Dictionary<AnimationClip, ClipBinding> bindings = new();
     private readonly List<(IAnimatedProperties Owner, int Id)> properties = new();
@@ -39,20 +38,13 @@ internal sealed class Skeleton
 
     public Vector3 RestPosition(int index) => restPositions[index];
 
-    /// <summary>True for bones that some clip moves as well as turns; only those get their position written.</summary>
-    public bool Moves(int index) => moves[index];
-
     public ClipBinding Bind(AnimationClip clip)
     {
         if (bindings.TryGetValue(clip, out var known)) return known;
         var rotations = new int[clip.Rotations.Length];
         for (int i = 0; i < rotations.Length; i++) rotations[i] = Find(clip.Rotations[i].bone, clip);
         var positions = new int[clip.Positions.Length];
-        for (int i = 0; i < positions.Length; i++)
-        {
-            positions[i] = Find(clip.Positions[i].bone, clip);
-            if (positions[i] >= 0) moves[positions[i]] = true;
-        }
+        for (int i = 0; i < positions.Length; i++) positions[i] = Find(clip.Positions[i].bone, clip);
         var animated = new int[clip.Properties.Length];
         for (int i = 0; i < animated.Length; i++) animated[i] = FindProperty(clip.Properties[i], clip);
         var binding = new ClipBinding(rotations, positions, animated);
@@ -75,7 +67,6 @@ internal sealed class Skeleton
         bones.Add(bone);
         restRotations.Add(bone.localRotation);
         restPositions.Add(bone.localPosition);
-        moves.Add(false);
         indices.Add(name, index);
         return index;
     }

@@ -13,6 +13,21 @@ public sealed class AnimatorFrameTests : EngineTest
         protected override void LateUpdate() => seen.Add("LateUpdate " + MathF.Round(Clips.YawOf(spine!), MidpointRounding.AwayFromZero));
     }
 
+    /// <summary>Writes a pose of its own after animation, as the ragdoll mixer does.</summary>
+    private sealed class PoseWriter : Behaviour
+    {
+        public Transform[] bones = [];
+
+        protected override void LateUpdate()
+        {
+            foreach (var bone in bones)
+            {
+                bone.localRotation = QuaternionUtil.Euler(0f, 0f, 70f);
+                bone.localPosition += new Vector3(0f, 0f, 0.3f);
+            }
+        }
+    }
+
     private static AnimatorController Turning()
     {
         var controller = new AnimatorController("turn");
@@ -28,6 +43,24 @@ public sealed class AnimatorFrameTests : EngineTest
         watcher.spine = Clips.Bone(animator, HumanBones.Spine);
         Frames(2, 0.25);
         Assert.Equal(new[] { "Update 0", "LateUpdate 23", "Update 23", "LateUpdate 45" }, watcher.seen);
+    }
+
+    [Fact]
+    public void Each_frame_poses_every_rig_bone_afresh_over_what_was_written_after_the_last()
+    {
+        var animator = Clips.Character(Turning());
+        var spine = Clips.Bone(animator, HumanBones.Spine);
+        var toe = Clips.Bone(animator, HumanBones.LeftToeBase);
+        var toeRest = toe.localPosition;
+        var writer = animator.gameObject.AddComponent<PoseWriter>();
+        writer.bones = [spine, toe];
+        Frames(2, 0.25);
+
+        writer.enabled = false;
+        Frames(1, 0.25);
+        Assert.Equal(67.5f, Clips.YawOf(spine), 1);
+        Assert.True(QuaternionUtil.Angle(Quaternion.Identity, toe.localRotation) < 0.01f, "a bone no clip keys returns to its rest turn");
+        Assert.True(Vector3.Distance(toeRest, toe.localPosition) < 1e-5f, "and to its rest place");
     }
 
     [Fact]
