@@ -3,7 +3,16 @@ namespace Ragbrawl.Engine.Animation;
 /// <summary>
 /// A clip as authored: key poses in degrees, read from JSON or written as a C# table, then turned
 /// into an <see cref="AnimationClip"/> by <see cref="ClipReader"/>. A bone may appear in some keys
-/// and not others; its curve has a key wherever it appears.
+/// and not others; its curve has a key wherever it appears. In JSON (comments and trailing commas
+/// allowed, names in any case):
+/// <code>
+/// { "name": "Jab", "length": 0.6, "loop": false,
+///   "keys": [
+///     { "time": 0,   "rotations": { "mixamorig:RightArm": [0, 0, 0] }, "positions": { "mixamorig:Hips": [0, 0.95, 0] } },
+///     { "time": 0.2, "rotations": { "mixamorig:RightArm": [0, -90, 0] } } ],
+///   "rootMotion": [ { "time": 0, "velocity": [0, 0.5], "turn": 0 } ],
+///   "events": [ { "time": 0.2, "function": "Strike" } ] }
+/// </code>
 /// </summary>
 public sealed class ClipData
 {
