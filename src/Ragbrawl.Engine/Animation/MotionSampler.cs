@@ -113,7 +113,8 @@ internal sealed class MotionSampler
             case AnimationClip original:
                 var clip = Resolve(original);
                 AddClip(clip, weight, fromNormalized * clip.length, toNormalized * clip.length);
-                if (weight > heaviestWeight)
+                // A state blending in starts at weight 0; its clip still owns the events at its start.
+                if (heaviest is null || weight > heaviestWeight)
                 {
                     heaviest = clip;
                     heaviestWeight = weight;

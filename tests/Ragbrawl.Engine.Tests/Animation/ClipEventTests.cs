@@ -39,6 +39,22 @@ public sealed class ClipEventTests : EngineTest
     }
 
     [Fact]
+    public void An_event_at_the_start_of_a_state_entered_with_a_blend_fires_once()
+    {
+        var controller = new AnimatorController("c");
+        controller.AddParameter("go", AnimatorControllerParameterType.Trigger);
+        var idle = controller.AddState("Default", Clips.HoldY("idle", HumanBones.Spine, 0f));
+        var swing = controller.AddState("Swing", Clips.TurnY("swing", HumanBones.Spine, 45f, length: 1f, events: [new AnimationEvent(0f, "Begin")]));
+        idle.AddTransition(swing).AddCondition(AnimatorConditionMode.If, 0f, "go").duration = 0.3f;
+        var animator = Clips.Character(controller);
+        var receiver = animator.gameObject.AddComponent<Receiver>();
+        Frames(2, 0.1);
+        animator.SetTrigger("go");
+        Frames(10, 0.1);
+        Assert.Equal(new[] { ("Begin", 3) }, receiver.Calls);
+    }
+
+    [Fact]
     public void An_event_without_a_receiver_or_with_a_failing_one_is_reported_and_play_goes_on()
     {
         var (animator, _) = Play(true, new AnimationEvent(0.1f, "Missing"), new AnimationEvent(0.2f, "Boom"));
