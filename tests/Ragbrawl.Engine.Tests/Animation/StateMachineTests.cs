@@ -252,7 +252,9 @@ public sealed class StateMachineTests : EngineTest
         Frames(5, 0.05);
 
         Assert.Equal(0f, Clips.YawOf(Clips.Bone(a, HumanBones.Spine)), 1);
-        Assert.Equal(Clips.YawOf(Clips.Bone(b, HumanBones.Spine)), Clips.YawOf(Clips.Bone(c, HumanBones.Spine)) + 9f, 1);
+        // b has played the punch from its first frame; c entered it one 0.05 s frame later (9 degrees of 90 in 0.5 s).
+        Assert.Equal(45f, Clips.YawOf(Clips.Bone(b, HumanBones.Spine)), 1);
+        Assert.Equal(36f, Clips.YawOf(Clips.Bone(c, HumanBones.Spine)), 1);
         Assert.Equal("Default", StateOf(a));
         Assert.Equal("Punch", StateOf(c));
     }
