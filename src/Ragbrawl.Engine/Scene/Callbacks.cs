@@ -17,7 +17,7 @@ internal enum Callbacks
     OnDestroy = 1 << 7,
     OnApplicationPause = 1 << 8,
     OnApplicationQuit = 1 << 9,
-    OnAnimatorIK = 1 << 10,
+    OnAnimatorIK = 1 << 15,
 }
 
 /// <summary>Looks up once per type which callbacks it overrides, so nothing is called for the rest.</summary>
