@@ -14,7 +14,7 @@ namespace Ragbrawl.Engine.Physics;
 /// it. The object follows its body after every fixed step; moving the object's transform from code
 /// moves the body. Angular values are in radians per second, like the solver's.
 /// </summary>
-public sealed class Rigidbody : Behaviour
+public sealed class Rigidbody : Behaviour, Animation.IRootMotionBody
 {
     private float massValue = 1f;
     private bool kinematic;
@@ -425,4 +425,13 @@ public sealed class Rigidbody : Behaviour
     private static float Invert(float value) => value > 1e-12f ? 1f / value : float.PositiveInfinity;
 
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    /// <summary>An animator's root motion: the planar velocity and the turn about up; falling and tipping are left to the solver.</summary>
+    void Animation.IRootMotionBody.TakeRootMotion(Vector3 planarVelocity, float turnDegreesPerSecond)
+    {
+        var current = velocity;
+        velocity = new Vector3(planarVelocity.X, current.Y, planarVelocity.Z);
+        var spin = angularVelocity;
+        angularVelocity = new Vector3(spin.X, turnDegreesPerSecond * Mathf.Deg2Rad, spin.Z);
+    }
 }

@@ -111,6 +111,11 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>In the animation pass, after the animator on this object has posed it; set look-at goals here.</summary>
+    protected virtual void OnAnimatorIK(int layerIndex)
+    {
+    }
+
     internal void CallAwake() => Awake();
 
     internal void CallOnEnable() => OnEnable();
@@ -140,6 +145,8 @@ public abstract class Behaviour : Component
     internal void CallOnTriggerEnter(Physics.Collider other) => OnTriggerEnter(other);
 
     internal void CallOnTriggerExit(Physics.Collider other) => OnTriggerExit(other);
+
+    internal void CallOnAnimatorIK(int layerIndex) => OnAnimatorIK(layerIndex);
 
     /// <summary>Starts a coroutine; it runs at once up to its first yield. It stops when the object goes inactive or is destroyed.</summary>
     public Coroutine StartCoroutine(IEnumerator routine)

@@ -22,6 +22,7 @@ internal enum Callbacks
     OnCollisionExit = 1 << 12,
     OnTriggerEnter = 1 << 13,
     OnTriggerExit = 1 << 14,
+    OnAnimatorIK = 1 << 15,
 }
 
 /// <summary>Looks up once per type which callbacks it overrides, so nothing is called for the rest.</summary>
@@ -45,6 +46,7 @@ internal static class CallbackTable
         ("OnCollisionExit", Callbacks.OnCollisionExit, new[] { typeof(Physics.Collision) }),
         ("OnTriggerEnter", Callbacks.OnTriggerEnter, new[] { typeof(Physics.Collider) }),
         ("OnTriggerExit", Callbacks.OnTriggerExit, new[] { typeof(Physics.Collider) }),
+        ("OnAnimatorIK", Callbacks.OnAnimatorIK, new[] { typeof(int) }),
     };
 
     public static Callbacks Of(Type type)

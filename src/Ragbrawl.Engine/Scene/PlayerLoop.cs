@@ -95,6 +95,7 @@ public static class PlayerLoop
         Resources.Reset();
         Time.Reset();
         Physics.PhysicsWorld.Reset();
+        Animation.AnimatorSystem.Reset();
         Render = null;
         PhysicsStep = null;
         AnimationPass = null;
