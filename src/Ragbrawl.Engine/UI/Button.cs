@@ -76,8 +76,13 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
         if (fadeTime == float.MaxValue) return;
         fadeTime += Time.unscaledDeltaTime;
         float share = colors.fadeDuration <= 0f ? 1f : fadeTime / colors.fadeDuration;
-        targetGraphic.tint = Color.Lerp(fadeFrom, goal, share);
-        if (share >= 1f) fadeTime = float.MaxValue;
+        if (share < 1f)
+        {
+            targetGraphic.tint = Color.Lerp(fadeFrom, goal, share);
+            return;
+        }
+        targetGraphic.tint = goal;
+        fadeTime = float.MaxValue;
     }
 
     public void OnPointerDown(PointerEventData eventData)

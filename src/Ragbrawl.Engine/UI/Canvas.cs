@@ -13,7 +13,7 @@ namespace Ragbrawl.Engine.UI;
 public sealed class Canvas : Behaviour
 {
     private static readonly List<Canvas> LiveCanvases = new();
-    private Vector2 laidOutFor;
+    private Vector3 laidOutFor;
 
     public Vector2 referenceResolution = new(1920f, 1080f);
 
@@ -54,9 +54,11 @@ public sealed class Canvas : Behaviour
     public void Fit()
     {
         var window = new Vector2(Screen.width, Screen.height);
-        if (window == laidOutFor) return;
-        laidOutFor = window;
-        scaleFactor = ScaleFor(referenceResolution, matchWidthOrHeight, window.X, window.Y);
+        float scale = ScaleFor(referenceResolution, matchWidthOrHeight, window.X, window.Y);
+        var layout = new Vector3(window, scale);
+        if (layout == laidOutFor) return;
+        laidOutFor = layout;
+        scaleFactor = scale;
         var rt = rectTransform;
         rt.transform.localScale = new Vector3(scaleFactor, scaleFactor, 1f);
         rt.Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), window * 0.5f, window / scaleFactor);
