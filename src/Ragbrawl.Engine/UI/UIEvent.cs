@@ -4,6 +4,7 @@ namespace Ragbrawl.Engine.UI;
 /// An event the scene binds listeners to (a button's click, a transition's end). Listeners are called
 /// in the order they were added; one added or removed during a call takes effect from the next call.
 /// </summary>
+[Serializable]
 public sealed class UIEvent
 {
     private readonly List<Action> listeners = new();
