@@ -32,7 +32,7 @@ public abstract class FrameTest : IDisposable
         return rt;
     }
 
-    public void Dispose()
+    public virtual void Dispose()
     {
         PlayerLoop.Reset();
         GC.SuppressFinalize(this);
