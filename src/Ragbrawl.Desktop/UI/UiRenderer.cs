@@ -198,8 +198,8 @@ public sealed class UiRenderer : IDisposable
                 MathF.Abs(direction.Y) > 1e-5f ? half.Y / MathF.Abs(direction.Y) : float.MaxValue);
             fan[i + 1] = centre + direction * reach;
         }
-        // raylib wants the fan counter-clockwise on screen: a clockwise sweep in canvas terms is that.
-        if (sweep > 0f) Array.Reverse(fan, 1, steps + 1);
+        // raylib culls fans wound the other way; a clockwise sweep in canvas terms is the way it wants.
+        if (sweep < 0f) Array.Reverse(fan, 1, steps + 1);
         Raylib.DrawTriangleFan(fan, steps + 2, tint);
     }
 
