@@ -13,6 +13,7 @@ namespace Ragbrawl.Engine.Tweening;
 public static class Tweens
 {
     private static readonly List<Tween> Running = new(64);
+    private static readonly Predicate<Tween> IsFinished = t => !t.isActive;
 
     /// <summary>The curve every new tween takes unless it sets its own.</summary>
     public static Ease defaultEase { get; set; } = Ease.OutQuad;
@@ -111,8 +112,6 @@ public static class Tweens
         Running.Clear();
         defaultEase = Ease.OutQuad;
     }
-
-    private static readonly Predicate<Tween> IsFinished = t => !t.isActive;
 
     private static Tween Add(Tween tween)
     {

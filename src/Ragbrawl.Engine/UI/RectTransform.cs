@@ -21,27 +21,47 @@ public sealed class RectTransform : Component
     public Vector2 anchorMin
     {
         get => anchorMinValue;
-        set => ChangeKeepingPlace(() => anchorMinValue = value);
+        set
+        {
+            var kept = KeepPlaces();
+            anchorMinValue = value;
+            Restore(kept);
+        }
     }
 
     public Vector2 anchorMax
     {
         get => anchorMaxValue;
-        set => ChangeKeepingPlace(() => anchorMaxValue = value);
+        set
+        {
+            var kept = KeepPlaces();
+            anchorMaxValue = value;
+            Restore(kept);
+        }
     }
 
     /// <summary>The point of the own rectangle that the position refers to, (0, 0) lower-left to (1, 1).</summary>
     public Vector2 pivot
     {
         get => pivotValue;
-        set => ChangeKeepingPlace(() => pivotValue = value);
+        set
+        {
+            var kept = KeepPlaces();
+            pivotValue = value;
+            Restore(kept);
+        }
     }
 
     /// <summary>The size beyond the anchor span; the whole size when both anchors coincide.</summary>
     public Vector2 sizeDelta
     {
         get => sizeDeltaValue;
-        set => ChangeKeepingPlace(() => sizeDeltaValue = value);
+        set
+        {
+            var kept = KeepPlaces();
+            sizeDeltaValue = value;
+            Restore(kept);
+        }
     }
 
     /// <summary>The pivot's offset from the anchor point in the parent's rectangle.</summary>
@@ -99,13 +119,12 @@ public sealed class RectTransform : Component
     /// <summary>Sets anchors, pivot, size and place in one go (the usual way to build a layout in code).</summary>
     public void Set(Vector2 anchorsMin, Vector2 anchorsMax, Vector2 pivotPoint, Vector2 position, Vector2 size)
     {
-        ChangeKeepingPlace(() =>
-        {
-            anchorMinValue = anchorsMin;
-            anchorMaxValue = anchorsMax;
-            pivotValue = pivotPoint;
-            sizeDeltaValue = size;
-        });
+        var kept = KeepPlaces();
+        anchorMinValue = anchorsMin;
+        anchorMaxValue = anchorsMax;
+        pivotValue = pivotPoint;
+        sizeDeltaValue = size;
+        Restore(kept);
         anchoredPosition = position;
     }
 
@@ -126,16 +145,27 @@ public sealed class RectTransform : Component
         return parentRectangle.min + parentRectangle.size * reference;
     }
 
-    /// <summary>
-    /// Changes the rectangle while this object and everything below it keep their anchored positions,
-    /// so children stay attached to their anchors when a parent grows or shrinks.
-    /// </summary>
-    private void ChangeKeepingPlace(Action change)
+    // A change of the rectangle keeps the anchored positions of this object and everything below it,
+    // so children stay attached to their anchors when a parent grows or shrinks. The lists are pooled:
+    // rectangles may change every frame.
+    private static readonly Stack<List<(RectTransform, Vector2)>> Pool = new();
+
+    private List<(RectTransform, Vector2)> KeepPlaces()
     {
-        var kept = new List<(RectTransform, Vector2)>();
+        var kept = Pool.Count > 0 ? Pool.Pop() : new List<(RectTransform, Vector2)>();
         Collect(this, kept);
-        change();
-        foreach (var (rectTransform, position) in kept) rectTransform.anchoredPosition = position;
+        return kept;
+    }
+
+    private static void Restore(List<(RectTransform, Vector2)> kept)
+    {
+        for (int i = 0; i < kept.Count; i++)
+        {
+            var (rectTransform, position) = kept[i];
+            rectTransform.anchoredPosition = position;
+        }
+        kept.Clear();
+        Pool.Push(kept);
     }
 
     private static void Collect(RectTransform node, List<(RectTransform, Vector2)> kept)
