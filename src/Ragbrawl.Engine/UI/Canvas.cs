@@ -19,8 +19,18 @@ public sealed class Canvas : Behaviour
 
     public float matchWidthOrHeight = 0.5f;
 
+    private int order;
+
     /// <summary>Canvases with a higher order are drawn later, above the others, and take the pointer first.</summary>
-    public int sortingOrder;
+    public int sortingOrder
+    {
+        get => order;
+        set
+        {
+            order = value;
+            if (LiveCanvases.Remove(this)) Insert();
+        }
+    }
 
     /// <summary>Window pixels per canvas unit.</summary>
     public float scaleFactor { get; private set; } = 1f;
@@ -41,11 +51,16 @@ public sealed class Canvas : Behaviour
 
     protected override void OnEnable()
     {
-        int at = LiveCanvases.Count;
-        while (at > 0 && LiveCanvases[at - 1].sortingOrder > sortingOrder) at--;
-        LiveCanvases.Insert(at, this);
+        Insert();
         laidOutFor = default;
         Fit();
+    }
+
+    private void Insert()
+    {
+        int at = LiveCanvases.Count;
+        while (at > 0 && LiveCanvases[at - 1].order > order) at--;
+        LiveCanvases.Insert(at, this);
     }
 
     protected override void OnDisable() => LiveCanvases.Remove(this);
