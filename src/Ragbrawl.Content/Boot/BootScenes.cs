@@ -19,6 +19,13 @@ public static class BootScenes
         SceneManager.Register(GameplayScene, buildGameplay);
     }
 
+    /// <summary>The same with a "Gameplay" built in steps, each yielding the share done, so the bar moves as it builds.</summary>
+    public static void Register(Func<IEnumerable<float>> buildGameplayInSteps)
+    {
+        SceneManager.Register(LoaderScene, BuildLoader);
+        SceneManager.Register(GameplayScene, buildGameplayInSteps);
+    }
+
     public static void BuildLoader()
     {
         var canvas = UiBuild.Canvas();
@@ -36,7 +43,7 @@ public static class BootScenes
         bar.type = ImageType.Filled;
         bar.fillAmount = 0f;
         var caption = UiBuild.Rect(canvas, "Caption", new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -200f), new Vector2(900f, 60f));
-        UiBuild.Label(caption, "Loading…", 40);
+        UiBuild.Label(caption, "Loading...", 40);
 
         var loader = canvas.gameObject.AddComponent<LoadingFirst>();
         loader.loadingBar = bar;
