@@ -1,0 +1,60 @@
+using Texture = Ragbrawl.Engine.Rendering.Texture;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Ragbrawl.Desktop.Rendering;
+
+/// <summary>One uploaded copy of every engine texture drawn so far, refreshed when its version moves.</summary>
+internal sealed class GpuTextureCache : IDisposable
+{
+    private readonly Dictionary<Texture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+
+    private sealed class Entry
+    {
+        public RlTexture Gpu;
+        public int Version;
+    }
+
+    public unsafe RlTexture Get(Texture texture)
+    {
+        if (!_entries.TryGetValue(texture, out Entry? entry))
+        {
+            fixed (byte* pixels = texture.pixels)
+            {
+                var image = new Raylib_cs.Image
+                {
+                    Data = pixels,
+                    Width = texture.width,
+                    Height = texture.height,
+                    Mipmaps = 1,
+                    Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8,
+                };
+                entry = new Entry { Gpu = Raylib_cs.Raylib.LoadTextureFromImage(image), Version = texture.version };
+            }
+
+            Raylib_cs.Raylib.SetTextureWrap(entry.Gpu, Raylib_cs.TextureWrap.Repeat);
+            Raylib_cs.Raylib.SetTextureFilter(entry.Gpu, texture.bilinear ? Raylib_cs.TextureFilter.Bilinear : Raylib_cs.TextureFilter.Point);
+            _entries.Add(texture, entry);
+        }
+        else if (entry.Version != texture.version)
+        {
+            fixed (byte* pixels = texture.pixels)
+            {
+                Raylib_cs.Raylib.UpdateTexture(entry.Gpu, pixels);
+            }
+
+            entry.Version = texture.version;
+        }
+
+        return entry.Gpu;
+    }
+
+    public void Dispose()
+    {
+        foreach (Entry entry in _entries.Values)
+        {
+            Raylib_cs.Raylib.UnloadTexture(entry.Gpu);
+        }
+
+        _entries.Clear();
+    }
+}

@@ -1,0 +1,342 @@
+using System.Numerics;
+using Raylib_cs;
+using Camera = Ragbrawl.Engine.Rendering.Camera;
+using CameraClearFlags = Ragbrawl.Engine.Rendering.CameraClearFlags;
+using EngineColor = Ragbrawl.Engine.Rendering.Color;
+using EngineMaterial = Ragbrawl.Engine.Rendering.Material;
+using Light = Ragbrawl.Engine.Rendering.Light;
+using MeshRenderer = Ragbrawl.Engine.Rendering.MeshRenderer;
+using RenderSettings = Ragbrawl.Engine.Rendering.RenderSettings;
+using SkyboxMaterial = Ragbrawl.Engine.Rendering.SkyboxMaterial;
+
+namespace Ragbrawl.Desktop.Rendering;
+
+/// <summary>
+/// Draws every enabled <see cref="MeshRenderer"/> as the main camera sees it: the sun's shadow map,
+/// the sky, the lit meshes and, where the quality asks, outlines and supersampling. Called once per
+/// frame between BeginDrawing and EndDrawing; allocates nothing per frame.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private const float ShadowDepthRange = 80f;
+    private const float OutlineWidth = 0.012f;
+
+    private readonly RenderQuality _quality;
+    private readonly GpuMeshCache _meshes = new();
+    private readonly GpuTextureCache _textures = new();
+    private readonly ShaderProgram _lit;
+    private readonly ShaderProgram _depth;
+    private readonly ShaderProgram _outline;
+    private readonly ShaderProgram _sky;
+    private readonly ShadowMap? _shadowMap;
+    private RenderTexture2D _supersampled;
+    private bool _hasSupersampled;
+
+    private Matrix4x4 _view;
+    private Matrix4x4 _projection;
+    private Matrix4x4 _lightViewProjection;
+
+    public SceneRenderer(RenderQuality quality)
+    {
+        _quality = quality;
+        _lit = new ShaderProgram(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        _depth = new ShaderProgram(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
+        _outline = new ShaderProgram(ShaderSources.OutlineVertex, ShaderSources.OutlineFragment);
+        _sky = new ShaderProgram(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
+        if (quality.ShadowMapSize > 0)
+        {
+            _shadowMap = new ShadowMap(quality.ShadowMapSize);
+        }
+    }
+
+    /// <summary>Meshes uploaded so far (first uploads and re-uploads after changes).</summary>
+    public int MeshUploads => _meshes.UploadCount;
+
+    public void Render()
+    {
+        int width = Raylib.GetRenderWidth();
+        int height = Raylib.GetRenderHeight();
+        Camera? camera = Camera.main;
+        if (camera is null || width <= 0 || height <= 0)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            return;
+        }
+
+        camera.SetPixelSize(width, height);
+        Light? sun = Light.sun;
+        bool shadows = _shadowMap is not null && sun is not null && sun.shadows;
+        Vector3 sunDirection = sun is null ? Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f)) : sun.transform.forward;
+        if (shadows)
+        {
+            DrawShadowMap(camera, sun!);
+        }
+
+        int scale = _quality.Supersampling;
+        if (scale > 1)
+        {
+            PrepareSupersampledTarget(width * scale, height * scale);
+            Raylib.BeginTextureMode(_supersampled);
+            DrawView(camera, sun, sunDirection, shadows, width * scale, height * scale, width * scale, height * scale);
+            Raylib.EndTextureMode();
+            var source = new Rectangle(0, 0, width * scale, -height * scale);
+            var target = new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Raylib.DrawTexturePro(_supersampled.Texture, source, target, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        }
+        else
+        {
+            DrawView(camera, sun, sunDirection, shadows, width, height, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _textures.Dispose();
+        _shadowMap?.Dispose();
+        if (_hasSupersampled)
+        {
+            Raylib.UnloadRenderTexture(_supersampled);
+        }
+
+        _lit.Dispose();
+        _depth.Dispose();
+        _outline.Dispose();
+        _sky.Dispose();
+    }
+
+    private void PrepareSupersampledTarget(int width, int height)
+    {
+        if (_hasSupersampled && _supersampled.Texture.Width == width && _supersampled.Texture.Height == height)
+        {
+            return;
+        }
+
+        if (_hasSupersampled)
+        {
+            Raylib.UnloadRenderTexture(_supersampled);
+        }
+
+        _supersampled = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(_supersampled.Texture, TextureFilter.Bilinear);
+        _hasSupersampled = true;
+    }
+
+    /// <summary>The sky (or background), then the lit scene, into the current target.</summary>
+    private void DrawView(Camera camera, Light? sun, Vector3 sunDirection, bool shadows, int pixelWidth, int pixelHeight, int units2DWide, int units2DHigh)
+    {
+        Transform eye = camera.transform;
+        float aspect = (float)pixelWidth / pixelHeight;
+        float fov = Math.Clamp(camera.fieldOfView, 1f, 179f);
+        _view = RaylibSpace.View(eye.position, eye.rotation);
+        _projection = Raymath.MatrixPerspective(fov * MathF.PI / 180f, aspect, camera.nearClipPlane, camera.farClipPlane);
+
+        Vector3 sunColour = sun is null ? Vector3.Zero : RaylibSpace.Linear(sun.color) * sun.intensity;
+        SkyboxMaterial? sky = camera.clearFlags == CameraClearFlags.Skybox ? RenderSettings.skybox as SkyboxMaterial : null;
+        SetAirUniforms(_lit, sky);
+        if (sky is not null)
+        {
+            SetAirUniforms(_sky, sky);
+            DrawSky(eye, fov, aspect, sunDirection, sunColour, pixelWidth, pixelHeight, units2DWide, units2DHigh);
+        }
+        else
+        {
+            EngineColor background = camera.clearFlags == CameraClearFlags.Skybox && RenderSettings.skybox is not null
+                ? RenderSettings.skybox.color
+                : camera.backgroundColor;
+            Raylib.ClearBackground(ToRaylib(background));
+        }
+
+        SetFrameUniforms(eye.position, sunDirection, sunColour, shadows);
+        Begin3D(_view, _projection);
+        RaylibSpace.CullOurBackFaces();
+        DrawLit(shadows);
+        if (_quality.Outlines)
+        {
+            DrawOutlines();
+        }
+
+        RaylibSpace.RestoreDefaultCulling();
+        Raylib.EndMode3D();
+    }
+
+    private void DrawSky(Transform eye, float fov, float aspect, Vector3 sunDirection, Vector3 sunColour, int pixelWidth, int pixelHeight, int units2DWide, int units2DHigh)
+    {
+        float tan = MathF.Tan(fov * 0.5f * MathF.PI / 180f);
+        Shader shader = _sky.Shader;
+        Raylib.SetShaderValue(shader, _sky.Location("viewportOrigin"), Vector2.Zero, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shader, _sky.Location("viewportSize"), new Vector2(pixelWidth, pixelHeight), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shader, _sky.Location("cameraRight"), eye.right * (tan * aspect), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, _sky.Location("cameraUp"), eye.up * tan, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, _sky.Location("cameraForward"), eye.forward, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, _sky.Location("sunDirection"), sunDirection, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, _sky.Location("sunColour"), sunColour, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, _sky.Location("fogOn"), RenderSettings.fog ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.BeginShaderMode(shader);
+        Raylib.DrawRectangle(0, 0, units2DWide, units2DHigh, Raylib_cs.Color.White);
+        Raylib.EndShaderMode();
+    }
+
+    private static void SetAirUniforms(ShaderProgram program, SkyboxMaterial? sky)
+    {
+        Shader shader = program.Shader;
+        EngineColor horizon = sky?.horizonColor ?? RenderSettings.fogColor;
+        Raylib.SetShaderValue(shader, program.Location("skyZenith"), RaylibSpace.Linear(sky?.zenithColor ?? horizon), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, program.Location("skyHorizon"), RaylibSpace.Linear(horizon), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, program.Location("skyGround"), RaylibSpace.Linear(sky?.groundColor ?? horizon), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, program.Location("skyExponent"), MathF.Max(0.05f, sky?.exponent ?? 1f), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, program.Location("fogColor"), RaylibSpace.Linear(RenderSettings.fogColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, program.Location("fogDensity"), RenderSettings.fog ? MathF.Max(0f, RenderSettings.fogDensity) : 0f, ShaderUniformDataType.Float);
+    }
+
+    private void SetFrameUniforms(Vector3 eyePosition, Vector3 sunDirection, Vector3 sunColour, bool shadows)
+    {
+        Shader shader = _lit.Shader;
+        Raylib.SetShaderValue(shader, _lit.Location("sunDirection"), sunDirection, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, _lit.Location("sunColour"), sunColour, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, _lit.Location("ambientSky"), RaylibSpace.Linear(RenderSettings.ambientSkyColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, _lit.Location("ambientEquator"), RaylibSpace.Linear(RenderSettings.ambientEquatorColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, _lit.Location("ambientGround"), RaylibSpace.Linear(RenderSettings.ambientGroundColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, _lit.Location("cameraPosition"), eyePosition, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValueMatrix(shader, _lit.Location("lightViewProjection"), _lightViewProjection);
+        float texel = _shadowMap is null ? 0f : 1f / _shadowMap.Size;
+        float texelMetres = _shadowMap is null ? 0f : 2f * _quality.ShadowRadius / _shadowMap.Size;
+        var shadowParams = new Vector4(texel, 0.0006f, shadows ? 1f : 0f, _quality.WideShadowFilter ? 2f : 1f);
+        Raylib.SetShaderValue(shader, _lit.Location("shadowParams"), shadowParams, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(shader, _lit.Location("shadowNormalOffset"), texelMetres * 1.5f, ShaderUniformDataType.Float);
+        _lit.Material.Maps[1].Texture = shadows ? _shadowMap!.DepthTexture : default;
+    }
+
+    private void DrawLit(bool shadows)
+    {
+        Shader shader = _lit.Shader;
+        int colourAt = _lit.Location("baseColor");
+        int uvAt = _lit.Location("uvTransform");
+        int surfaceAt = _lit.Location("surface");
+        IReadOnlyList<MeshRenderer> renderers = MeshRenderer.enabledRenderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            MeshRenderer renderer = renderers[i];
+            EngineMaterial? material = renderer.material;
+            if (renderer.mesh is null || material is null || !renderer.isActiveAndEnabled || !_meshes.TryGet(renderer.mesh, out Raylib_cs.Mesh gpu))
+            {
+                continue;
+            }
+
+            Vector3 linear = RaylibSpace.Linear(material.color);
+            Raylib.SetShaderValue(shader, colourAt, new Vector4(linear, material.color.a), ShaderUniformDataType.Vec4);
+            var uv = new Vector4(material.mainTextureScale, material.mainTextureOffset.X, material.mainTextureOffset.Y);
+            Raylib.SetShaderValue(shader, uvAt, uv, ShaderUniformDataType.Vec4);
+            var surface = new Vector4(material.specular, material.rim, material.unlit ? 1f : 0f, shadows && renderer.receiveShadows ? 1f : 0f);
+            Raylib.SetShaderValue(shader, surfaceAt, surface, ShaderUniformDataType.Vec4);
+            _lit.Material.Maps[0].Texture = material.mainTexture is null
+                ? DefaultTexture()
+                : _textures.Get(material.mainTexture);
+            Raylib.DrawMesh(gpu, _lit.Material, RaylibSpace.Model(renderer.transform.localToWorldMatrix));
+        }
+    }
+
+    private void DrawOutlines()
+    {
+        Shader shader = _outline.Shader;
+        int colourAt = _outline.Location("baseColor");
+        Raylib.SetShaderValueMatrix(shader, _outline.Location("matViewProjection"), Raymath.MatrixMultiply(_view, _projection));
+        Raylib.SetShaderValue(shader, _outline.Location("outlineWidth"), OutlineWidth, ShaderUniformDataType.Float);
+        RaylibSpace.CullOurFrontFaces();
+        IReadOnlyList<MeshRenderer> renderers = MeshRenderer.enabledRenderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            MeshRenderer renderer = renderers[i];
+            EngineMaterial? material = renderer.material;
+            if (material is null || !material.outline || material.unlit || renderer.mesh is null || !renderer.isActiveAndEnabled || !_meshes.TryGet(renderer.mesh, out Raylib_cs.Mesh gpu))
+            {
+                continue;
+            }
+
+            Vector3 dark = RaylibSpace.Linear(material.color) * 0.08f;
+            Raylib.SetShaderValue(shader, colourAt, new Vector4(dark, 1f), ShaderUniformDataType.Vec4);
+            Raylib.DrawMesh(gpu, _outline.Material, RaylibSpace.Model(renderer.transform.localToWorldMatrix));
+        }
+
+        RaylibSpace.CullOurBackFaces();
+    }
+
+    /// <summary>Depth of every shadow caster from the sun, around the point the camera looks at.</summary>
+    private void DrawShadowMap(Camera camera, Light sun)
+    {
+        Transform eye = camera.transform;
+        float radius = _quality.ShadowRadius;
+        Vector3 focus = eye.position + eye.forward * radius;
+        if (eye.forward.Y < -0.05f)
+        {
+            float toGround = -eye.position.Y / eye.forward.Y;
+            if (toGround > 0f && toGround < 2f * radius)
+            {
+                focus = eye.position + eye.forward * toGround;
+            }
+        }
+
+        // Snap the focus to whole texels in the sun's view so shadow edges do not crawl as the camera moves.
+        Quaternion rotation = sun.transform.rotation;
+        Vector3 local = Vector3.Transform(focus, Quaternion.Inverse(rotation));
+        float texel = 2f * radius / _shadowMap!.Size;
+        local.X = MathF.Round(local.X / texel) * texel;
+        local.Y = MathF.Round(local.Y / texel) * texel;
+        focus = Vector3.Transform(local, rotation);
+
+        Vector3 forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        Matrix4x4 view = RaylibSpace.View(focus - forward * (ShadowDepthRange * 0.5f), rotation);
+        Matrix4x4 projection = Raymath.MatrixOrtho(-radius, radius, -radius, radius, 0.0, ShadowDepthRange);
+        _lightViewProjection = Raymath.MatrixMultiply(view, projection);
+
+        Raylib.BeginTextureMode(_shadowMap.Target);
+        Raylib.ClearBackground(Raylib_cs.Color.White);
+        Begin3D(view, projection);
+        RaylibSpace.CullOurFrontFaces();
+        IReadOnlyList<MeshRenderer> renderers = MeshRenderer.enabledRenderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            MeshRenderer renderer = renderers[i];
+            if (!renderer.castShadows || renderer.mesh is null || renderer.material is null || renderer.material.unlit || !renderer.isActiveAndEnabled || !_meshes.TryGet(renderer.mesh, out Raylib_cs.Mesh gpu))
+            {
+                continue;
+            }
+
+            Raylib.DrawMesh(gpu, _depth.Material, RaylibSpace.Model(renderer.transform.localToWorldMatrix));
+        }
+
+        RaylibSpace.RestoreDefaultCulling();
+        Raylib.EndMode3D();
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>What BeginMode3D does, with our own matrices instead of a raylib camera.</summary>
+    private static void Begin3D(Matrix4x4 view, Matrix4x4 projection)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(projection);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(view);
+        Rlgl.EnableDepthTest();
+    }
+
+    private static Texture2D DefaultTexture() => new()
+    {
+        Id = Rlgl.GetTextureIdDefault(),
+        Width = 1,
+        Height = 1,
+        Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+    };
+
+    private static Raylib_cs.Color ToRaylib(EngineColor c) => new(
+        (byte)MathF.Round(Math.Clamp(c.r, 0f, 1f) * 255f),
+        (byte)MathF.Round(Math.Clamp(c.g, 0f, 1f) * 255f),
+        (byte)MathF.Round(Math.Clamp(c.b, 0f, 1f) * 255f),
+        (byte)255);
+}
