@@ -1,0 +1,9 @@
+namespace Ragbrawl.Engine.Diagnostics;
+
+/// <summary>Severity of a debug log line.</summary>
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,144 @@
+using System.Collections;
+using Ragbrawl.Engine.Timing;
+
+namespace Ragbrawl.Engine.Scene;
+
+/// <summary>
+/// A component with an on/off switch and frame callbacks. Override only the callbacks you need:
+/// the frame loop calls nothing that a type leaves out. All callbacks run on the main thread.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool enabledSelf = true;
+    [NonSerialized] internal Callbacks Overrides;
+    [NonSerialized] internal bool Awoken;
+    [NonSerialized] internal bool Started;
+    [NonSerialized] internal bool StartQueued;
+    [NonSerialized] internal bool Live;
+    [NonSerialized] internal int UpdateSlot = -1;
+    [NonSerialized] internal int LateUpdateSlot = -1;
+    [NonSerialized] internal int FixedUpdateSlot = -1;
+
+    protected Behaviour() => Overrides = CallbackTable.Of(GetType());
+
+    /// <summary>The component's own switch; while off it gets no frame callbacks (its coroutines and delayed calls go on).</summary>
+    public bool enabled
+    {
+        get => enabledSelf;
+        set
+        {
+            if (enabledSelf == value) return;
+            enabledSelf = value;
+            Lifecycle.RefreshBehaviour(this);
+        }
+    }
+
+    /// <summary>True when switched on and on an object that is active in the scene.</summary>
+    public bool isActiveAndEnabled => Live;
+
+    /// <summary>Once, when the object first becomes active in a loaded scene.</summary>
+    protected virtual void Awake()
+    {
+    }
+
+    /// <summary>Each time the component becomes live (on and active), after <see cref="Awake"/>.</summary>
+    protected virtual void OnEnable()
+    {
+    }
+
+    /// <summary>Once, before the first fixed step or frame update after the component became live.</summary>
+    protected virtual void Start()
+    {
+    }
+
+    /// <summary>Once per frame, after the fixed steps.</summary>
+    protected virtual void Update()
+    {
+    }
+
+    /// <summary>Once per frame, after animation.</summary>
+    protected virtual void LateUpdate()
+    {
+    }
+
+    /// <summary>Once per fixed step, before the physics step.</summary>
+    protected virtual void FixedUpdate()
+    {
+    }
+
+    /// <summary>Each time the component stops being live.</summary>
+    protected virtual void OnDisable()
+    {
+    }
+
+    /// <summary>Once, when the component or its object is destroyed, if it had woken.</summary>
+    protected virtual void OnDestroy()
+    {
+    }
+
+    /// <summary>When the window loses (true) or regains (false) the focus.</summary>
+    protected virtual void OnApplicationPause(bool pause)
+    {
+    }
+
+    /// <summary>When the game quits.</summary>
+    protected virtual void OnApplicationQuit()
+    {
+    }
+
+    internal void CallAwake() => Awake();
+
+    internal void CallOnEnable() => OnEnable();
+
+    internal void CallStart() => Start();
+
+    internal void CallUpdate() => Update();
+
+    internal void CallLateUpdate() => LateUpdate();
+
+    internal void CallFixedUpdate() => FixedUpdate();
+
+    internal void CallOnDisable() => OnDisable();
+
+    internal void CallOnDestroy() => OnDestroy();
+
+    internal void CallOnApplicationPause(bool pause) => OnApplicationPause(pause);
+
+    internal void CallOnApplicationQuit() => OnApplicationQuit();
+
+    /// <summary>Starts a coroutine; it runs at once up to its first yield. It stops when the object goes inactive or is destroyed.</summary>
+    public Coroutine StartCoroutine(IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        if (!gameObject.activeInHierarchy)
+        {
+            Diagnostics.Debug.LogError("Coroutine couldn't be started because the game object '" + name + "' is inactive!");
+            return default;
+        }
+        return Coroutines.Start(this, routine);
+    }
+
+    public void StopCoroutine(Coroutine routine) => Coroutines.Stop(this, routine);
+
+    public void StopCoroutine(IEnumerator routine) => Coroutines.Stop(this, routine);
+
+    public void StopAllCoroutines() => Coroutines.StopAll(this);
+
+    /// <summary>Calls the parameterless method <paramref name="methodName"/> after <paramref name="time"/> seconds of game time.</summary>
+    public void Invoke(string methodName, float time) => DelayedCalls.Schedule(this, methodName, time, 0f);
+
+    /// <summary>Calls the method after <paramref name="time"/> seconds, then every <paramref name="repeatRate"/> seconds.</summary>
+    public void InvokeRepeating(string methodName, float time, float repeatRate)
+    {
+        if (repeatRate <= 0f) throw new ArgumentOutOfRangeException(nameof(repeatRate), repeatRate, "A repeating call needs a rate above 0.");
+        DelayedCalls.Schedule(this, methodName, time, repeatRate);
+    }
+
+    public void CancelInvoke() => DelayedCalls.Cancel(this, null);
+
+    public void CancelInvoke(string methodName) => DelayedCalls.Cancel(this, methodName);
+
+    public bool IsInvoking() => DelayedCalls.IsInvoking(this, null);
+
+    public bool IsInvoking(string methodName) => DelayedCalls.IsInvoking(this, methodName);
+}

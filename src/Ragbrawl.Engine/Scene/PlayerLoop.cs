@@ -1,0 +1,114 @@
+using Ragbrawl.Engine.Timing;
+
+namespace Ragbrawl.Engine.Scene;
+
+/// <summary>
+/// The frame loop. One frame, in this order (and nowhere else):
+/// <list type="number">
+/// <item>advance the clocks;</item>
+/// <item><c>Start</c> of behaviours that became live since the last pass;</item>
+/// <item>fixed steps while the fixed clock lags game time: every <c>FixedUpdate</c>, the physics step
+/// (which raises its collision and trigger callbacks), then coroutines waiting for the fixed step,
+/// then <c>Start</c> of behaviours made live meanwhile;</item>
+/// <item><c>Start</c> again, every <c>Update</c>;</item>
+/// <item>delayed calls that are due, then coroutines waiting on a frame, time or a condition;</item>
+/// <item>animation (evaluation, root motion, the IK pass);</item>
+/// <item>every <c>LateUpdate</c>;</item>
+/// <item>the render hook;</item>
+/// <item>coroutines waiting for the end of the frame;</item>
+/// <item>deferred destruction, then scene loading.</item>
+/// </list>
+/// Everything runs on the thread that calls <see cref="RunFrame"/>.
+/// </summary>
+public static class PlayerLoop
+{
+    // More would mean the game cannot keep up; the fixed clock then drops the lag instead of spiralling.
+    private const int MaxFixedStepsPerFrame = 25;
+
+    /// <summary>Draws the frame; set by the desktop.</summary>
+    public static Action? Render { get; set; }
+
+    /// <summary>Advances the physics world by one fixed step and raises its callbacks.</summary>
+    internal static Action? PhysicsStep { get; set; }
+
+    /// <summary>Evaluates animators, applies root motion and runs the IK pass.</summary>
+    internal static Action? AnimationPass { get; set; }
+
+    /// <summary>Runs one whole frame that took <paramref name="realDeltaSeconds"/> of real time.</summary>
+    public static void RunFrame(double realDeltaSeconds)
+    {
+        Time.BeginFrame((float)realDeltaSeconds);
+        Lifecycle.RunStarts();
+        RunFixedSteps();
+        Lifecycle.RunStarts();
+        Lifecycle.Updates.Run();
+        DelayedCalls.Run();
+        Coroutines.ResumeFramePass();
+        AnimationPass?.Invoke();
+        Lifecycle.LateUpdates.Run();
+        Render?.Invoke();
+        Coroutines.ResumeEndOfFramePass();
+        Destruction.Flush();
+        SceneManager.AdvanceLoading();
+    }
+
+    /// <summary>Tells every behaviour that the window lost (true) or regained (false) the focus.</summary>
+    public static void ApplicationPause(bool paused)
+    {
+        foreach (var behaviour in EngineObject.FindObjectsOfType<Behaviour>())
+        {
+            if ((behaviour.Overrides & Callbacks.OnApplicationPause) == 0) continue;
+            try
+            {
+                behaviour.CallOnApplicationPause(paused);
+            }
+            catch (Exception e)
+            {
+                Lifecycle.Report(behaviour, Callbacks.OnApplicationPause, e);
+            }
+        }
+    }
+
+    /// <summary>Tells every behaviour that the game is quitting.</summary>
+    public static void ApplicationQuit()
+    {
+        foreach (var behaviour in EngineObject.FindObjectsOfType<Behaviour>())
+        {
+            if ((behaviour.Overrides & Callbacks.OnApplicationQuit) != 0) Lifecycle.Call(behaviour, Callbacks.OnApplicationQuit);
+        }
+    }
+
+    /// <summary>Destroys every object and returns all engine state to a fresh start.</summary>
+    public static void Reset()
+    {
+        SceneManager.Reset();
+        Destruction.Reset();
+        Lifecycle.Reset();
+        Coroutines.Reset();
+        DelayedCalls.Reset();
+        Resources.Reset();
+        Time.Reset();
+        Render = null;
+        PhysicsStep = null;
+        AnimationPass = null;
+    }
+
+    private static void RunFixedSteps()
+    {
+        int steps = 0;
+        while (Time.FixedStepDue)
+        {
+            if (++steps > MaxFixedStepsPerFrame)
+            {
+                Time.DropFixedLag();
+                break;
+            }
+            Time.BeginFixedStep();
+            Lifecycle.FixedUpdates.Run();
+            PhysicsStep?.Invoke();
+            Coroutines.ResumeFixedPass();
+            Time.EndFixedStep();
+            Lifecycle.RunStarts();
+        }
+    }
+}
