@@ -31,8 +31,10 @@ internal sealed class GpuTextureCache : IDisposable
                 entry = new Entry { Gpu = Raylib_cs.Raylib.LoadTextureFromImage(image), Version = texture.version };
             }
 
+            // Mipmaps keep distant repeats from shimmering, and are much cheaper to sample in software.
+            Raylib_cs.Raylib.GenTextureMipmaps(ref entry.Gpu);
             Raylib_cs.Raylib.SetTextureWrap(entry.Gpu, Raylib_cs.TextureWrap.Repeat);
-            Raylib_cs.Raylib.SetTextureFilter(entry.Gpu, texture.bilinear ? Raylib_cs.TextureFilter.Bilinear : Raylib_cs.TextureFilter.Point);
+            Raylib_cs.Raylib.SetTextureFilter(entry.Gpu, texture.bilinear ? Raylib_cs.TextureFilter.Trilinear : Raylib_cs.TextureFilter.Point);
             _entries.Add(texture, entry);
         }
         else if (entry.Version != texture.version)
@@ -41,6 +43,8 @@ internal sealed class GpuTextureCache : IDisposable
             {
                 Raylib_cs.Raylib.UpdateTexture(entry.Gpu, pixels);
             }
+
+            Raylib_cs.Raylib.GenTextureMipmaps(ref entry.Gpu);
 
             entry.Version = texture.version;
         }

@@ -35,7 +35,10 @@ internal static class RaylibSpace
     /// <summary>raylib's own 2D drawing expects its default (GL back faces culled).</summary>
     public static void RestoreDefaultCulling() => Raylib_cs.Rlgl.SetCullFace(1);
 
-    /// <summary>sRGB colour to linear light, as the shaders sum it.</summary>
-    public static Vector3 Linear(Ragbrawl.Engine.Rendering.Color c) =>
-        new(MathF.Pow(Math.Clamp(c.r, 0f, 1f), 2.2f), MathF.Pow(Math.Clamp(c.g, 0f, 1f), 2.2f), MathF.Pow(Math.Clamp(c.b, 0f, 1f), 2.2f));
+    /// <summary>A picked colour to linear light, with the shaders' gamma of 2.</summary>
+    public static Vector3 Linear(Ragbrawl.Engine.Rendering.Color c)
+    {
+        var v = Vector3.Clamp(new Vector3(c.r, c.g, c.b), Vector3.Zero, Vector3.One);
+        return v * v;
+    }
 }

@@ -8,6 +8,7 @@ using Light = Ragbrawl.Engine.Rendering.Light;
 using MeshRenderer = Ragbrawl.Engine.Rendering.MeshRenderer;
 using RenderSettings = Ragbrawl.Engine.Rendering.RenderSettings;
 using SkyboxMaterial = Ragbrawl.Engine.Rendering.SkyboxMaterial;
+using Transform = Ragbrawl.Engine.Scene.Transform;
 
 namespace Ragbrawl.Desktop.Rendering;
 
@@ -24,6 +25,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly RenderQuality _quality;
     private readonly GpuMeshCache _meshes = new();
     private readonly GpuTextureCache _textures = new();
+    private readonly VisibleSet _visible = new();
     private readonly ShaderProgram _lit;
     private readonly ShaderProgram _depth;
     private readonly ShaderProgram _outline;
@@ -77,7 +79,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             PrepareSupersampledTarget(width * scale, height * scale);
             Raylib.BeginTextureMode(_supersampled);
-            DrawView(camera, sun, sunDirection, shadows, width * scale, height * scale, width * scale, height * scale);
+            DrawView(camera, sun, sunDirection, shadows, width * scale, height * scale);
             Raylib.EndTextureMode();
             var source = new Rectangle(0, 0, width * scale, -height * scale);
             var target = new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -85,7 +87,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         else
         {
-            DrawView(camera, sun, sunDirection, shadows, width, height, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            DrawView(camera, sun, sunDirection, shadows, width, height);
         }
     }
 
@@ -122,31 +124,25 @@ internal sealed class SceneRenderer : IDisposable
         _hasSupersampled = true;
     }
 
-    /// <summary>The sky (or background), then the lit scene, into the current target.</summary>
-    private void DrawView(Camera camera, Light? sun, Vector3 sunDirection, bool shadows, int pixelWidth, int pixelHeight, int units2DWide, int units2DHigh)
+    /// <summary>The lit scene, nearest first, then the sky (or background) in the pixels left empty.</summary>
+    private void DrawView(Camera camera, Light? sun, Vector3 sunDirection, bool shadows, int pixelWidth, int pixelHeight)
     {
         Transform eye = camera.transform;
         float aspect = (float)pixelWidth / pixelHeight;
         float fov = Math.Clamp(camera.fieldOfView, 1f, 179f);
+        float near = MathF.Max(0.01f, camera.nearClipPlane);
+        float far = MathF.Max(near + 0.01f, camera.farClipPlane);
         _view = RaylibSpace.View(eye.position, eye.rotation);
-        _projection = Raymath.MatrixPerspective(fov * MathF.PI / 180f, aspect, camera.nearClipPlane, camera.farClipPlane);
+        _projection = Raymath.MatrixPerspective(fov * MathF.PI / 180f, aspect, near, far);
+        _visible.Collect(eye, fov, aspect, near, far);
 
         Vector3 sunColour = sun is null ? Vector3.Zero : RaylibSpace.Linear(sun.color) * sun.intensity;
         SkyboxMaterial? sky = camera.clearFlags == CameraClearFlags.Skybox ? RenderSettings.skybox as SkyboxMaterial : null;
+        EngineColor background = camera.clearFlags == CameraClearFlags.Skybox && RenderSettings.skybox is not null
+            ? RenderSettings.skybox.color
+            : camera.backgroundColor;
+        Raylib.ClearBackground(ToRaylib(background));
         SetAirUniforms(_lit, sky);
-        if (sky is not null)
-        {
-            SetAirUniforms(_sky, sky);
-            DrawSky(eye, fov, aspect, sunDirection, sunColour, pixelWidth, pixelHeight, units2DWide, units2DHigh);
-        }
-        else
-        {
-            EngineColor background = camera.clearFlags == CameraClearFlags.Skybox && RenderSettings.skybox is not null
-                ? RenderSettings.skybox.color
-                : camera.backgroundColor;
-            Raylib.ClearBackground(ToRaylib(background));
-        }
-
         SetFrameUniforms(eye.position, sunDirection, sunColour, shadows);
         Begin3D(_view, _projection);
         RaylibSpace.CullOurBackFaces();
@@ -157,14 +153,23 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         RaylibSpace.RestoreDefaultCulling();
+        if (sky is not null)
+        {
+            SetAirUniforms(_sky, sky);
+            DrawSkyBehind(eye, fov, aspect, sunDirection, sunColour, pixelWidth, pixelHeight);
+        }
+
         Raylib.EndMode3D();
     }
 
-    private void DrawSky(Transform eye, float fov, float aspect, Vector3 sunDirection, Vector3 sunColour, int pixelWidth, int pixelHeight, int units2DWide, int units2DHigh)
+    /// <summary>
+    /// A full-view quad at the far end of the depth range: the depth test leaves only the pixels no
+    /// mesh covered, so the sky is shaded once per visible sky pixel.
+    /// </summary>
+    private void DrawSkyBehind(Transform eye, float fov, float aspect, Vector3 sunDirection, Vector3 sunColour, int pixelWidth, int pixelHeight)
     {
         float tan = MathF.Tan(fov * 0.5f * MathF.PI / 180f);
         Shader shader = _sky.Shader;
-        Raylib.SetShaderValue(shader, _sky.Location("viewportOrigin"), Vector2.Zero, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(shader, _sky.Location("viewportSize"), new Vector2(pixelWidth, pixelHeight), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(shader, _sky.Location("cameraRight"), eye.right * (tan * aspect), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, _sky.Location("cameraUp"), eye.up * tan, ShaderUniformDataType.Vec3);
@@ -172,10 +177,22 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.SetShaderValue(shader, _sky.Location("sunDirection"), sunDirection, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, _sky.Location("sunColour"), sunColour, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, _sky.Location("fogOn"), RenderSettings.fog ? 1f : 0f, ShaderUniformDataType.Float);
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableBackfaceCulling();
         Raylib.BeginShaderMode(shader);
-        Raylib.DrawRectangle(0, 0, units2DWide, units2DHigh, Raylib_cs.Color.White);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.Vertex3f(-1f, -1f, 1f);
+        Rlgl.Vertex3f(1f, -1f, 1f);
+        Rlgl.Vertex3f(1f, 1f, 1f);
+        Rlgl.Vertex3f(-1f, 1f, 1f);
+        Rlgl.End();
         Raylib.EndShaderMode();
+        Rlgl.EnableBackfaceCulling();
     }
 
     private static void SetAirUniforms(ShaderProgram program, SkyboxMaterial? sky)
@@ -190,7 +207,7 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.SetShaderValue(shader, program.Location("fogDensity"), RenderSettings.fog ? MathF.Max(0f, RenderSettings.fogDensity) : 0f, ShaderUniformDataType.Float);
     }
 
-    private void SetFrameUniforms(Vector3 eyePosition, Vector3 sunDirection, Vector3 sunColour, bool shadows)
+    private unsafe void SetFrameUniforms(Vector3 eyePosition, Vector3 sunDirection, Vector3 sunColour, bool shadows)
     {
         Shader shader = _lit.Shader;
         Raylib.SetShaderValue(shader, _lit.Location("sunDirection"), sunDirection, ShaderUniformDataType.Vec3);
@@ -208,18 +225,18 @@ internal sealed class SceneRenderer : IDisposable
         _lit.Material.Maps[1].Texture = shadows ? _shadowMap!.DepthTexture : default;
     }
 
-    private void DrawLit(bool shadows)
+    private unsafe void DrawLit(bool shadows)
     {
         Shader shader = _lit.Shader;
         int colourAt = _lit.Location("baseColor");
         int uvAt = _lit.Location("uvTransform");
         int surfaceAt = _lit.Location("surface");
-        IReadOnlyList<MeshRenderer> renderers = MeshRenderer.enabledRenderers;
-        for (int i = 0; i < renderers.Count; i++)
+        int texturedAt = _lit.Location("textured");
+        for (int i = 0; i < _visible.Count; i++)
         {
-            MeshRenderer renderer = renderers[i];
+            MeshRenderer renderer = _visible[i];
             EngineMaterial? material = renderer.material;
-            if (renderer.mesh is null || material is null || !renderer.isActiveAndEnabled || !_meshes.TryGet(renderer.mesh, out Raylib_cs.Mesh gpu))
+            if (renderer.mesh is null || material is null || !_meshes.TryGet(renderer.mesh, out Raylib_cs.Mesh gpu))
             {
                 continue;
             }
@@ -230,9 +247,9 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.SetShaderValue(shader, uvAt, uv, ShaderUniformDataType.Vec4);
             var surface = new Vector4(material.specular, material.rim, material.unlit ? 1f : 0f, shadows && renderer.receiveShadows ? 1f : 0f);
             Raylib.SetShaderValue(shader, surfaceAt, surface, ShaderUniformDataType.Vec4);
-            _lit.Material.Maps[0].Texture = material.mainTexture is null
-                ? DefaultTexture()
-                : _textures.Get(material.mainTexture);
+            bool textured = material.mainTexture is not null;
+            Raylib.SetShaderValue(shader, texturedAt, textured ? 1f : 0f, ShaderUniformDataType.Float);
+            _lit.Material.Maps[0].Texture = textured ? _textures.Get(material.mainTexture!) : DefaultTexture();
             Raylib.DrawMesh(gpu, _lit.Material, RaylibSpace.Model(renderer.transform.localToWorldMatrix));
         }
     }
@@ -244,12 +261,11 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.SetShaderValueMatrix(shader, _outline.Location("matViewProjection"), Raymath.MatrixMultiply(_view, _projection));
         Raylib.SetShaderValue(shader, _outline.Location("outlineWidth"), OutlineWidth, ShaderUniformDataType.Float);
         RaylibSpace.CullOurFrontFaces();
-        IReadOnlyList<MeshRenderer> renderers = MeshRenderer.enabledRenderers;
-        for (int i = 0; i < renderers.Count; i++)
+        for (int i = 0; i < _visible.Count; i++)
         {
-            MeshRenderer renderer = renderers[i];
+            MeshRenderer renderer = _visible[i];
             EngineMaterial? material = renderer.material;
-            if (material is null || !material.outline || material.unlit || renderer.mesh is null || !renderer.isActiveAndEnabled || !_meshes.TryGet(renderer.mesh, out Raylib_cs.Mesh gpu))
+            if (material is null || !material.outline || material.unlit || renderer.mesh is null || !_meshes.TryGet(renderer.mesh, out Raylib_cs.Mesh gpu))
             {
                 continue;
             }

@@ -3,6 +3,7 @@ namespace Ragbrawl.Desktop.Rendering;
 /// <summary>
 /// The GLSL 330 programs of the renderer. Colours arrive in linear space; lighting, fog and the sky
 /// are summed in linear space and tonemapped and gamma-encoded once at the end of each program.
+/// Gamma is 2 (squares and square roots): close to sRGB and far cheaper than pow on a software renderer.
 /// </summary>
 internal static class ShaderSources
 {
@@ -45,7 +46,7 @@ internal static class ShaderSources
             vec3 x = max(linear, vec3(0.0));
             vec3 over = max(x - 0.6, vec3(0.0));
             vec3 rolled = min(x, vec3(0.6)) + 0.4 * (over / (over + 0.4));
-            return pow(rolled, vec3(1.0 / 2.2));
+            return sqrt(rolled);
         }
         """;
 
@@ -62,11 +63,15 @@ internal static class ShaderSources
         uniform mat4 lightViewProjection;
         uniform vec4 uvTransform;
         uniform float shadowNormalOffset;
+        uniform vec3 cameraPosition;
 
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec2 fragTexCoord;
         out vec4 fragShadowCoord;
+        out vec4 fragAir;
+        """ + Common +
+        """
 
         void main()
         {
@@ -75,6 +80,9 @@ internal static class ShaderSources
             fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragShadowCoord = lightViewProjection * vec4(world.xyz + fragNormal * shadowNormalOffset, 1.0);
+            vec3 fromEye = world.xyz - cameraPosition;
+            float distance = length(fromEye);
+            fragAir = vec4(airColour(fromEye / max(distance, 1e-4)), fogAmount(distance));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -86,6 +94,7 @@ internal static class ShaderSources
         in vec3 fragNormal;
         in vec2 fragTexCoord;
         in vec4 fragShadowCoord;
+        in vec4 fragAir;
 
         uniform sampler2D texture0;
         uniform sampler2D texture1;
@@ -98,6 +107,8 @@ internal static class ShaderSources
         uniform vec3 ambientGround;
         uniform vec3 cameraPosition;
         uniform vec4 shadowParams;
+
+        uniform float textured;
 
         out vec4 finalColor;
         """ + Common +
@@ -135,22 +146,28 @@ internal static class ShaderSources
                 }
                 return lit / 9.0;
             }
-            // Four rotated-grid taps.
-            lit += step(depth, texture(texture1, p.xy + vec2(-0.4, -1.2) * texel).r);
-            lit += step(depth, texture(texture1, p.xy + vec2(1.2, -0.4) * texel).r);
-            lit += step(depth, texture(texture1, p.xy + vec2(0.4, 1.2) * texel).r);
-            lit += step(depth, texture(texture1, p.xy + vec2(-1.2, 0.4) * texel).r);
-            return lit * 0.25;
+            // One bilinear tap: the four nearest comparisons blended by position, so edges are smooth.
+            vec2 pixel = p.xy / texel - 0.5;
+            vec2 f = fract(pixel);
+            vec2 base = (floor(pixel) + 0.5) * texel;
+            float s00 = step(depth, texture(texture1, base).r);
+            float s10 = step(depth, texture(texture1, base + vec2(texel, 0.0)).r);
+            float s01 = step(depth, texture(texture1, base + vec2(0.0, texel)).r);
+            float s11 = step(depth, texture(texture1, base + vec2(texel, texel)).r);
+            return mix(mix(s00, s10, f.x), mix(s01, s11, f.x), f.y);
         }
 
         void main()
         {
-            vec4 texel = texture(texture0, vec2(fragTexCoord.x, 1.0 - fragTexCoord.y));
-            vec3 albedo = baseColor.rgb * pow(texel.rgb, vec3(2.2));
-            float alpha = baseColor.a * texel.a;
-            vec3 toEye = cameraPosition - fragPosition;
-            float distance = length(toEye);
-            vec3 v = toEye / max(distance, 1e-4);
+            vec3 albedo = baseColor.rgb;
+            float alpha = baseColor.a;
+            if (textured > 0.5)
+            {
+                vec4 texel = texture(texture0, vec2(fragTexCoord.x, 1.0 - fragTexCoord.y));
+                albedo *= texel.rgb * texel.rgb;
+                alpha *= texel.a;
+            }
+            vec3 v = normalize(cameraPosition - fragPosition);
 
             if (surface.z > 0.5)
             {
@@ -159,26 +176,32 @@ internal static class ShaderSources
             }
 
             vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing)
-            {
-                n = -n;
-            }
             vec3 l = -sunDirection;
             float ndl = dot(n, l);
             float band = smoothstep(0.0, 0.12, ndl);
             float wrapped = clamp((ndl + 0.35) / 1.35, 0.0, 1.0);
-            float shadow = mix(1.0, shadowTerm(), surface.w);
+            // Faces turned from the sun are dark already: only the others look the shadow up.
+            float shadow = 1.0;
+            if (ndl > 0.0 && surface.w > 0.5)
+            {
+                shadow = shadowTerm();
+            }
             float sun = mix(wrapped * wrapped, band, 0.55) * shadow;
 
             float up = n.y;
             vec3 ambient = up >= 0.0 ? mix(ambientEquator, ambientSky, up) : mix(ambientEquator, ambientGround, -up);
 
-            vec3 h = normalize(l + v);
-            float highlight = pow(max(dot(n, h), 0.0), 40.0) * surface.x * band * shadow;
-            float rimLight = pow(1.0 - max(dot(n, v), 0.0), 3.0) * surface.y;
+            // Powers by multiplication: exp and log are slow on a software renderer.
+            float nh = max(dot(n, normalize(l + v)), 0.0);
+            float nh4 = nh * nh * nh * nh;
+            float nh8 = nh4 * nh4;
+            float nh32 = nh8 * nh8 * nh8 * nh8;
+            float highlight = nh32 * nh8 * surface.x * band * shadow;
+            float edge = 1.0 - max(dot(n, v), 0.0);
+            float rimLight = edge * edge * edge * surface.y;
 
             vec3 colour = albedo * (ambient + sunColour * sun) + sunColour * highlight + ambientSky * rimLight;
-            colour = mix(colour, airColour(-v), fogAmount(distance));
+            colour = mix(colour, fragAir.rgb, fragAir.a);
             finalColor = vec4(finish(colour), alpha);
         }
         """;
@@ -230,7 +253,7 @@ internal static class ShaderSources
         out vec4 finalColor;
         void main()
         {
-            finalColor = vec4(pow(baseColor.rgb, vec3(1.0 / 2.2)), 1.0);
+            finalColor = vec4(sqrt(baseColor.rgb), 1.0);
         }
         """;
 
@@ -248,7 +271,6 @@ internal static class ShaderSources
     public const string SkyFragment =
         """
         #version 330
-        uniform vec2 viewportOrigin;
         uniform vec2 viewportSize;
         uniform vec3 cameraRight;
         uniform vec3 cameraUp;
@@ -262,7 +284,7 @@ internal static class ShaderSources
 
         void main()
         {
-            vec2 ndc = (gl_FragCoord.xy - viewportOrigin) / viewportSize * 2.0 - 1.0;
+            vec2 ndc = gl_FragCoord.xy / viewportSize * 2.0 - 1.0;
             vec3 dir = normalize(cameraForward + ndc.x * cameraRight + ndc.y * cameraUp);
             vec3 colour = skyColour(dir);
             float sunGlow = pow(max(dot(dir, -sunDirection), 0.0), 24.0);

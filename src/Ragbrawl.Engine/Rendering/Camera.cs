@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ragbrawl.Engine.Scene;
 
 namespace Ragbrawl.Engine.Rendering;
 

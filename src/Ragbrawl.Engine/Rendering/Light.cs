@@ -1,3 +1,5 @@
+using Ragbrawl.Engine.Scene;
+
 namespace Ragbrawl.Engine.Rendering;
 
 /// <summary>A directional light (the sun) shining along its transform's forward.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ragbrawl.Engine.Diagnostics;
 
 namespace Ragbrawl.Engine.Rendering;
 

@@ -145,5 +145,60 @@ public sealed class Mesh
         triangles = indices;
     }
 
+    /// <summary>
+    /// Replaces this mesh's geometry with all the parts, each moved by its transform: fewer, bigger
+    /// meshes draw much faster than many small ones. Normals follow the transform (inverse transpose),
+    /// and a mirroring transform has its triangles turned over so they still face outwards.
+    /// </summary>
+    public void CombineMeshes(CombineInstance[] parts)
+    {
+        int vertexTotal = 0;
+        int indexTotal = 0;
+        foreach (CombineInstance part in parts)
+        {
+            if (part.mesh is null)
+            {
+                throw new ArgumentException($"Mesh '{name}': a part to combine has no mesh.", nameof(parts));
+            }
+
+            vertexTotal += part.mesh.vertexCount;
+            indexTotal += part.mesh.triangles.Length;
+        }
+
+        var positions = new Vector3[vertexTotal];
+        var vertexNormals = new Vector3[vertexTotal];
+        var texcoords = new Vector2[vertexTotal];
+        var indices = new int[indexTotal];
+        int v = 0;
+        int t = 0;
+        foreach (CombineInstance part in parts)
+        {
+            Mesh source = part.mesh;
+            Matrix4x4.Invert(part.transform, out Matrix4x4 inverse);
+            Matrix4x4 normalMatrix = Matrix4x4.Transpose(inverse);
+            for (int i = 0; i < source.vertexCount; i++)
+            {
+                positions[v + i] = Vector3.Transform(source._vertices[i], part.transform);
+                Vector3 n = i < source._normals.Length ? Vector3.TransformNormal(source._normals[i], normalMatrix) : Vector3.UnitY;
+                vertexNormals[v + i] = n.LengthSquared() > 1e-20f ? Vector3.Normalize(n) : Vector3.UnitY;
+                texcoords[v + i] = i < source._uv.Length ? source._uv[i] : Vector2.Zero;
+            }
+
+            bool mirrored = part.transform.GetDeterminant() < 0f;
+            int[] sourceTriangles = source._triangles;
+            for (int i = 0; i < sourceTriangles.Length; i += 3)
+            {
+                indices[t + i] = v + sourceTriangles[i];
+                indices[t + i + 1] = v + sourceTriangles[mirrored ? i + 2 : i + 1];
+                indices[t + i + 2] = v + sourceTriangles[mirrored ? i + 1 : i + 2];
+            }
+
+            v += source.vertexCount;
+            t += sourceTriangles.Length;
+        }
+
+        SetGeometry(positions, vertexNormals, texcoords, indices);
+    }
+
     public override string ToString() => $"Mesh '{name}' ({_vertices.Length} vertices, {_triangles.Length / 3} triangles)";
 }

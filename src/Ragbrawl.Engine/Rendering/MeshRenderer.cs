@@ -1,3 +1,5 @@
+using Ragbrawl.Engine.Scene;
+
 namespace Ragbrawl.Engine.Rendering;
 
 /// <summary>Draws <see cref="mesh"/> with <see cref="material"/> at its object's transform.</summary>
