@@ -20,7 +20,7 @@ namespace Ragbrawl.Desktop.Rendering;
 internal sealed class SceneRenderer : IDisposable
 {
     private const float ShadowDepthRange = 80f;
-    private const float OutlineWidth = 0.012f;
+    private const float OutlineWidth = 0.02f;
 
     private readonly RenderQuality _quality;
     private readonly GpuMeshCache _meshes = new();
