@@ -1,6 +1,11 @@
 // Headless benchmarks: `dotnet run -c Release --project bench/Ragbrawl.Bench -- NAME`.
 // Each prints its figures as `key: value` lines.
-var benchmarks = new Dictionary<string, Action>(StringComparer.Ordinal);
+using Ragbrawl.Bench;
+
+var benchmarks = new Dictionary<string, Action>(StringComparer.Ordinal)
+{
+    ["loop"] = LoopBenchmark.Run,
+};
 
 if (args.Length != 1 || !benchmarks.TryGetValue(args[0], out var run))
 {

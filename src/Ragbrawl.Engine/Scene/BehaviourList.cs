@@ -35,22 +35,25 @@ internal sealed class BehaviourList(Callbacks callback)
     public void Run()
     {
         int end = count;
-        for (int i = 0; i < end; i++)
+        int i = 0;
+        // The handler sits outside the loop so the common, throw-free walk stays tight.
+        while (i < end)
         {
-            var behaviour = items[i];
-            if (behaviour is null || !behaviour.Started) continue;
             try
             {
-                switch (Callback)
+                for (; i < end; i++)
                 {
-                    case Callbacks.Update: behaviour.CallUpdate(); break;
-                    case Callbacks.LateUpdate: behaviour.CallLateUpdate(); break;
-                    case Callbacks.FixedUpdate: behaviour.CallFixedUpdate(); break;
+                    var behaviour = items[i];
+                    if (behaviour is null || !behaviour.Started) continue;
+                    if (Callback == Callbacks.Update) behaviour.CallUpdate();
+                    else if (Callback == Callbacks.LateUpdate) behaviour.CallLateUpdate();
+                    else behaviour.CallFixedUpdate();
                 }
             }
             catch (Exception e)
             {
-                Lifecycle.Report(behaviour, Callback, e);
+                if (items[i] is { } failed) Lifecycle.Report(failed, Callback, e);
+                i++;
             }
         }
         Compact();

@@ -15,6 +15,7 @@ internal static class Lifecycle
     public static readonly BehaviourList LateUpdates = new(Callbacks.LateUpdate);
     private static readonly List<Behaviour> StartQueue = new();
     private static readonly List<Behaviour> StartBatch = new();
+    private static readonly Stack<List<(GameObject, bool)>> ListPool = new();
 
     public static void ComponentAdded(Component component)
     {
@@ -25,25 +26,62 @@ internal static class Lifecycle
         }
     }
 
-    /// <summary>Re-reads whether the object (and everything below it) is active, and calls what changed.</summary>
+    /// <summary>
+    /// Re-reads whether the object (and everything below it) is active, and calls what changed. All
+    /// flags change first, so a callback already sees the whole tree in its new state.
+    /// </summary>
     public static void RefreshActivity(GameObject gameObject)
+    {
+        var changed = RentList();
+        MarkActivity(gameObject, changed);
+        NotifyActivity(changed);
+        ReturnList(changed);
+    }
+
+    /// <summary>Wakes several trees together (a scene being activated).</summary>
+    public static void RefreshActivity(IReadOnlyList<GameObject> roots)
+    {
+        var changed = RentList();
+        for (int i = 0; i < roots.Count; i++) MarkActivity(roots[i], changed);
+        NotifyActivity(changed);
+        ReturnList(changed);
+    }
+
+    private static void MarkActivity(GameObject gameObject, List<(GameObject, bool)> changed)
     {
         var parent = gameObject.transform.parent;
         bool active = gameObject.activeSelf && (parent is null ? gameObject.scene is { isLoaded: true } : parent.gameObject.activeInHierarchy);
         if (active == gameObject.activeInHierarchy) return;
         gameObject.activeInHierarchy = active;
-        var components = gameObject.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            if (components[i] is not Behaviour behaviour) continue;
-            if (active) Wake(behaviour);
-            else Coroutines.StopAll(behaviour);
-            RefreshBehaviour(behaviour);
-            // A callback may have switched the object straight back.
-            if (gameObject.activeInHierarchy != active) return;
-        }
+        changed.Add((gameObject, active));
         var children = gameObject.transform.Children;
-        for (int i = 0; i < children.Count; i++) RefreshActivity(children[i].gameObject);
+        for (int i = 0; i < children.Count; i++) MarkActivity(children[i].gameObject, changed);
+    }
+
+    private static void NotifyActivity(List<(GameObject, bool)> changed)
+    {
+        for (int i = 0; i < changed.Count; i++)
+        {
+            var (gameObject, active) = changed[i];
+            var components = gameObject.Components;
+            for (int c = 0; c < components.Count; c++)
+            {
+                // A callback may have switched the object again; that change made its own calls.
+                if (gameObject.activeInHierarchy != active || !gameObject.IsAlive) break;
+                if (components[c] is not Behaviour behaviour) continue;
+                if (active) Wake(behaviour);
+                else Coroutines.StopAll(behaviour);
+                RefreshBehaviour(behaviour);
+            }
+        }
+    }
+
+    private static List<(GameObject, bool)> RentList() => ListPool.Count > 0 ? ListPool.Pop() : new List<(GameObject, bool)>();
+
+    private static void ReturnList(List<(GameObject, bool)> list)
+    {
+        list.Clear();
+        ListPool.Push(list);
     }
 
     /// <summary>Puts the behaviour into or out of the live state its switch and object call for.</summary>

@@ -1,3 +1,4 @@
+using Ragbrawl.Engine.Storage;
 using Ragbrawl.Engine.Timing;
 
 namespace Ragbrawl.Engine.Scene;
@@ -52,7 +53,10 @@ public static class PlayerLoop
         SceneManager.AdvanceLoading();
     }
 
-    /// <summary>Tells every behaviour that the window lost (true) or regained (false) the focus.</summary>
+    /// <summary>
+    /// Tells every behaviour that the window lost (true) or regained (false) the focus; losing it
+    /// flushes the saved progress, after the behaviours have had their say.
+    /// </summary>
     public static void ApplicationPause(bool paused)
     {
         foreach (var behaviour in EngineObject.FindObjectsOfType<Behaviour>())
@@ -67,15 +71,17 @@ public static class PlayerLoop
                 Lifecycle.Report(behaviour, Callbacks.OnApplicationPause, e);
             }
         }
+        if (paused) PlayerPrefs.Save();
     }
 
-    /// <summary>Tells every behaviour that the game is quitting.</summary>
+    /// <summary>Tells every behaviour that the game is quitting, then flushes the saved progress.</summary>
     public static void ApplicationQuit()
     {
         foreach (var behaviour in EngineObject.FindObjectsOfType<Behaviour>())
         {
             if ((behaviour.Overrides & Callbacks.OnApplicationQuit) != 0) Lifecycle.Call(behaviour, Callbacks.OnApplicationQuit);
         }
+        PlayerPrefs.Save();
     }
 
     /// <summary>Destroys every object and returns all engine state to a fresh start.</summary>

@@ -126,8 +126,7 @@ public static class SceneManager
         active = load.Scene;
         creationTarget = active;
         active.isLoaded = true;
-        var roots = active.Roots.ToArray();
-        foreach (var root in roots) Lifecycle.RefreshActivity(root);
+        Lifecycle.RefreshActivity(active.Roots.ToArray());
         sceneLoaded?.Invoke(active);
         load.Operation?.Complete();
     }

@@ -1,0 +1,12 @@
+using Ragbrawl.Game.State;
+
+namespace Ragbrawl.Content;
+
+/// <summary>Registers every resource the game loads by name. Called once at start-up, before the first scene.</summary>
+public static class ContentCatalog
+{
+    public static void RegisterAll()
+    {
+        Resources.Register(GameSettings.ResourceName, new GameSettings());
+    }
+}

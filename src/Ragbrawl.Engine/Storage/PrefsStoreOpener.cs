@@ -1,0 +1,103 @@
+using Microsoft.Data.Sqlite;
+using Ragbrawl.Engine.Diagnostics;
+
+namespace Ragbrawl.Engine.Storage;
+
+/// <summary>
+/// Opens the preferences file of a folder without ever failing the game: a damaged file is set aside
+/// and replaced by a fresh one; when no file can be used at all the preferences live in memory only.
+/// Each outcome other than a clean open logs one line.
+/// </summary>
+internal static class PrefsStoreOpener
+{
+    /// <summary>File name of the store inside its folder.</summary>
+    public const string FileName = "prefs.db";
+
+    const int SqliteCorrupt = 11;
+    const int SqliteNotADatabase = 26;
+
+    static ReadOnlySpan<byte> SqliteHeader => "SQLite format 3\0"u8;
+
+    /// <summary>
+    /// The store of <paramref name="directory"/> with its values in <paramref name="values"/>, or null
+    /// (and <paramref name="values"/> empty) when the preferences have to stay in memory.
+    /// </summary>
+    public static PrefsStore? Open(string directory, Dictionary<string, PrefValue> values)
+    {
+        string path = Path.Combine(directory, FileName);
+        try
+        {
+            Directory.CreateDirectory(directory);
+            CheckHeader(path);
+            return PrefsStore.Open(path, values);
+        }
+        catch (Exception damage) when (IsDamage(damage))
+        {
+            values.Clear();
+            string aside;
+            try
+            {
+                aside = StoreQuarantine.MoveAside(path, DateTime.Now);
+            }
+            catch (Exception moveFailure) when (IsFileFailure(moveFailure))
+            {
+                LogMemoryOnly(path, $"it is damaged ({damage.Message}) and could not be moved aside: {moveFailure.Message}");
+                return null;
+            }
+            Debug.LogError($"Preferences file {path} is damaged ({damage.Message}); moved it to {aside} and started with fresh preferences.");
+        }
+        catch (Exception failure) when (IsFileFailure(failure))
+        {
+            values.Clear();
+            LogMemoryOnly(path, failure.Message);
+            return null;
+        }
+
+        try
+        {
+            return PrefsStore.Open(path, values);
+        }
+        catch (Exception failure) when (IsFileFailure(failure) || IsDamage(failure))
+        {
+            values.Clear();
+            LogMemoryOnly(path, failure.Message);
+            return null;
+        }
+    }
+
+    /// <summary>Failures of the disk or of SQLite that mean this store cannot be used.</summary>
+    public static bool IsFileFailure(Exception e) =>
+        e is SqliteException or IOException or UnauthorizedAccessException;
+
+    static bool IsDamage(Exception e) =>
+        e is InvalidDataException
+        || e is SqliteException { SqliteErrorCode: SqliteCorrupt or SqliteNotADatabase };
+
+    /// <summary>
+    /// Refuses a file that cannot be read or does not start like an SQLite database, before SQLite opens
+    /// it: SQLite would otherwise take a -wal beside it for its own and delete it on close, and the
+    /// set-aside copy would lose it.
+    /// </summary>
+    static void CheckHeader(string path)
+    {
+        if (!File.Exists(path))
+            return;
+        Span<byte> header = stackalloc byte[SqliteHeader.Length];
+        int read;
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            read = stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw new InvalidDataException($"the file cannot be read: {e.Message}", e);
+        }
+        // An empty file is what SQLite leaves for a new database; anything else must carry the header.
+        if (read > 0 && !header[..read].SequenceEqual(SqliteHeader))
+            throw new InvalidDataException("not an SQLite database");
+    }
+
+    static void LogMemoryOnly(string path, string reason) =>
+        Debug.LogError($"Preferences file {path} cannot be used ({reason}); preferences are kept in memory for this session and will not be saved.");
+}

@@ -1,0 +1,119 @@
+using Ragbrawl.Game.State;
+
+namespace Ragbrawl.Game.Services;
+
+/// <summary>
+/// The scene's sound catalogue and the one place that plays it: effects as one-shots on its own
+/// audio source or on short-lived objects at a position, music on the audio source of the "Music" object.
+/// </summary>
+public sealed class AudioPlayer : Behaviour
+{
+    /// <summary>The catalogue, searched in order.</summary>
+    public AudioItem[] AudioList = [];
+
+    /// <summary>The player's own audio source, used for two-dimensional effects.</summary>
+    public AudioSource? source;
+
+    /// <summary>Music volume factor; replaced at start from the settings asset.</summary>
+    public float musicVolume = 1f;
+
+    /// <summary>Effect volume factor; replaced at start from the settings asset.</summary>
+    public float sfxVolume = 1f;
+
+    /// <summary>Reads the sound switches, registers the player, takes the volumes and starts the menu music.</summary>
+    protected override void Start()
+    {
+        // Only a stored 1 means on here, unlike the saved-progress load.
+        GameConstants.isMusicOn = GameConstants.get_musicOnoFF() == 1;
+        GameConstants.isSoundOn = GameConstants.get_soundOnoFF() == 1;
+        GlobalAudioPlayer.audioPlayer = this;
+        source = GetComponent<AudioSource>();
+        var settings = Resources.Load<GameSettings>(GameSettings.ResourceName);
+        if (settings != null)
+        {
+            musicVolume = settings.MusicVolume;
+            sfxVolume = settings.SFXVolume;
+        }
+        playMusic("Menus");
+    }
+
+    /// <summary>The first clip of the first entry named <paramref name="sfx"/>; none when there is no such entry.</summary>
+    public AudioClip? find(string sfx)
+    {
+        foreach (var item in AudioList)
+            if (item.name == sfx) return item.clip is { Length: > 0 } clips ? clips[0] : null;
+        return null;
+    }
+
+    /// <summary>Plays a random variant of every entry named <paramref name="name"/> as a one-shot on <see cref="source"/>.</summary>
+    public void playSFX(string name)
+    {
+        var found = false;
+        foreach (var item in AudioList)
+        {
+            if (item.name != name) continue;
+            found = true;
+            if (source == null) continue;
+            if (item.clip is { Length: > 0 } clips) source.PlayOneShot(clips[Random.Range(0, clips.Length)]);
+            source.volume = sfxVolume * item.volume;
+            source.loop = item.loop;
+        }
+        if (!found) Debug.Log("no sfx found with name: " + name);
+    }
+
+    /// <summary>Plays <paramref name="name"/> at <paramref name="worldPosition"/> under the root of the player's own tree.</summary>
+    public void playSFXAtPosition(string name, Vector3 worldPosition) =>
+        playSFXAtPosition(name, worldPosition, transform.root.gameObject);
+
+    /// <summary>
+    /// Plays <paramref name="name"/> on a new object at <paramref name="worldPosition"/> under <paramref name="parent"/>;
+    /// an entry played again sooner than its <see cref="AudioItem.MinTimeBetweenCall"/> ends the whole call.
+    /// </summary>
+    public void playSFXAtPosition(string name, Vector3 worldPosition, GameObject parent)
+    {
+        foreach (var item in AudioList)
+        {
+            if (item.name != name) continue;
+            if (Time.time - item.lastTimePlayed < item.MinTimeBetweenCall) return;
+            item.lastTimePlayed = Time.time;
+            if (item.clip is not { Length: > 0 } clips) continue;
+            var clip = clips[Random.Range(0, clips.Length)];
+
+            var holder = new GameObject(name);
+            if (parent != null) holder.transform.SetParent(parent.transform);
+            holder.transform.position = worldPosition;
+            var positioned = holder.AddComponent<AudioSource>();
+            positioned.clip = clip;
+            positioned.spatialBlend = 0f;
+            positioned.minDistance = 1f;
+            positioned.priority = 128;
+            positioned.reverbZoneMix = 1f;
+            positioned.rolloffMode = AudioRolloffMode.Logarithmic;
+            positioned.dopplerLevel = 1f;
+            positioned.spread = 0f;
+            positioned.volume = item.volume * sfxVolume;
+            positioned.outputAudioMixerGroup = source != null ? source.outputAudioMixerGroup : null;
+            positioned.loop = item.loop;
+            positioned.Play();
+            // A looping sound stays until its parent goes.
+            if (!item.loop && positioned.clip != null) holder.AddComponent<TimeToLive>().LifeTime = positioned.clip.length;
+        }
+    }
+
+    /// <summary>Puts every entry named <paramref name="name"/> on the "Music" object's source, looped; muted while music is off.</summary>
+    public void playMusic(string name)
+    {
+        var music = GameObject.Find("Music");
+        var musicSource = music != null ? music.GetComponent<AudioSource>() : null;
+        if (musicSource == null) return;
+        foreach (var item in AudioList)
+        {
+            if (item.name != name || item.clip is not { Length: > 0 } clips) continue;
+            musicSource.clip = clips[0];
+            musicSource.loop = true;
+            musicSource.volume = item.volume * musicVolume;
+            musicSource.Play();
+            if (!GameConstants.isMusicOn) musicSource.mute = true;
+        }
+    }
+}

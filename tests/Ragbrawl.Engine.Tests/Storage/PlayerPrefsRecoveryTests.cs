@@ -1,0 +1,180 @@
+using System.Text.RegularExpressions;
+using Microsoft.Data.Sqlite;
+
+namespace Ragbrawl.Engine.Tests.Storage;
+
+public sealed class PlayerPrefsRecoveryTests : PrefsFolder
+{
+    public PlayerPrefsRecoveryTests() => Directory.CreateDirectory(StoreFolder);
+
+    [Theory]
+    [InlineData("garbage bytes")]
+    [InlineData("truncated store")]
+    [InlineData("foreign table")]
+    [InlineData("unknown layout version")]
+    [InlineData("wrong columns")]
+    public void A_damaged_file_is_set_aside_and_play_goes_on_with_defaults(string damage)
+    {
+        WriteDamagedStore(damage);
+        byte[] damagedBytes = File.ReadAllBytes(StoreFile);
+
+        List<string> log = OpenAndCaptureLog();
+
+        string aside = Assert.Single(Directory.GetFiles(StoreFolder, "prefs.db.corrupt-*"));
+        Assert.Matches(new Regex(@"^prefs\.db\.corrupt-\d{8}-\d{6}$"), Path.GetFileName(aside));
+        Assert.True(damagedBytes.AsSpan().SequenceEqual(File.ReadAllBytes(aside)), "the damaged file must be kept as it was");
+        Assert.Single(log, line => line.Contains(StoreFile) && line.Contains(aside));
+        Assert.Equal(1000, PlayerPrefs.GetInt("totalCoins", 1000));
+
+        PlayerPrefs.SetInt("totalCoins", 5);
+        PlayerPrefs.Save();
+        Restart();
+        Assert.Equal(5, PlayerPrefs.GetInt("totalCoins", 1000));
+    }
+
+    [Fact]
+    public void Companion_files_move_aside_with_the_damaged_file()
+    {
+        WriteDamagedStore("garbage bytes");
+        File.WriteAllText(StoreFile + "-wal", "old wal");
+        File.WriteAllText(StoreFile + "-shm", "old shm");
+
+        OpenAndCaptureLog();
+
+        string aside = Assert.Single(Directory.GetFiles(StoreFolder, "prefs.db.corrupt-*"), file => char.IsAsciiDigit(file[^1]));
+        Assert.Equal("old wal", File.ReadAllText(aside + "-wal"));
+        Assert.Equal("old shm", File.ReadAllText(aside + "-shm"));
+    }
+
+    [Fact]
+    public void Two_set_asides_in_the_same_second_get_distinct_names()
+    {
+        var now = new DateTime(2026, 12, 23, 7, 50, 0);
+        File.WriteAllText(StoreFile, "first");
+        string first = StoreQuarantine.MoveAside(StoreFile, now);
+        File.WriteAllText(StoreFile, "second");
+        string second = StoreQuarantine.MoveAside(StoreFile, now);
+
+        Assert.Equal(StoreFile + ".corrupt-20261223-075000", first);
+        Assert.NotEqual(first, second);
+        Assert.Equal("first", File.ReadAllText(first));
+        Assert.Equal("second", File.ReadAllText(second));
+    }
+
+    [Theory]
+    [InlineData("-wal")]
+    [InlineData("-shm")]
+    public void A_garbage_companion_file_is_ignored_and_saved_values_stay(string suffix)
+    {
+        SaveOneValue();
+        var garbage = new byte[4096 + 32];
+        new System.Random(7).NextBytes(garbage);
+        File.WriteAllBytes(StoreFile + suffix, garbage);
+
+        List<string> log = OpenAndCaptureLog();
+
+        Assert.Empty(log);
+        Assert.Equal(1000, PlayerPrefs.GetInt("totalCoins"));
+        Assert.Empty(Directory.GetFiles(StoreFolder, "*.corrupt-*"));
+    }
+
+    [Fact]
+    public void A_wal_torn_by_a_crash_keeps_the_transactions_before_it()
+    {
+        // Copy the files while the store is open, as a crash would leave them, then tear the last frame.
+        string crashed = Path.Combine(Root, "crashed");
+        Directory.CreateDirectory(crashed);
+        PlayerPrefs.Open(StoreFolder);
+        PlayerPrefs.SetInt("first", 1);
+        PlayerPrefs.Save();
+        PlayerPrefs.SetInt("second", 2);
+        PlayerPrefs.Save();
+        File.Copy(StoreFile, Path.Combine(crashed, "prefs.db"));
+        File.Copy(StoreFile + "-wal", Path.Combine(crashed, "prefs.db-wal"));
+        PlayerPrefs.Close();
+        using (var wal = File.OpenWrite(Path.Combine(crashed, "prefs.db-wal")))
+            wal.SetLength(wal.Length - 100);
+
+        PlayerPrefs.Open(crashed);
+
+        Assert.Equal(1, PlayerPrefs.GetInt("first"));
+        Assert.False(PlayerPrefs.HasKey("second"), "the torn transaction must not be half applied");
+        Assert.Empty(Directory.GetFiles(crashed, "*.corrupt-*"));
+    }
+
+    [Fact]
+    public void An_unusable_folder_keeps_preferences_in_memory()
+    {
+        string blocked = Path.Combine(Root, "blocked");
+        File.WriteAllText(blocked, "a file where the folder should be");
+
+        List<string> log;
+        using (var capture = Debug.Capture())
+        {
+            PlayerPrefs.Open(blocked);
+            PlayerPrefs.SetInt("coins", 9);
+            PlayerPrefs.Save();
+            log = [.. capture.Lines];
+        }
+
+        Assert.Equal(9, PlayerPrefs.GetInt("coins"));
+        Assert.Single(log, line => line.Contains(blocked) && line.Contains("memory"));
+    }
+
+    List<string> OpenAndCaptureLog()
+    {
+        using var capture = Debug.Capture();
+        PlayerPrefs.Open(StoreFolder);
+        return [.. capture.Lines];
+    }
+
+    void SaveOneValue()
+    {
+        PlayerPrefs.Open(StoreFolder);
+        PlayerPrefs.SetInt("totalCoins", 1000);
+        PlayerPrefs.Save();
+        PlayerPrefs.Close();
+    }
+
+    void WriteDamagedStore(string damage)
+    {
+        switch (damage)
+        {
+            case "garbage bytes":
+                var garbage = new byte[8192];
+                new System.Random(3).NextBytes(garbage);
+                File.WriteAllBytes(StoreFile, garbage);
+                break;
+            case "truncated store":
+                PlayerPrefs.Open(StoreFolder);
+                for (int i = 0; i < 300; i++)
+                    PlayerPrefs.SetString($"filler{i}", new string('x', 100));
+                PlayerPrefs.Save();
+                PlayerPrefs.Close();
+                byte[] whole = File.ReadAllBytes(StoreFile);
+                File.WriteAllBytes(StoreFile, whole[..(whole.Length / 2)]);
+                break;
+            case "foreign table":
+                RunSql("CREATE TABLE scores (name TEXT, points INTEGER);");
+                break;
+            case "unknown layout version":
+                SaveOneValue();
+                RunSql("PRAGMA user_version = 7;");
+                break;
+            case "wrong columns":
+                RunSql("CREATE TABLE prefs (key TEXT PRIMARY KEY, value BLOB); PRAGMA user_version = 1;");
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(damage), damage, "no such damage");
+        }
+    }
+
+    void RunSql(string sql)
+    {
+        using var connection = new SqliteConnection($"Data Source={StoreFile};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+}

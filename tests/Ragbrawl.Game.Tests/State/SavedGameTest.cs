@@ -1,0 +1,39 @@
+using Ragbrawl.Game.State;
+
+namespace Ragbrawl.Game.Tests.State;
+
+/// <summary>
+/// A fresh game: the global state at its start values over an empty store in a temporary folder
+/// (also standing in for XDG_DATA_HOME, so nothing reaches the real home).
+/// </summary>
+public abstract class SavedGameTest : IDisposable
+{
+    readonly string? previousDataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+    readonly string root = Directory.CreateTempSubdirectory("ragbrawl-game-").FullName;
+
+    protected SavedGameTest()
+    {
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", root);
+        PlayerPrefs.Open(root);
+        GameConstants.ResetToInitial();
+    }
+
+    /// <summary>Flushes or drops unsaved writes as asked, then starts the program again: fresh state over the same store.</summary>
+    protected void Restart(bool flushFirst)
+    {
+        if (flushFirst)
+            PlayerPrefs.Save();
+        PlayerPrefs.Close();
+        PlayerPrefs.Open(root);
+        GameConstants.ResetToInitial();
+    }
+
+    public void Dispose()
+    {
+        PlayerPrefs.Close();
+        GameConstants.ResetToInitial();
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", previousDataHome);
+        Directory.Delete(root, recursive: true);
+        GC.SuppressFinalize(this);
+    }
+}
