@@ -1,6 +1,5 @@
 using Ragbrawl.Content.Showcase;
 using Ragbrawl.Desktop.Logging;
-using Ragbrawl.Desktop.Platform;
 
 namespace Ragbrawl.Desktop;
 
@@ -33,31 +32,16 @@ internal static class Launcher
             return ExitUsage;
         }
 
-        using LogSinks log = LogSinks.Open(UserFolders.State(Environment.GetEnvironmentVariable));
+        using LogSinks log = LogSinks.Open(DataFolders.State);
         Debug.Log($"Ragbrawl starting ({(options.Headless ? "headless" : $"quality {options.Quality.ToString().ToLowerInvariant()}")}); log file: {log.FilePath ?? "none"}");
         if (options.Seed is int seed)
         {
             Random.InitState(seed);
         }
 
-        string? dataFolder = options.DataDirectory ?? UserFolders.Data(Environment.GetEnvironmentVariable);
-        if (dataFolder is null)
-        {
-            Debug.LogError("Saves: no data folder is known (HOME is not set); pass --data-dir DIR.");
-            return ExitFailure;
-        }
-
-        try
-        {
-            Directory.CreateDirectory(dataFolder);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogError($"Saves: cannot use the folder '{dataFolder}': {e.Message}");
-            return ExitFailure;
-        }
-
+        string dataFolder = options.DataDirectory ?? DataFolders.Data;
         Debug.Log($"Saves in {Path.GetFullPath(dataFolder)}");
+        PlayerPrefs.Open(dataFolder);
         ShowcaseScene.Build();
         return options.Headless ? HeadlessHost.Run(options) : WindowHost.Run(options);
     }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Ragbrawl.Desktop.Audio;
 using Ragbrawl.Desktop.Logging;
 using Ragbrawl.Desktop.Platform;
 using Ragbrawl.Desktop.Rendering;
@@ -34,20 +35,23 @@ internal static class WindowHost
         Raylib.SetTargetFPS(60);
         Raylib.SetExitKey(KeyboardKey.Escape);
         RenderQuality quality = RenderQuality.For(options.Quality);
-        int result = Launcher.ExitOk;
+        int result;
+        using (var audio = new RaylibAudioOutput())
         using (var renderer = new SceneRenderer(quality))
         {
+            AudioOutput.Current = audio;
             PlayerLoop.Render = renderer.Render;
-            result = Loop(options);
+            result = Loop(options, audio);
             PlayerLoop.ApplicationQuit();
             PlayerLoop.Render = null;
+            AudioOutput.Current = SilentAudioOutput.Instance;
         }
 
         Raylib.CloseWindow();
         return result;
     }
 
-    private static int Loop(LaunchOptions options)
+    private static int Loop(LaunchOptions options, RaylibAudioOutput audio)
     {
         bool focused = Raylib.IsWindowFocused();
         long frames = 0;
@@ -65,6 +69,7 @@ internal static class WindowHost
 
             Raylib.BeginDrawing();
             PlayerLoop.RunFrame(Raylib.GetFrameTime());
+            audio.Update();
             frames++;
             bool last = options.Frames is int limit && frames >= limit;
             if (last && options.ScreenshotPath is not null && !SaveScreenshot(options.ScreenshotPath))

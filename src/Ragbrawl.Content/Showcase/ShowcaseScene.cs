@@ -1,9 +1,12 @@
+using Ragbrawl.Content.Audio;
+
 namespace Ragbrawl.Content.Showcase;
 
 /// <summary>
 /// A lit boxing ring under a hazy sky, shown until the game's own scenes exist: a blue mat on a navy
 /// platform, corner posts, ropes on two sides, a broken rope line on the third, a low padded edge on
-/// the open fourth side, a few props, stands with a blocky crowd and a slowly orbiting camera.
+/// the open fourth side, a few props, stands with a blocky crowd, a slowly orbiting camera and the
+/// menu music.
 /// </summary>
 public static class ShowcaseScene
 {
@@ -12,6 +15,7 @@ public static class ShowcaseScene
 
     public static void Build()
     {
+        SoundCatalog.CreateSoundObjects();
         SetAir();
         AddSun();
         AddCamera();

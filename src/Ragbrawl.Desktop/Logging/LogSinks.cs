@@ -19,24 +19,17 @@ internal sealed class LogSinks : IDisposable
     public string? FilePath => _file?.FilePath;
 
     /// <summary>Opens the log file in the state folder; without one, logs to the console only and says why.</summary>
-    public static LogSinks Open(string? stateFolder)
+    public static LogSinks Open(string stateFolder)
     {
         RollingLogFile? file = null;
         string? problem = null;
-        if (stateFolder is null)
+        try
         {
-            problem = "no home folder is known";
+            file = new RollingLogFile(Path.Combine(stateFolder, "ragbrawl.log"));
         }
-        else
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            try
-            {
-                file = new RollingLogFile(Path.Combine(stateFolder, "ragbrawl.log"));
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                problem = e.Message;
-            }
+            problem = e.Message;
         }
 
         var sinks = new LogSinks(file);
