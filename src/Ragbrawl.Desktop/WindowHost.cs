@@ -13,6 +13,9 @@ internal static class WindowHost
     private const int Width = 1280;
     private const int Height = 720;
 
+    // Start-up work (shader compiles, first uploads, music start) is left out of the allocation figure.
+    private const int WarmUpFrames = 60;
+
     public static int Run(LaunchOptions options)
     {
         string? problem = DisplayCheck.Problem();
@@ -58,6 +61,7 @@ internal static class WindowHost
         var clock = Stopwatch.StartNew();
         double worst = 0;
         double previous = 0;
+        long allocatedAtSecondSecond = 0;
         while (!Raylib.WindowShouldClose())
         {
             bool nowFocused = Raylib.IsWindowFocused();
@@ -86,6 +90,11 @@ internal static class WindowHost
             }
 
             previous = now;
+            if (frames == WarmUpFrames)
+            {
+                allocatedAtSecondSecond = GC.GetAllocatedBytesForCurrentThread();
+            }
+
             if (last)
             {
                 break;
@@ -93,7 +102,10 @@ internal static class WindowHost
         }
 
         double mean = frames > 0 ? clock.Elapsed.TotalMilliseconds / frames : 0;
-        Debug.Log($"Window closed after {frames} frames: {mean:0.0} ms per frame on average, {worst:0.0} ms at worst.");
+        string allocated = frames > WarmUpFrames
+            ? $"; {(GC.GetAllocatedBytesForCurrentThread() - allocatedAtSecondSecond) / (frames - WarmUpFrames)} bytes allocated per frame after the first {WarmUpFrames}"
+            : "";
+        Debug.Log($"Window closed after {frames} frames: {mean:0.0} ms per frame on average, {worst:0.0} ms at worst{allocated}.");
         return Launcher.ExitOk;
     }
 

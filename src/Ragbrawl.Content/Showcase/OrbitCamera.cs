@@ -9,7 +9,7 @@ public sealed class OrbitCamera : Behaviour
     public float distance = 10f;
 
     /// <summary>Height above the target, in metres.</summary>
-    public float height = 5f;
+    public float height = 4.6f;
 
     /// <summary>Turn rate in degrees per second.</summary>
     public float degreesPerSecond = 6f;

@@ -25,6 +25,7 @@ public static class ShowcaseScene
         AddRopes(scene);
         AddProps(scene);
         AddStands(scene);
+        AddBunting(scene);
         AddSkyline(scene);
         scene.Finish();
     }
@@ -62,7 +63,7 @@ public static class ShowcaseScene
         camera.fieldOfView = 40f;
         camera.nearClipPlane = 0.3f;
         camera.farClipPlane = 300f;
-        eye.AddComponent<OrbitCamera>().target = new Vector3(0f, MatTop, 0f);
+        eye.AddComponent<OrbitCamera>().target = new Vector3(0f, MatTop + 0.7f, 0f);
     }
 
     private static void AddFloor(ShowcaseBuilder scene)
@@ -133,8 +134,8 @@ public static class ShowcaseScene
     {
         float[] heights = [0.42f, 0.82f, 1.22f];
         Color[] colours = [ShowcasePalette.RopeRed, ShowcasePalette.Line, ShowcasePalette.RopeBlue];
-        Mesh rope = MeshFactory.Capsule(0.035f, 2f * RingHalf, MeshAxis.X, 10, 3);
-        Mesh brokenRope = MeshFactory.Capsule(0.035f, 2.4f, MeshAxis.X, 10, 3);
+        Mesh rope = MeshFactory.Capsule(0.045f, 2f * RingHalf, MeshAxis.X, 10, 3);
+        Mesh brokenRope = MeshFactory.Capsule(0.045f, 2.2f, MeshAxis.X, 10, 3);
         for (int i = 0; i < 3; i++)
         {
             Material paint = scene.Paint(colours[i], 0.35f, outline: true);
@@ -148,8 +149,8 @@ public static class ShowcaseScene
             else if (i == 2)
             {
                 // The top rope on the right has snapped: two ends hang from the posts.
-                scene.Add("Rope end", brokenRope, paint, new Vector3(RingHalf, y - 0.25f, RingHalf - 1.15f), QuaternionUtil.Euler(-12f, 90f, 0f));
-                scene.Add("Rope end", brokenRope, paint, new Vector3(RingHalf, y - 0.25f, -RingHalf + 1.15f), QuaternionUtil.Euler(12f, 90f, 0f));
+                scene.Add("Rope end", brokenRope, paint, new Vector3(RingHalf, y - 0.5f, RingHalf - 0.95f), QuaternionUtil.Euler(0f, 90f, -28f));
+                scene.Add("Rope end", brokenRope, paint, new Vector3(RingHalf, y - 0.5f, -RingHalf + 0.95f), QuaternionUtil.Euler(0f, 90f, 28f));
             }
         }
     }
@@ -226,6 +227,38 @@ public static class ShowcaseScene
                 scene.Add("Fan", fan, shirts[random.Next(shirts.Length)], new Vector3(x, top + 0.38f + rise, z), castShadows: false);
                 scene.Add("Fan head", fanHead, face, new Vector3(x, top + 0.9f + rise, z), castShadows: false);
             }
+        }
+    }
+
+    /// <summary>Two light masts over the ring with a line of little flags sagging between them.</summary>
+    private static void AddBunting(ShowcaseBuilder scene)
+    {
+        Material steel = scene.Paint(new Color(0.55f, 0.56f, 0.62f), 0.3f);
+        Mesh mast = MeshFactory.Cylinder(0.12f, 5.6f, MeshAxis.Y, 12);
+        Mesh lamp = MeshFactory.RoundedBox(new Vector3(1.2f, 0.5f, 0.4f), 0.08f, 2);
+        var left = new Vector3(-6.5f, 0f, 6.2f);
+        var right = new Vector3(6.5f, 0f, 6.2f);
+        foreach (Vector3 foot in (Vector3[])[left, right])
+        {
+            scene.Add("Mast", mast, steel, foot + new Vector3(0f, 2.8f, 0f));
+            scene.Add("Lamp", lamp, steel, foot + new Vector3(0f, 5.7f, -0.2f), QuaternionUtil.Euler(25f, 0f, 0f));
+        }
+
+        Mesh flag = MeshFactory.Box(new Vector3(0.34f, 0.34f, 0.02f));
+        Material[] paints = new Material[ShowcasePalette.Props.Length + 1];
+        for (int i = 0; i < ShowcasePalette.Props.Length; i++)
+        {
+            paints[i] = scene.Paint(ShowcasePalette.Props[i], 0.05f);
+        }
+
+        paints[^1] = scene.Paint(ShowcasePalette.Line, 0.05f);
+        const int flags = 26;
+        for (int i = 1; i < flags; i++)
+        {
+            float t = (float)i / flags;
+            Vector3 at = Vector3.Lerp(left, right, t);
+            at.Y = 5.2f - 0.9f * 4f * t * (1f - t);
+            scene.Add("Flag", flag, paints[i % paints.Length], at, QuaternionUtil.Euler(0f, 0f, 45f), castShadows: false);
         }
     }
 
