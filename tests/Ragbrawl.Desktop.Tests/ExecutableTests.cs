@@ -47,12 +47,14 @@ public sealed class ExecutableTests : IDisposable
         Assert.Contains("after 30 frames", File.ReadAllText(log));
     }
 
-    [Fact]
-    public void Without_a_display_the_window_run_fails_fast_with_exit_1_and_a_reason()
+    [Theory]
+    [InlineData("", "neither DISPLAY nor WAYLAND_DISPLAY")]
+    [InlineData(":87", "cannot connect to the X display ':87'")]
+    public void Without_a_display_the_window_run_fails_fast_with_exit_1_and_a_reason(string display, string reason)
     {
-        GameProcess.Outcome outcome = GameProcess.Run(_sandbox.Folder, ["--frames", "5", "--data-dir", _sandbox.PathOf("saves")], Timeout, withoutDisplay: true);
+        GameProcess.Outcome outcome = GameProcess.Run(_sandbox.Folder, ["--frames", "5", "--data-dir", _sandbox.PathOf("saves")], Timeout, display: display);
 
         Assert.True(outcome.ExitCode == 1, outcome.ToString());
-        Assert.True(outcome.Errors.Contains("no display") && outcome.Errors.Contains("--headless"), $"stderr should explain and point at --headless: {outcome}");
+        Assert.True(outcome.Errors.Contains(reason) && outcome.Errors.Contains("--headless"), $"stderr should explain ({reason}) and point at --headless: {outcome}");
     }
 }

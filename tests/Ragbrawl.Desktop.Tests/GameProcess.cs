@@ -13,10 +13,11 @@ internal static class GameProcess
     public static string GameAssembly => Path.Combine(AppContext.BaseDirectory, "ragbrawl.dll");
 
     /// <summary>
-    /// Starts the game with the switches, optionally through a wrapper (xvfb-run), in an environment
-    /// whose saves and logs go to <paramref name="sandbox"/>. A run past the timeout is killed and fails.
+    /// Starts the game with the switches, optionally through a wrapper (xvfb-run) or with DISPLAY set to
+    /// <paramref name="display"/> ("" for none), in an environment whose saves and logs go to
+    /// <paramref name="sandbox"/>. A run past the timeout is killed and fails.
     /// </summary>
-    public static Outcome Run(string sandbox, IEnumerable<string> switches, TimeSpan timeout, IReadOnlyList<string>? wrapper = null, bool withoutDisplay = false)
+    public static Outcome Run(string sandbox, IEnumerable<string> switches, TimeSpan timeout, IReadOnlyList<string>? wrapper = null, string? display = null)
     {
         var start = new ProcessStartInfo
         {
@@ -46,9 +47,9 @@ internal static class GameProcess
         start.Environment["XDG_STATE_HOME"] = Path.Combine(sandbox, "state");
         start.Environment["XDG_DATA_HOME"] = Path.Combine(sandbox, "data");
         start.Environment["XDG_CONFIG_HOME"] = Path.Combine(sandbox, "config");
-        if (withoutDisplay)
+        if (display is not null)
         {
-            start.Environment.Remove("DISPLAY");
+            start.Environment["DISPLAY"] = display;
             start.Environment.Remove("WAYLAND_DISPLAY");
         }
 

@@ -19,8 +19,6 @@ internal sealed class GpuMeshCache : IDisposable
         public bool Valid;
     }
 
-    public int UploadCount { get; private set; }
-
     /// <summary>The uploaded mesh, or false when the mesh has no triangles to draw.</summary>
     public bool TryGet(Mesh mesh, out RlMesh gpu)
     {
@@ -98,7 +96,6 @@ internal sealed class GpuMeshCache : IDisposable
         }
 
         Raylib_cs.Raylib.UploadMesh(ref gpu, false);
-        UploadCount++;
         return true;
     }
 }

@@ -51,9 +51,6 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>Meshes uploaded so far (first uploads and re-uploads after changes).</summary>
-    public int MeshUploads => _meshes.UploadCount;
-
     public void Render()
     {
         int width = Raylib.GetRenderWidth();
