@@ -7,6 +7,7 @@ using EngineMaterial = Ragbrawl.Engine.Rendering.Material;
 using Light = Ragbrawl.Engine.Rendering.Light;
 using MeshRenderer = Ragbrawl.Engine.Rendering.MeshRenderer;
 using RenderSettings = Ragbrawl.Engine.Rendering.RenderSettings;
+using MaterialRenderMode = Ragbrawl.Engine.Rendering.MaterialRenderMode;
 using SkyboxMaterial = Ragbrawl.Engine.Rendering.SkyboxMaterial;
 using Transform = Ragbrawl.Engine.Scene.Transform;
 
@@ -27,6 +28,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GpuTextureCache _textures = new();
     private readonly VisibleSet _visible = new();
     private readonly ShaderProgram _lit;
+    private readonly ShaderProgram _litCutout;
+    private readonly ShaderProgram _litBlend;
     private readonly ShaderProgram _depth;
     private readonly ShaderProgram _outline;
     private readonly ShaderProgram _sky;
@@ -42,6 +45,8 @@ internal sealed class SceneRenderer : IDisposable
     {
         _quality = quality;
         _lit = new ShaderProgram(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        _litCutout = new ShaderProgram(ShaderSources.LitVertex, ShaderSources.LitFragmentCutout);
+        _litBlend = new ShaderProgram(ShaderSources.LitVertex, ShaderSources.LitFragmentBlend);
         _depth = new ShaderProgram(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         _outline = new ShaderProgram(ShaderSources.OutlineVertex, ShaderSources.OutlineFragment);
         _sky = new ShaderProgram(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
@@ -99,6 +104,8 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         _lit.Dispose();
+        _litCutout.Dispose();
+        _litBlend.Dispose();
         _depth.Dispose();
         _outline.Dispose();
         _sky.Dispose();
@@ -121,7 +128,10 @@ internal sealed class SceneRenderer : IDisposable
         _hasSupersampled = true;
     }
 
-    /// <summary>The lit scene, nearest first, then the sky (or background) in the pixels left empty.</summary>
+    /// <summary>
+    /// Opaque and cut-out surfaces nearest first, outlines, the sky (or background) in the pixels left
+    /// empty, then blended surfaces farthest first over all of it.
+    /// </summary>
     private void DrawView(Camera camera, Light? sun, Vector3 sunDirection, bool shadows, int pixelWidth, int pixelHeight)
     {
         Transform eye = camera.transform;
@@ -139,23 +149,31 @@ internal sealed class SceneRenderer : IDisposable
             ? RenderSettings.skybox.color
             : camera.backgroundColor;
         Raylib.ClearBackground(ToRaylib(background));
-        SetAirUniforms(_lit, sky);
-        SetFrameUniforms(eye.position, sunDirection, sunColour, shadows);
+        SetLitUniforms(_lit, sky, eye.position, sunDirection, sunColour, shadows);
+        SetLitUniforms(_litCutout, sky, eye.position, sunDirection, sunColour, shadows);
+        SetLitUniforms(_litBlend, sky, eye.position, sunDirection, sunColour, shadows);
         Begin3D(_view, _projection);
         RaylibSpace.CullOurBackFaces();
-        DrawLit(shadows);
+        DrawSurfaces(_lit, MaterialRenderMode.Opaque, shadows);
+        DrawSurfaces(_litCutout, MaterialRenderMode.Cutout, shadows);
         if (_quality.Outlines)
         {
             DrawOutlines();
         }
 
-        RaylibSpace.RestoreDefaultCulling();
         if (sky is not null)
         {
             SetAirUniforms(_sky, sky);
             DrawSkyBehind(eye, fov, aspect, sunDirection, sunColour, pixelWidth, pixelHeight);
+            LoadMatrices(_view, _projection);
         }
 
+        RaylibSpace.CullOurBackFaces();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        DrawSurfaces(_litBlend, MaterialRenderMode.Transparent, shadows);
+        Rlgl.EnableDepthMask();
+        RaylibSpace.RestoreDefaultCulling();
         Raylib.EndMode3D();
     }
 
@@ -204,36 +222,40 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.SetShaderValue(shader, program.Location("fogDensity"), RenderSettings.fog ? MathF.Max(0f, RenderSettings.fogDensity) : 0f, ShaderUniformDataType.Float);
     }
 
-    private unsafe void SetFrameUniforms(Vector3 eyePosition, Vector3 sunDirection, Vector3 sunColour, bool shadows)
+    private unsafe void SetLitUniforms(ShaderProgram lit, SkyboxMaterial? sky, Vector3 eyePosition, Vector3 sunDirection, Vector3 sunColour, bool shadows)
     {
-        Shader shader = _lit.Shader;
-        Raylib.SetShaderValue(shader, _lit.Location("sunDirection"), sunDirection, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, _lit.Location("sunColour"), sunColour, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, _lit.Location("ambientSky"), RaylibSpace.Linear(RenderSettings.ambientSkyColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, _lit.Location("ambientEquator"), RaylibSpace.Linear(RenderSettings.ambientEquatorColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, _lit.Location("ambientGround"), RaylibSpace.Linear(RenderSettings.ambientGroundColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, _lit.Location("cameraPosition"), eyePosition, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValueMatrix(shader, _lit.Location("lightViewProjection"), _lightViewProjection);
+        SetAirUniforms(lit, sky);
+        Shader shader = lit.Shader;
+        Raylib.SetShaderValue(shader, lit.Location("sunDirection"), sunDirection, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, lit.Location("sunColour"), sunColour, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, lit.Location("ambientSky"), RaylibSpace.Linear(RenderSettings.ambientSkyColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, lit.Location("ambientEquator"), RaylibSpace.Linear(RenderSettings.ambientEquatorColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, lit.Location("ambientGround"), RaylibSpace.Linear(RenderSettings.ambientGroundColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, lit.Location("cameraPosition"), eyePosition, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValueMatrix(shader, lit.Location("lightViewProjection"), _lightViewProjection);
         float texel = _shadowMap is null ? 0f : 1f / _shadowMap.Size;
         float texelMetres = _shadowMap is null ? 0f : 2f * _quality.ShadowRadius / _shadowMap.Size;
         var shadowParams = new Vector4(texel, 0.0006f, shadows ? 1f : 0f, _quality.WideShadowFilter ? 2f : 1f);
-        Raylib.SetShaderValue(shader, _lit.Location("shadowParams"), shadowParams, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(shader, _lit.Location("shadowNormalOffset"), texelMetres * 1.5f, ShaderUniformDataType.Float);
-        _lit.Material.Maps[1].Texture = shadows ? _shadowMap!.DepthTexture : default;
+        Raylib.SetShaderValue(shader, lit.Location("shadowParams"), shadowParams, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(shader, lit.Location("shadowNormalOffset"), texelMetres * 1.5f, ShaderUniformDataType.Float);
+        lit.Material.Maps[1].Texture = shadows ? _shadowMap!.DepthTexture : default;
     }
 
-    private unsafe void DrawLit(bool shadows)
+    /// <summary>The visible surfaces of one render mode: nearest first, or farthest first when blended.</summary>
+    private unsafe void DrawSurfaces(ShaderProgram lit, MaterialRenderMode mode, bool shadows)
     {
-        Shader shader = _lit.Shader;
-        int colourAt = _lit.Location("baseColor");
-        int uvAt = _lit.Location("uvTransform");
-        int surfaceAt = _lit.Location("surface");
-        int texturedAt = _lit.Location("textured");
-        for (int i = 0; i < _visible.Count; i++)
+        Shader shader = lit.Shader;
+        int colourAt = lit.Location("baseColor");
+        int uvAt = lit.Location("uvTransform");
+        int surfaceAt = lit.Location("surface");
+        int texturedAt = lit.Location("textured");
+        int cutoffAt = lit.Location("alphaCutoff");
+        bool farFirst = mode == MaterialRenderMode.Transparent;
+        for (int k = 0; k < _visible.Count; k++)
         {
-            MeshRenderer renderer = _visible[i];
+            MeshRenderer renderer = _visible[farFirst ? _visible.Count - 1 - k : k];
             EngineMaterial? material = renderer.material;
-            if (renderer.mesh is null || material is null || !_meshes.TryGet(renderer.mesh, out Raylib_cs.Mesh gpu))
+            if (renderer.mesh is null || material is null || material.renderMode != mode || !_meshes.TryGet(renderer.mesh, out Raylib_cs.Mesh gpu))
             {
                 continue;
             }
@@ -246,8 +268,9 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.SetShaderValue(shader, surfaceAt, surface, ShaderUniformDataType.Vec4);
             bool textured = material.mainTexture is not null;
             Raylib.SetShaderValue(shader, texturedAt, textured ? 1f : 0f, ShaderUniformDataType.Float);
-            _lit.Material.Maps[0].Texture = textured ? _textures.Get(material.mainTexture!) : DefaultTexture();
-            Raylib.DrawMesh(gpu, _lit.Material, RaylibSpace.Model(renderer.transform.localToWorldMatrix));
+            Raylib.SetShaderValue(shader, cutoffAt, material.alphaCutoff, ShaderUniformDataType.Float);
+            lit.Material.Maps[0].Texture = textured ? _textures.Get(material.mainTexture!) : DefaultTexture();
+            Raylib.DrawMesh(gpu, lit.Material, RaylibSpace.Model(renderer.transform.localToWorldMatrix));
         }
     }
 
@@ -262,7 +285,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             MeshRenderer renderer = _visible[i];
             EngineMaterial? material = renderer.material;
-            if (material is null || !material.outline || material.unlit || renderer.mesh is null || !_meshes.TryGet(renderer.mesh, out Raylib_cs.Mesh gpu))
+            if (material is null || !material.outline || material.unlit || material.renderMode != MaterialRenderMode.Opaque || renderer.mesh is null || !_meshes.TryGet(renderer.mesh, out Raylib_cs.Mesh gpu))
             {
                 continue;
             }
@@ -311,7 +334,9 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             MeshRenderer renderer = renderers[i];
-            if (!renderer.castShadows || renderer.mesh is null || renderer.material is null || renderer.material.unlit || !renderer.isActiveAndEnabled || !_meshes.TryGet(renderer.mesh, out Raylib_cs.Mesh gpu))
+            EngineMaterial? material = renderer.material;
+            if (!renderer.castShadows || renderer.mesh is null || material is null || material.unlit || material.renderMode != MaterialRenderMode.Opaque
+                || !renderer.isActiveAndEnabled || !_meshes.TryGet(renderer.mesh, out Raylib_cs.Mesh gpu))
             {
                 continue;
             }
@@ -330,12 +355,19 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
+        LoadMatrices(view, projection);
+        Rlgl.EnableDepthTest();
+    }
+
+    /// <summary>Sets the matrices DrawMesh reads (the projection's pushed copy is restored by EndMode3D).</summary>
+    private static void LoadMatrices(Matrix4x4 view, Matrix4x4 projection)
+    {
+        Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf(projection);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf(view);
-        Rlgl.EnableDepthTest();
     }
 
     private static Texture2D DefaultTexture() => new()

@@ -109,6 +109,7 @@ internal static class ShaderSources
         uniform vec4 shadowParams;
 
         uniform float textured;
+        uniform float alphaCutoff;
 
         out vec4 finalColor;
         """ + Common +
@@ -167,6 +168,15 @@ internal static class ShaderSources
                 albedo *= texel.rgb * texel.rgb;
                 alpha *= texel.a;
             }
+        #if defined(CUTOUT)
+            if (alpha < alphaCutoff)
+            {
+                discard;
+            }
+            alpha = 1.0;
+        #elif !defined(BLEND)
+            alpha = 1.0;
+        #endif
             vec3 v = normalize(cameraPosition - fragPosition);
 
             if (surface.z > 0.5)
@@ -205,6 +215,12 @@ internal static class ShaderSources
             finalColor = vec4(finish(colour), alpha);
         }
         """;
+
+    /// <summary>The lit program for cut-out materials; kept apart because a discard stops the software renderer's early depth test.</summary>
+    public static readonly string LitFragmentCutout = WithDefine(LitFragment, "CUTOUT");
+
+    /// <summary>The lit program for blended materials: keeps the alpha the others force to 1.</summary>
+    public static readonly string LitFragmentBlend = WithDefine(LitFragment, "BLEND");
 
     public const string DepthVertex =
         """
@@ -297,4 +313,7 @@ internal static class ShaderSources
             finalColor = vec4(finish(colour), 1.0);
         }
         """;
+
+    private static string WithDefine(string source, string name) =>
+        source.Replace("#version 330\n", $"#version 330\n#define {name}\n", StringComparison.Ordinal);
 }

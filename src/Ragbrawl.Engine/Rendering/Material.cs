@@ -29,6 +29,8 @@ public class Material
         rim = source.rim;
         unlit = source.unlit;
         outline = source.outline;
+        renderMode = source.renderMode;
+        alphaCutoff = source.alphaCutoff;
     }
 
     public string name;
@@ -53,8 +55,13 @@ public class Material
     /// <summary>Shown in its own colour, without light, shadow or fog (sky props, sprites, effects).</summary>
     public bool unlit;
 
-    /// <summary>Gets a dark outline where the renderer's quality setting draws outlines.</summary>
+    /// <summary>Gets a dark outline where the renderer's quality setting draws outlines (opaque materials only).</summary>
     public bool outline;
+
+    public MaterialRenderMode renderMode = MaterialRenderMode.Opaque;
+
+    /// <summary>In <see cref="MaterialRenderMode.Cutout"/>, pixels with less alpha than this are not drawn.</summary>
+    public float alphaCutoff = 0.5f;
 
     public void SetTextureOffset(string property, Vector2 offset)
     {

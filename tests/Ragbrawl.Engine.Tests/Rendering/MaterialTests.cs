@@ -65,7 +65,15 @@ public class MaterialTests
     [Fact]
     public void A_copied_material_changes_without_touching_the_original()
     {
-        var original = new Material("Shirt") { color = Color.red, specular = 0.4f, outline = true, mainTexture = new Texture(1, 1) };
+        var original = new Material("Shirt")
+        {
+            color = Color.red,
+            specular = 0.4f,
+            outline = true,
+            mainTexture = new Texture(1, 1),
+            renderMode = MaterialRenderMode.Cutout,
+            alphaCutoff = 0.3f,
+        };
 
         var copy = new Material(original) { color = Color.blue };
         copy.SetTextureOffset("_MainTex", Vector2.One);
@@ -73,6 +81,7 @@ public class MaterialTests
         Assert.Equal(Color.red, original.color);
         Assert.Equal(Vector2.Zero, original.mainTextureOffset);
         Assert.Same(original.mainTexture, copy.mainTexture);
-        Assert.True(copy.outline && copy.specular == 0.4f, "the copy keeps the other settings");
+        Assert.True(copy.outline && copy.specular == 0.4f && copy.renderMode == MaterialRenderMode.Cutout && copy.alphaCutoff == 0.3f,
+            "the copy keeps the other settings");
     }
 }
