@@ -27,10 +27,13 @@ internal static class RaylibSpace
     }
 
     /// <summary>Normal drawing: hide the faces that look away from the eye.</summary>
-    public static void CullOurBackFaces() => Raylib_cs.Rlgl.SetCullFace(0);
+    public static void CullOurBackFaces() => Cull(hideOurFrontFaces: false);
 
     /// <summary>Shadow casters and outline hulls: draw only the faces that look away from the eye.</summary>
-    public static void CullOurFrontFaces() => Raylib_cs.Rlgl.SetCullFace(1);
+    public static void CullOurFrontFaces() => Cull(hideOurFrontFaces: true);
+
+    /// <summary>Our front faces are GL back faces (see <see cref="View"/>).</summary>
+    public static void Cull(bool hideOurFrontFaces) => Raylib_cs.Rlgl.SetCullFace(hideOurFrontFaces ? 1 : 0);
 
     /// <summary>raylib's own 2D drawing expects its default (GL back faces culled).</summary>
     public static void RestoreDefaultCulling() => Raylib_cs.Rlgl.SetCullFace(1);

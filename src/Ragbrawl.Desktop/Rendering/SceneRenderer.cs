@@ -270,7 +270,7 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.SetShaderValue(shader, texturedAt, textured ? 1f : 0f, ShaderUniformDataType.Float);
             Raylib.SetShaderValue(shader, cutoffAt, material.alphaCutoff, ShaderUniformDataType.Float);
             lit.Material.Maps[0].Texture = textured ? _textures.Get(material.mainTexture!) : DefaultTexture();
-            Raylib.DrawMesh(gpu, lit.Material, RaylibSpace.Model(renderer.transform.localToWorldMatrix));
+            DrawMesh(gpu, lit.Material, renderer.transform.localToWorldMatrix, hideOurFrontFaces: false);
         }
     }
 
@@ -292,7 +292,7 @@ internal sealed class SceneRenderer : IDisposable
 
             Vector3 dark = RaylibSpace.Linear(material.color) * 0.08f;
             Raylib.SetShaderValue(shader, colourAt, new Vector4(dark, 1f), ShaderUniformDataType.Vec4);
-            Raylib.DrawMesh(gpu, _outline.Material, RaylibSpace.Model(renderer.transform.localToWorldMatrix));
+            DrawMesh(gpu, _outline.Material, renderer.transform.localToWorldMatrix, hideOurFrontFaces: true);
         }
 
         RaylibSpace.CullOurBackFaces();
@@ -341,12 +341,31 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            Raylib.DrawMesh(gpu, _depth.Material, RaylibSpace.Model(renderer.transform.localToWorldMatrix));
+            DrawMesh(gpu, _depth.Material, renderer.transform.localToWorldMatrix, hideOurFrontFaces: true);
         }
 
         RaylibSpace.RestoreDefaultCulling();
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
+    }
+
+    /// <summary>
+    /// One mesh at its world matrix. A mirroring matrix (negative scale) turns the winding over, so
+    /// the culled side is swapped for that draw and put back after.
+    /// </summary>
+    private static void DrawMesh(Raylib_cs.Mesh gpu, Raylib_cs.Material material, in Matrix4x4 localToWorld, bool hideOurFrontFaces)
+    {
+        bool mirrored = localToWorld.GetDeterminant() < 0f;
+        if (mirrored)
+        {
+            RaylibSpace.Cull(hideOurFrontFaces: !hideOurFrontFaces);
+        }
+
+        Raylib.DrawMesh(gpu, material, RaylibSpace.Model(localToWorld));
+        if (mirrored)
+        {
+            RaylibSpace.Cull(hideOurFrontFaces);
+        }
     }
 
     /// <summary>What BeginMode3D does, with our own matrices instead of a raylib camera.</summary>

@@ -88,7 +88,7 @@ public sealed class Mesh
         }
     }
 
-    /// <summary>Tells renderers that the arrays were changed in place.</summary>
+    /// <summary>Tells renderers that the arrays were changed in place (call <see cref="RecalculateBounds"/> too if positions moved).</summary>
     public void MarkChanged()
     {
         version++;
