@@ -10,7 +10,7 @@ public static class CommandLine
         Usage: ragbrawl [switches]
           --headless          run without a window or sound (fixed 1/60 s frames)
           --frames N          quit after N frames (N >= 1)
-          --screenshot FILE   save the last frame as a PNG (needs a window)
+          --screenshot FILE   save the last frame as a PNG (needs a window and --frames)
           --data-dir DIR      keep saves in DIR
           --seed N            seed the game's random numbers
           --quality fast|full render quality (default fast)
@@ -84,6 +84,11 @@ public static class CommandLine
                 default:
                     return Fail($"unknown switch '{name}'.");
             }
+        }
+
+        if (options.ScreenshotPath is not null && options.Frames is null && !options.ShowHelp)
+        {
+            return Fail("--screenshot needs --frames N: the picture is taken of the last frame.");
         }
 
         return new Result(options, null);

@@ -49,6 +49,7 @@ public class CommandLineTests
     [InlineData("--quality", "--quality", "ultra")]
     [InlineData("more than once", "--headless", "--headless")]
     [InlineData("more than once", "--seed", "1", "--seed", "2")]
+    [InlineData("--frames", "--screenshot", "shot.png")]
     public void Bad_switches_are_refused_with_a_reason_naming_them(string named, params string[] args)
     {
         CommandLine.Result result = CommandLine.Parse(args);
