@@ -1,13 +1,12 @@
 using System.Numerics;
-using Raylib_cs;
 using Camera = Ragbrawl.Engine.Rendering.Camera;
 using CameraClearFlags = Ragbrawl.Engine.Rendering.CameraClearFlags;
 using EngineColor = Ragbrawl.Engine.Rendering.Color;
-using EngineMaterial = Ragbrawl.Engine.Rendering.Material;
 using Light = Ragbrawl.Engine.Rendering.Light;
-using MeshRenderer = Ragbrawl.Engine.Rendering.MeshRenderer;
-using RenderSettings = Ragbrawl.Engine.Rendering.RenderSettings;
 using MaterialRenderMode = Ragbrawl.Engine.Rendering.MaterialRenderMode;
+using MeshRenderer = Ragbrawl.Engine.Rendering.MeshRenderer;
+using Raylib_cs;
+using RenderSettings = Ragbrawl.Engine.Rendering.RenderSettings;
 using SkyboxMaterial = Ragbrawl.Engine.Rendering.SkyboxMaterial;
 using Transform = Ragbrawl.Engine.Scene.Transform;
 
@@ -18,7 +17,7 @@ namespace Ragbrawl.Desktop.Rendering;
 /// the sky, the lit meshes and, where the quality asks, outlines and supersampling. Called once per
 /// frame between BeginDrawing and EndDrawing; allocates nothing per frame.
 /// </summary>
-internal sealed class SceneRenderer : IDisposable
+internal sealed partial class SceneRenderer : IDisposable
 {
     private const float ShadowDepthRange = 80f;
     private const float OutlineWidth = 0.02f;
@@ -175,178 +174,6 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         RaylibSpace.RestoreDefaultCulling();
         Raylib.EndMode3D();
-    }
-
-    /// <summary>
-    /// A full-view quad at the far end of the depth range: the depth test leaves only the pixels no
-    /// mesh covered, so the sky is shaded once per visible sky pixel.
-    /// </summary>
-    private void DrawSkyBehind(Transform eye, float fov, float aspect, Vector3 sunDirection, Vector3 sunColour, int pixelWidth, int pixelHeight)
-    {
-        float tan = MathF.Tan(fov * 0.5f * MathF.PI / 180f);
-        Shader shader = _sky.Shader;
-        Raylib.SetShaderValue(shader, _sky.Location("viewportSize"), new Vector2(pixelWidth, pixelHeight), ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(shader, _sky.Location("cameraRight"), eye.right * (tan * aspect), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, _sky.Location("cameraUp"), eye.up * tan, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, _sky.Location("cameraForward"), eye.forward, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, _sky.Location("sunDirection"), sunDirection, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, _sky.Location("sunColour"), sunColour, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, _sky.Location("fogOn"), RenderSettings.fog ? 1f : 0f, ShaderUniformDataType.Float);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.DisableBackfaceCulling();
-        Raylib.BeginShaderMode(shader);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(255, 255, 255, 255);
-        Rlgl.Vertex3f(-1f, -1f, 1f);
-        Rlgl.Vertex3f(1f, -1f, 1f);
-        Rlgl.Vertex3f(1f, 1f, 1f);
-        Rlgl.Vertex3f(-1f, 1f, 1f);
-        Rlgl.End();
-        Raylib.EndShaderMode();
-        Rlgl.EnableBackfaceCulling();
-    }
-
-    private static void SetAirUniforms(ShaderProgram program, SkyboxMaterial? sky)
-    {
-        Shader shader = program.Shader;
-        EngineColor horizon = sky?.horizonColor ?? RenderSettings.fogColor;
-        Raylib.SetShaderValue(shader, program.Location("skyZenith"), RaylibSpace.Linear(sky?.zenithColor ?? horizon), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, program.Location("skyHorizon"), RaylibSpace.Linear(horizon), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, program.Location("skyGround"), RaylibSpace.Linear(sky?.groundColor ?? horizon), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, program.Location("skyExponent"), MathF.Max(0.05f, sky?.exponent ?? 1f), ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, program.Location("fogColor"), RaylibSpace.Linear(RenderSettings.fogColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, program.Location("fogDensity"), RenderSettings.fog ? MathF.Max(0f, RenderSettings.fogDensity) : 0f, ShaderUniformDataType.Float);
-    }
-
-    private unsafe void SetLitUniforms(ShaderProgram lit, SkyboxMaterial? sky, Vector3 eyePosition, Vector3 sunDirection, Vector3 sunColour, bool shadows)
-    {
-        SetAirUniforms(lit, sky);
-        Shader shader = lit.Shader;
-        Raylib.SetShaderValue(shader, lit.Location("sunDirection"), sunDirection, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, lit.Location("sunColour"), sunColour, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, lit.Location("ambientSky"), RaylibSpace.Linear(RenderSettings.ambientSkyColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, lit.Location("ambientEquator"), RaylibSpace.Linear(RenderSettings.ambientEquatorColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, lit.Location("ambientGround"), RaylibSpace.Linear(RenderSettings.ambientGroundColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, lit.Location("cameraPosition"), eyePosition, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValueMatrix(shader, lit.Location("lightViewProjection"), _lightViewProjection);
-        float texel = _shadowMap is null ? 0f : 1f / _shadowMap.Size;
-        float texelMetres = _shadowMap is null ? 0f : 2f * _quality.ShadowRadius / _shadowMap.Size;
-        var shadowParams = new Vector4(texel, 0.0006f, shadows ? 1f : 0f, _quality.WideShadowFilter ? 2f : 1f);
-        Raylib.SetShaderValue(shader, lit.Location("shadowParams"), shadowParams, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(shader, lit.Location("shadowNormalOffset"), texelMetres * 1.5f, ShaderUniformDataType.Float);
-        lit.Material.Maps[1].Texture = shadows ? _shadowMap!.DepthTexture : default;
-    }
-
-    /// <summary>The visible surfaces of one render mode: nearest first, or farthest first when blended.</summary>
-    private unsafe void DrawSurfaces(ShaderProgram lit, MaterialRenderMode mode, bool shadows)
-    {
-        Shader shader = lit.Shader;
-        int colourAt = lit.Location("baseColor");
-        int uvAt = lit.Location("uvTransform");
-        int surfaceAt = lit.Location("surface");
-        int texturedAt = lit.Location("textured");
-        int cutoffAt = lit.Location("alphaCutoff");
-        bool farFirst = mode == MaterialRenderMode.Transparent;
-        for (int k = 0; k < _visible.Count; k++)
-        {
-            MeshRenderer renderer = _visible[farFirst ? _visible.Count - 1 - k : k];
-            EngineMaterial? material = renderer.material;
-            if (renderer.mesh is null || material is null || material.renderMode != mode || !_meshes.TryGet(renderer.mesh, out Raylib_cs.Mesh gpu))
-            {
-                continue;
-            }
-
-            Vector3 linear = RaylibSpace.Linear(material.color);
-            Raylib.SetShaderValue(shader, colourAt, new Vector4(linear, material.color.a), ShaderUniformDataType.Vec4);
-            var uv = new Vector4(material.mainTextureScale, material.mainTextureOffset.X, material.mainTextureOffset.Y);
-            Raylib.SetShaderValue(shader, uvAt, uv, ShaderUniformDataType.Vec4);
-            var surface = new Vector4(material.specular, material.rim, material.unlit ? 1f : 0f, shadows && renderer.receiveShadows ? 1f : 0f);
-            Raylib.SetShaderValue(shader, surfaceAt, surface, ShaderUniformDataType.Vec4);
-            bool textured = material.mainTexture is not null;
-            Raylib.SetShaderValue(shader, texturedAt, textured ? 1f : 0f, ShaderUniformDataType.Float);
-            Raylib.SetShaderValue(shader, cutoffAt, material.alphaCutoff, ShaderUniformDataType.Float);
-            lit.Material.Maps[0].Texture = textured ? _textures.Get(material.mainTexture!) : DefaultTexture();
-            DrawMesh(gpu, lit.Material, renderer.transform.localToWorldMatrix, hideOurFrontFaces: false);
-        }
-    }
-
-    private void DrawOutlines()
-    {
-        Shader shader = _outline.Shader;
-        int colourAt = _outline.Location("baseColor");
-        Raylib.SetShaderValueMatrix(shader, _outline.Location("matViewProjection"), Raymath.MatrixMultiply(_view, _projection));
-        Raylib.SetShaderValue(shader, _outline.Location("outlineWidth"), OutlineWidth, ShaderUniformDataType.Float);
-        RaylibSpace.CullOurFrontFaces();
-        for (int i = 0; i < _visible.Count; i++)
-        {
-            MeshRenderer renderer = _visible[i];
-            EngineMaterial? material = renderer.material;
-            if (material is null || !material.outline || material.unlit || material.renderMode != MaterialRenderMode.Opaque || renderer.mesh is null || !_meshes.TryGet(renderer.mesh, out Raylib_cs.Mesh gpu))
-            {
-                continue;
-            }
-
-            Vector3 dark = RaylibSpace.Linear(material.color) * 0.08f;
-            Raylib.SetShaderValue(shader, colourAt, new Vector4(dark, 1f), ShaderUniformDataType.Vec4);
-            DrawMesh(gpu, _outline.Material, renderer.transform.localToWorldMatrix, hideOurFrontFaces: true);
-        }
-
-        RaylibSpace.CullOurBackFaces();
-    }
-
-    /// <summary>Depth of every shadow caster from the sun, around the point the camera looks at.</summary>
-    private void DrawShadowMap(Camera camera, Light sun)
-    {
-        Transform eye = camera.transform;
-        float radius = _quality.ShadowRadius;
-        Vector3 focus = eye.position + eye.forward * radius;
-        if (eye.forward.Y < -0.05f)
-        {
-            float toGround = -eye.position.Y / eye.forward.Y;
-            if (toGround > 0f && toGround < 2f * radius)
-            {
-                focus = eye.position + eye.forward * toGround;
-            }
-        }
-
-        // Snap the focus to whole texels in the sun's view so shadow edges do not crawl as the camera moves.
-        Quaternion rotation = sun.transform.rotation;
-        Vector3 local = Vector3.Transform(focus, Quaternion.Inverse(rotation));
-        float texel = 2f * radius / _shadowMap!.Size;
-        local.X = MathF.Round(local.X / texel) * texel;
-        local.Y = MathF.Round(local.Y / texel) * texel;
-        focus = Vector3.Transform(local, rotation);
-
-        Vector3 forward = Vector3.Transform(Vector3.UnitZ, rotation);
-        Matrix4x4 view = RaylibSpace.View(focus - forward * (ShadowDepthRange * 0.5f), rotation);
-        Matrix4x4 projection = Raymath.MatrixOrtho(-radius, radius, -radius, radius, 0.0, ShadowDepthRange);
-        _lightViewProjection = Raymath.MatrixMultiply(view, projection);
-
-        Raylib.BeginTextureMode(_shadowMap.Target);
-        Raylib.ClearBackground(Raylib_cs.Color.White);
-        Begin3D(view, projection);
-        RaylibSpace.CullOurFrontFaces();
-        IReadOnlyList<MeshRenderer> renderers = MeshRenderer.enabledRenderers;
-        for (int i = 0; i < renderers.Count; i++)
-        {
-            MeshRenderer renderer = renderers[i];
-            EngineMaterial? material = renderer.material;
-            if (!renderer.castShadows || renderer.mesh is null || material is null || material.unlit || material.renderMode != MaterialRenderMode.Opaque
-                || !renderer.isActiveAndEnabled || !_meshes.TryGet(renderer.mesh, out Raylib_cs.Mesh gpu))
-            {
-                continue;
-            }
-
-            DrawMesh(gpu, _depth.Material, renderer.transform.localToWorldMatrix, hideOurFrontFaces: true);
-        }
-
-        RaylibSpace.RestoreDefaultCulling();
-        Raylib.EndMode3D();
-        Raylib.EndTextureMode();
     }
 
     /// <summary>
