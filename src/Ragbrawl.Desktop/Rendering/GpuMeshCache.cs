@@ -5,18 +5,24 @@ using RlMesh = Raylib_cs.Mesh;
 namespace Ragbrawl.Desktop.Rendering;
 
 /// <summary>
-/// Keeps one uploaded copy of every engine mesh drawn so far, and uploads it again when its version
-/// moves. Meshes over the 16-bit index range are uploaded unindexed.
+/// Keeps one uploaded copy of every engine mesh being drawn, and uploads it again when its version
+/// moves. Meshes over the 16-bit index range are uploaded unindexed. A copy not drawn for
+/// <see cref="UnusedFramesBeforeRelease"/> frames is released, so meshes of destroyed objects do not
+/// pile up on the graphics card.
 /// </summary>
 internal sealed class GpuMeshCache : IDisposable
 {
+    public const int UnusedFramesBeforeRelease = 600;
+
     private readonly Dictionary<Mesh, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private long _frame;
 
     private sealed class Entry
     {
         public RlMesh Gpu;
         public int Version;
         public bool Valid;
+        public long LastUsed;
     }
 
     /// <summary>The uploaded mesh, or false when the mesh has no triangles to draw.</summary>
@@ -27,6 +33,8 @@ internal sealed class GpuMeshCache : IDisposable
             entry = new Entry { Version = mesh.version - 1 };
             _entries.Add(mesh, entry);
         }
+
+        entry.LastUsed = _frame;
 
         if (entry.Version != mesh.version)
         {
@@ -41,6 +49,29 @@ internal sealed class GpuMeshCache : IDisposable
 
         gpu = entry.Gpu;
         return entry.Valid;
+    }
+
+    /// <summary>Called once per frame: counts frames and now and then releases copies no longer drawn.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % 120 != 0)
+        {
+            return;
+        }
+
+        foreach (KeyValuePair<Mesh, Entry> pair in _entries)
+        {
+            if (_frame - pair.Value.LastUsed > UnusedFramesBeforeRelease)
+            {
+                if (pair.Value.Valid)
+                {
+                    Raylib_cs.Raylib.UnloadMesh(pair.Value.Gpu);
+                }
+
+                _entries.Remove(pair.Key);
+            }
+        }
     }
 
     public void Dispose()

@@ -3,15 +3,20 @@ using RlTexture = Raylib_cs.Texture2D;
 
 namespace Ragbrawl.Desktop.Rendering;
 
-/// <summary>One uploaded copy of every engine texture drawn so far, refreshed when its version moves.</summary>
+/// <summary>
+/// One uploaded copy of every engine texture being drawn, refreshed when its version moves and
+/// released after <see cref="GpuMeshCache.UnusedFramesBeforeRelease"/> frames without use.
+/// </summary>
 internal sealed class GpuTextureCache : IDisposable
 {
     private readonly Dictionary<Texture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private long _frame;
 
     private sealed class Entry
     {
         public RlTexture Gpu;
         public int Version;
+        public long LastUsed;
     }
 
     public unsafe RlTexture Get(Texture texture)
@@ -49,7 +54,27 @@ internal sealed class GpuTextureCache : IDisposable
             entry.Version = texture.version;
         }
 
+        entry.LastUsed = _frame;
         return entry.Gpu;
+    }
+
+    /// <summary>Called once per frame: counts frames and now and then releases textures no longer drawn.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % 120 != 0)
+        {
+            return;
+        }
+
+        foreach (KeyValuePair<Texture, Entry> pair in _entries)
+        {
+            if (_frame - pair.Value.LastUsed > GpuMeshCache.UnusedFramesBeforeRelease)
+            {
+                Raylib_cs.Raylib.UnloadTexture(pair.Value.Gpu);
+                _entries.Remove(pair.Key);
+            }
+        }
     }
 
     public void Dispose()

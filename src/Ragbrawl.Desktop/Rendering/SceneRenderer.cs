@@ -55,7 +55,18 @@ internal sealed partial class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>
+    /// Draws one frame into the window; set as <see cref="PlayerLoop.Render"/>. Leaves raylib in its
+    /// 2D screen mode with default culling, so user interface can be drawn right after.
+    /// </summary>
     public void Render()
+    {
+        DrawFrame();
+        _meshes.EndFrame();
+        _textures.EndFrame();
+    }
+
+    private void DrawFrame()
     {
         int width = Raylib.GetRenderWidth();
         int height = Raylib.GetRenderHeight();
