@@ -1,1 +1,3 @@
-return 0;
+using Ragbrawl.Desktop;
+
+return Launcher.Run(args);

@@ -1,0 +1,128 @@
+using System.Globalization;
+
+namespace Ragbrawl.Desktop;
+
+/// <summary>Reads the executable's switches into <see cref="LaunchOptions"/>.</summary>
+public static class CommandLine
+{
+    public const string Usage =
+        """
+        Usage: ragbrawl [switches]
+          --headless          run without a window or sound (fixed 1/60 s frames)
+          --frames N          quit after N frames (N >= 1)
+          --screenshot FILE   save the last frame as a PNG (needs a window and --frames)
+          --data-dir DIR      keep saves in DIR
+          --seed N            seed the game's random numbers
+          --quality fast|full render quality (default fast)
+          --help              show this text
+        """;
+
+    /// <summary>The options, or a one-line reason why the switches make no sense.</summary>
+    public readonly record struct Result(LaunchOptions? Options, string? Error);
+
+    public static Result Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < args.Count; i++)
+        {
+            string name = args[i];
+            if (!seen.Add(name))
+            {
+                return Fail($"{name} is given more than once.");
+            }
+
+            switch (name)
+            {
+                case "--help":
+                case "-h":
+                    options = options with { ShowHelp = true };
+                    break;
+                case "--headless":
+                    options = options with { Headless = true };
+                    break;
+                case "--frames":
+                    if (!TryValue(args, ref i, out string frames) || !int.TryParse(frames, NumberStyles.None, CultureInfo.InvariantCulture, out int count) || count < 1)
+                    {
+                        return Fail("--frames needs a whole number of frames, 1 or more.");
+                    }
+
+                    options = options with { Frames = count };
+                    break;
+                case "--seed":
+                    if (!TryValue(args, ref i, out string seedText) || !int.TryParse(seedText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
+                    {
+                        return Fail("--seed needs a whole number.");
+                    }
+
+                    options = options with { Seed = seed };
+                    break;
+                case "--screenshot":
+                    if (!TryValue(args, ref i, out string file) || !file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                    {
+                        return Fail("--screenshot needs a file name ending in .png.");
+                    }
+
+                    options = options with { ScreenshotPath = file };
+                    break;
+                case "--data-dir":
+                    if (!TryValue(args, ref i, out string dir))
+                    {
+                        return Fail("--data-dir needs a folder.");
+                    }
+
+                    options = options with { DataDirectory = dir };
+                    break;
+                case "--quality":
+                    if (!TryValue(args, ref i, out string quality) || !TryQuality(quality, out QualityPreset preset))
+                    {
+                        return Fail("--quality needs fast or full.");
+                    }
+
+                    options = options with { Quality = preset };
+                    break;
+                default:
+                    return Fail($"unknown switch '{name}'.");
+            }
+        }
+
+        if (options.ScreenshotPath is not null && options.Frames is null && !options.ShowHelp)
+        {
+            return Fail("--screenshot needs --frames N: the picture is taken of the last frame.");
+        }
+
+        return new Result(options, null);
+    }
+
+    private static Result Fail(string reason) => new(null, reason);
+
+    /// <summary>Takes the next argument as the switch's value unless it is missing, empty or another switch.</summary>
+    private static bool TryValue(IReadOnlyList<string> args, ref int i, out string value)
+    {
+        if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            value = "";
+            return false;
+        }
+
+        i++;
+        value = args[i];
+        return true;
+    }
+
+    private static bool TryQuality(string text, out QualityPreset preset)
+    {
+        switch (text)
+        {
+            case "fast":
+                preset = QualityPreset.Fast;
+                return true;
+            case "full":
+                preset = QualityPreset.Full;
+                return true;
+            default:
+                preset = QualityPreset.Fast;
+                return false;
+        }
+    }
+}

@@ -1,0 +1,18 @@
+namespace Ragbrawl.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+/// <param name="Headless">Run the engine loop with a fixed 1/60 s step, without a window or audio device.</param>
+/// <param name="Frames">Quit after this many frames; null runs until the window closes.</param>
+/// <param name="ScreenshotPath">Where to save a PNG of the last frame.</param>
+/// <param name="DataDirectory">Where saves go; null means the user's data folder.</param>
+/// <param name="Seed">Seed for the game's random numbers; null leaves them seeded from the clock.</param>
+/// <param name="Quality">Render quality preset.</param>
+/// <param name="ShowHelp">Print the usage and quit.</param>
+public sealed record LaunchOptions(
+    bool Headless = false,
+    int? Frames = null,
+    string? ScreenshotPath = null,
+    string? DataDirectory = null,
+    int? Seed = null,
+    QualityPreset Quality = QualityPreset.Fast,
+    bool ShowHelp = false);

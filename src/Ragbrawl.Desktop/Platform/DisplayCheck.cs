@@ -1,0 +1,50 @@
+using System.Runtime.InteropServices;
+
+namespace Ragbrawl.Desktop.Platform;
+
+/// <summary>
+/// Whether a window can be opened, checked before raylib tries: raylib 5.5 carries on after its
+/// platform layer fails and then crashes. Its Linux build opens windows through X11 only (Wayland
+/// sessions provide that through XWayland), so on Linux this connects to the X display once.
+/// </summary>
+internal static partial class DisplayCheck
+{
+    /// <summary>Null when a window can be opened, else why not.</summary>
+    public static string? Problem()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return null;
+        }
+
+        string? display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display))
+        {
+            return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+                ? "no display: neither DISPLAY nor WAYLAND_DISPLAY is set"
+                : "no X display: the window needs X11 (XWayland) and DISPLAY is not set";
+        }
+
+        try
+        {
+            IntPtr connection = XOpenDisplay(IntPtr.Zero);
+            if (connection == IntPtr.Zero)
+            {
+                return $"no display: cannot connect to the X display '{display}'";
+            }
+
+            _ = XCloseDisplay(connection);
+            return null;
+        }
+        catch (DllNotFoundException)
+        {
+            return "no display: the X11 client library (libX11.so.6) is not installed";
+        }
+    }
+
+    [LibraryImport("libX11.so.6")]
+    private static partial IntPtr XOpenDisplay(IntPtr name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(IntPtr display);
+}

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Mesh = Ragbrawl.Engine.Rendering.Mesh;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Ragbrawl.Desktop.Rendering;
+
+/// <summary>
+/// Keeps one uploaded copy of every engine mesh being drawn, and uploads it again when its version
+/// moves. Meshes over the 16-bit index range are uploaded unindexed. A copy not drawn for
+/// <see cref="UnusedFramesBeforeRelease"/> frames is released, so meshes of destroyed objects do not
+/// pile up on the graphics card.
+/// </summary>
+internal sealed class GpuMeshCache : IDisposable
+{
+    public const int UnusedFramesBeforeRelease = 600;
+
+    private readonly Dictionary<Mesh, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private long _frame;
+
+    private sealed class Entry
+    {
+        public RlMesh Gpu;
+        public int Version;
+        public bool Valid;
+        public long LastUsed;
+    }
+
+    /// <summary>The uploaded mesh, or false when the mesh has no triangles to draw.</summary>
+    public bool TryGet(Mesh mesh, out RlMesh gpu)
+    {
+        if (!_entries.TryGetValue(mesh, out Entry? entry))
+        {
+            entry = new Entry { Version = mesh.version - 1 };
+            _entries.Add(mesh, entry);
+        }
+
+        entry.LastUsed = _frame;
+
+        if (entry.Version != mesh.version)
+        {
+            if (entry.Valid)
+            {
+                Raylib_cs.Raylib.UnloadMesh(entry.Gpu);
+            }
+
+            entry.Valid = Upload(mesh, out entry.Gpu);
+            entry.Version = mesh.version;
+        }
+
+        gpu = entry.Gpu;
+        return entry.Valid;
+    }
+
+    /// <summary>Called once per frame: counts frames and now and then releases copies no longer drawn.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % 120 != 0)
+        {
+            return;
+        }
+
+        foreach (KeyValuePair<Mesh, Entry> pair in _entries)
+        {
+            if (_frame - pair.Value.LastUsed > UnusedFramesBeforeRelease)
+            {
+                if (pair.Value.Valid)
+                {
+                    Raylib_cs.Raylib.UnloadMesh(pair.Value.Gpu);
+                }
+
+                _entries.Remove(pair.Key);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (Entry entry in _entries.Values)
+        {
+            if (entry.Valid)
+            {
+                Raylib_cs.Raylib.UnloadMesh(entry.Gpu);
+            }
+        }
+
+        _entries.Clear();
+    }
+
+    private unsafe bool Upload(Mesh mesh, out RlMesh gpu)
+    {
+        Vector3[] positions = mesh.vertices;
+        int[] triangles = mesh.triangles;
+        gpu = default;
+        if (triangles.Length == 0 || positions.Length == 0)
+        {
+            return false;
+        }
+
+        Vector3[] normals = mesh.normals;
+        Vector2[] uv = mesh.uv;
+        bool indexed = positions.Length <= ushort.MaxValue + 1;
+        int count = indexed ? positions.Length : triangles.Length;
+        gpu = new RlMesh(count, triangles.Length / 3);
+        gpu.AllocVertices();
+        gpu.AllocNormals();
+        gpu.AllocTexCoords();
+        Span<Vector3> outPositions = gpu.VerticesAs<Vector3>();
+        Span<Vector3> outNormals = gpu.NormalsAs<Vector3>();
+        Span<Vector2> outUv = gpu.TexCoordsAs<Vector2>();
+        for (int i = 0; i < count; i++)
+        {
+            int source = indexed ? i : triangles[i];
+            outPositions[i] = positions[source];
+            outNormals[i] = source < normals.Length ? normals[source] : Vector3.UnitY;
+            outUv[i] = source < uv.Length ? uv[source] : Vector2.Zero;
+        }
+
+        if (indexed)
+        {
+            gpu.AllocIndices();
+            Span<ushort> outIndices = gpu.IndicesAs<ushort>();
+            for (int i = 0; i < triangles.Length; i++)
+            {
+                outIndices[i] = (ushort)triangles[i];
+            }
+        }
+
+        Raylib_cs.Raylib.UploadMesh(ref gpu, false);
+        return true;
+    }
+}

@@ -1,0 +1,16 @@
+namespace Ragbrawl.Desktop.Rendering;
+
+/// <summary>The renderer's costs, as chosen by a <see cref="QualityPreset"/>.</summary>
+/// <param name="ShadowMapSize">Side of the sun's shadow map in texels; 0 draws no shadows.</param>
+/// <param name="ShadowRadius">Half the side of the square around the view that gets shadows, in metres.</param>
+/// <param name="WideShadowFilter">3x3 bilinear filter instead of four taps.</param>
+/// <param name="Outlines">Dark inverted-hull outlines on materials that ask for them.</param>
+/// <param name="Supersampling">Draw at this many times the window size and scale down (1 = off).</param>
+internal sealed record RenderQuality(int ShadowMapSize, float ShadowRadius, bool WideShadowFilter, bool Outlines, int Supersampling)
+{
+    public static RenderQuality For(QualityPreset preset) => preset switch
+    {
+        QualityPreset.Full => new RenderQuality(2048, 15f, true, true, 2),
+        _ => new RenderQuality(1024, 12f, false, false, 1),
+    };
+}

@@ -1,0 +1,142 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Ragbrawl.Desktop.Audio;
+using Ragbrawl.Desktop.Logging;
+using Ragbrawl.Desktop.Platform;
+using Ragbrawl.Desktop.Rendering;
+
+namespace Ragbrawl.Desktop;
+
+/// <summary>The desktop window: opens it, runs one engine frame per drawn frame, saves a screenshot, closes.</summary>
+internal static class WindowHost
+{
+    private const int Width = 1280;
+    private const int Height = 720;
+
+    // Start-up work (shader compiles, first uploads, music start) is left out of the allocation figure.
+    private const int WarmUpFrames = 60;
+
+    public static int Run(LaunchOptions options)
+    {
+        string? problem = DisplayCheck.Problem();
+        if (problem is not null)
+        {
+            Debug.LogError($"Cannot open the game window: {problem}. Run with --headless to play without one.");
+            return Launcher.ExitFailure;
+        }
+
+        RaylibLog.Install();
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(Width, Height, "Ragbrawl");
+        if (!Raylib.IsWindowReady())
+        {
+            Debug.LogError("Cannot open the game window: the display refused it (see the raylib lines above).");
+            return Launcher.ExitFailure;
+        }
+
+        Raylib.SetTargetFPS(60);
+        Raylib.SetExitKey(KeyboardKey.Escape);
+        RenderQuality quality = RenderQuality.For(options.Quality);
+        int result;
+        using (var audio = new RaylibAudioOutput())
+        using (var renderer = new SceneRenderer(quality))
+        {
+            AudioOutput.Current = audio;
+            PlayerLoop.Render = renderer.Render;
+            result = Loop(options, audio);
+            PlayerLoop.ApplicationQuit();
+            PlayerLoop.Render = null;
+            AudioOutput.Current = SilentAudioOutput.Instance;
+        }
+
+        Raylib.CloseWindow();
+        return result;
+    }
+
+    private static int Loop(LaunchOptions options, RaylibAudioOutput audio)
+    {
+        bool focused = Raylib.IsWindowFocused();
+        long frames = 0;
+        var clock = Stopwatch.StartNew();
+        double worst = 0;
+        double previous = 0;
+        long allocatedAtSecondSecond = 0;
+        while (!Raylib.WindowShouldClose())
+        {
+            bool nowFocused = Raylib.IsWindowFocused();
+            if (nowFocused != focused)
+            {
+                focused = nowFocused;
+                PlayerLoop.ApplicationPause(!focused);
+            }
+
+            Raylib.BeginDrawing();
+            PlayerLoop.RunFrame(Raylib.GetFrameTime());
+            audio.Update();
+            frames++;
+            bool last = options.Frames is int limit && frames >= limit;
+            if (last && options.ScreenshotPath is not null && !SaveScreenshot(options.ScreenshotPath))
+            {
+                Raylib.EndDrawing();
+                return Launcher.ExitFailure;
+            }
+
+            Raylib.EndDrawing();
+            double now = clock.Elapsed.TotalMilliseconds;
+            if (frames > 1)
+            {
+                worst = Math.Max(worst, now - previous);
+            }
+
+            previous = now;
+            if (frames == WarmUpFrames)
+            {
+                allocatedAtSecondSecond = GC.GetAllocatedBytesForCurrentThread();
+            }
+
+            if (last)
+            {
+                break;
+            }
+        }
+
+        double mean = frames > 0 ? clock.Elapsed.TotalMilliseconds / frames : 0;
+        string allocated = frames > WarmUpFrames
+            ? $"; {(GC.GetAllocatedBytesForCurrentThread() - allocatedAtSecondSecond) / (frames - WarmUpFrames)} bytes allocated per frame after the first {WarmUpFrames}"
+            : "";
+        Debug.Log($"Window closed after {frames} frames: {mean:0.0} ms per frame on average, {worst:0.0} ms at worst{allocated}.");
+        return Launcher.ExitOk;
+    }
+
+    /// <summary>Writes what has been drawn this frame to a PNG; the folder is created if needed.</summary>
+    private static bool SaveScreenshot(string path)
+    {
+        try
+        {
+            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder is not null)
+            {
+                Directory.CreateDirectory(folder);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"Screenshot: cannot create the folder for '{path}': {e.Message}");
+            return false;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Image image = Raylib.LoadImageFromScreen();
+        bool saved = Raylib.ExportImage(image, Path.GetFullPath(path));
+        Raylib.UnloadImage(image);
+        if (!saved)
+        {
+            Debug.LogError($"Screenshot: could not write '{path}'.");
+            return false;
+        }
+
+        Debug.Log($"Screenshot saved to {Path.GetFullPath(path)}");
+        return true;
+    }
+}

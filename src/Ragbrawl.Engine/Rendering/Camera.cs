@@ -1,0 +1,91 @@
+using System.Numerics;
+using Ragbrawl.Engine.Scene;
+
+namespace Ragbrawl.Engine.Rendering;
+
+/// <summary>
+/// A perspective view from its transform, looking along the transform's forward (+Z) with +Y up.
+/// The renderer draws what <see cref="main"/> sees and tells it the picture size each frame.
+/// </summary>
+public sealed class Camera : Behaviour
+{
+    public const string MainCameraTag = "MainCamera";
+
+    private static readonly List<Camera> s_enabled = [];
+
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float fieldOfView = 60f;
+
+    public float nearClipPlane = 0.3f;
+
+    public float farClipPlane = 1000f;
+
+    public CameraClearFlags clearFlags = CameraClearFlags.Skybox;
+
+    public Color backgroundColor = new(0.19f, 0.30f, 0.47f);
+
+    /// <summary>The first enabled camera on an active object tagged "MainCamera", or null.</summary>
+    public static Camera? main
+    {
+        get
+        {
+            for (int i = 0; i < s_enabled.Count; i++)
+            {
+                if (s_enabled[i].CompareTag(MainCameraTag))
+                {
+                    return s_enabled[i];
+                }
+            }
+
+            return null;
+        }
+    }
+
+    /// <summary>Width of the picture in pixels.</summary>
+    public int pixelWidth { get; private set; } = 1280;
+
+    /// <summary>Height of the picture in pixels.</summary>
+    public int pixelHeight { get; private set; } = 720;
+
+    public float aspect => (float)pixelWidth / pixelHeight;
+
+    /// <summary>Called by the renderer with the size of the picture it draws.</summary>
+    public void SetPixelSize(int width, int height)
+    {
+        pixelWidth = Math.Max(1, width);
+        pixelHeight = Math.Max(1, height);
+    }
+
+    /// <summary>
+    /// Pixels from the bottom-left corner of the picture in x and y, and metres in front of the camera
+    /// in z (negative behind it).
+    /// </summary>
+    public Vector3 WorldToScreenPoint(Vector3 position)
+    {
+        Vector3 local = Vector3.Transform(position - transform.position, Quaternion.Inverse(transform.rotation));
+        float tan = MathF.Tan(fieldOfView * 0.5f * MathF.PI / 180f);
+        float depth = MathF.Abs(local.Z) < 1e-6f ? 1e-6f : local.Z;
+        float x = local.X / (depth * tan * aspect);
+        float y = local.Y / (depth * tan);
+        return new Vector3((x * 0.5f + 0.5f) * pixelWidth, (y * 0.5f + 0.5f) * pixelHeight, local.Z);
+    }
+
+    /// <summary>The unit direction from the camera through a pixel (bottom-left origin), in world space.</summary>
+    public Vector3 ScreenPointToDirection(Vector2 pixel)
+    {
+        float tan = MathF.Tan(fieldOfView * 0.5f * MathF.PI / 180f);
+        float x = (pixel.X / pixelWidth * 2f - 1f) * tan * aspect;
+        float y = (pixel.Y / pixelHeight * 2f - 1f) * tan;
+        return Vector3.Normalize(Vector3.Transform(new Vector3(x, y, 1f), transform.rotation));
+    }
+
+    protected override void OnEnable()
+    {
+        s_enabled.Add(this);
+    }
+
+    protected override void OnDisable()
+    {
+        s_enabled.Remove(this);
+    }
+}

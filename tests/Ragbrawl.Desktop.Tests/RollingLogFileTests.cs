@@ -1,0 +1,67 @@
+using Ragbrawl.Desktop.Logging;
+
+namespace Ragbrawl.Desktop.Tests;
+
+public sealed class RollingLogFileTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("ragbrawl-log-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, true);
+
+    [Fact]
+    public void Lines_are_appended_across_reopenings()
+    {
+        string path = Path.Combine(_folder, "nested", "ragbrawl.log");
+        using (var log = new RollingLogFile(path))
+        {
+            log.WriteLine("first");
+        }
+
+        using (var log = new RollingLogFile(path))
+        {
+            log.WriteLine("second");
+        }
+
+        Assert.Equal(["first", "second"], File.ReadAllLines(path));
+    }
+
+    [Fact]
+    public void The_log_rolls_before_passing_its_limit_and_keeps_only_the_newest_files()
+    {
+        string path = Path.Combine(_folder, "ragbrawl.log");
+        using (var log = new RollingLogFile(path, maxBytes: 100, keptFiles: 2))
+        {
+            for (int i = 0; i < 40; i++)
+            {
+                log.WriteLine($"line {i:00} ........"); // 18 bytes with the newline
+            }
+        }
+
+        string[] files = Directory.GetFiles(_folder);
+        Array.Sort(files, StringComparer.Ordinal);
+        Assert.Equal([path, path + ".1", path + ".2"], files);
+        foreach (string file in files)
+        {
+            Assert.True(new FileInfo(file).Length <= 100, $"{Path.GetFileName(file)} has {new FileInfo(file).Length} bytes, over the limit");
+        }
+
+        Assert.Equal("line 39 ........", File.ReadAllLines(path)[^1]);
+        string[] previous = File.ReadAllLines(path + ".1");
+        int last = int.Parse(previous[^1].Substring(5, 2));
+        int next = int.Parse(File.ReadAllLines(path)[0].Substring(5, 2));
+        Assert.True(next == last + 1, $"the current file should go on where .1 stopped ({last} then {next})");
+    }
+
+    [Fact]
+    public void A_line_longer_than_the_limit_is_still_written()
+    {
+        string path = Path.Combine(_folder, "ragbrawl.log");
+        string longLine = new('x', 300);
+        using (var log = new RollingLogFile(path, maxBytes: 100))
+        {
+            log.WriteLine(longLine);
+        }
+
+        Assert.Equal([longLine], File.ReadAllLines(path));
+    }
+}

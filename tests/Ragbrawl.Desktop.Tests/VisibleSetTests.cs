@@ -1,0 +1,105 @@
+using System.Numerics;
+using Ragbrawl.Desktop.Rendering;
+using Ragbrawl.Engine.Rendering;
+using Ragbrawl.Engine.Scene;
+
+namespace Ragbrawl.Desktop.Tests;
+
+public sealed class VisibleSetTests : IDisposable
+{
+    private static readonly Mesh UnitBox = MeshFactory.Box(Vector3.One);
+    private static readonly Material Paint = new();
+    private readonly Transform _eye;
+
+    public VisibleSetTests()
+    {
+        PlayerLoop.Reset();
+        _eye = new GameObject("Eye").transform;
+    }
+
+    public void Dispose() => PlayerLoop.Reset();
+
+    private static MeshRenderer Put(string name, Vector3 position, float scale = 1f, Mesh? mesh = null)
+    {
+        var part = new GameObject(name);
+        part.transform.position = position;
+        part.transform.localScale = new Vector3(scale);
+        MeshRenderer renderer = part.AddComponent<MeshRenderer>();
+        renderer.mesh = mesh ?? UnitBox;
+        renderer.material = Paint;
+        return renderer;
+    }
+
+    private static List<string> Names(VisibleSet set)
+    {
+        var names = new List<string>();
+        for (int i = 0; i < set.Count; i++)
+        {
+            names.Add(set[i].gameObject.name);
+        }
+
+        return names;
+    }
+
+    [Fact]
+    public void Objects_outside_the_view_are_left_out()
+    {
+        Put("ahead", new Vector3(0f, 0f, 10f));
+        Put("behind", new Vector3(0f, 0f, -10f));
+        Put("far right", new Vector3(40f, 0f, 10f));
+        Put("above", new Vector3(0f, 40f, 10f));
+        Put("past the far plane", new Vector3(0f, 0f, 300f));
+        // At 10 m the view reaches 10.26 m to the right; the box's bounding sphere has radius 0.87.
+        Put("centre past the edge, sphere inside", new Vector3(10.9f, 0f, 10f));
+        Put("just past the edge", new Vector3(12f, 0f, 10f));
+        var set = new VisibleSet();
+
+        set.Collect(_eye, 60f, 16f / 9f, 0.3f, 100f);
+
+        Assert.Equal(["ahead", "centre past the edge, sphere inside"], Names(set));
+    }
+
+    [Fact]
+    public void Nearest_come_first_and_a_big_floor_under_everything_comes_last()
+    {
+        Put("floor", new Vector3(0f, -1f, 5f), 100f, MeshFactory.Plane(1f, 1f));
+        Put("far", new Vector3(0f, 0f, 30f));
+        Put("near", new Vector3(0f, 0f, 3f));
+        Put("middle", new Vector3(0f, 0f, 12f));
+        var set = new VisibleSet();
+
+        set.Collect(_eye, 60f, 1.5f, 0.3f, 200f);
+
+        Assert.Equal(["near", "middle", "far", "floor"], Names(set));
+    }
+
+    [Fact]
+    public void Disabled_renderers_and_renderers_without_mesh_or_material_are_skipped()
+    {
+        Put("shown", new Vector3(0f, 0f, 5f));
+        Put("disabled", new Vector3(0f, 0f, 5f)).enabled = false;
+        Put("no material", new Vector3(0f, 0f, 5f)).material = null;
+        Put("no mesh", new Vector3(0f, 0f, 5f)).mesh = null;
+        var set = new VisibleSet();
+
+        set.Collect(_eye, 60f, 1.5f, 0.3f, 200f);
+
+        Assert.Equal(["shown"], Names(set));
+    }
+
+    [Fact]
+    public void More_renderers_than_the_first_capacity_all_fit()
+    {
+        for (int i = 0; i < 600; i++)
+        {
+            Put($"box {i}", new Vector3(0f, 0f, 5f + i * 0.1f));
+        }
+
+        var set = new VisibleSet();
+        set.Collect(_eye, 60f, 1.5f, 0.3f, 200f);
+
+        Assert.Equal(600, set.Count);
+        Assert.Equal("box 0", set[0].gameObject.name);
+        Assert.Equal("box 599", set[599].gameObject.name);
+    }
+}

@@ -1,0 +1,44 @@
+namespace Ragbrawl.Desktop.Tests;
+
+/// <summary>
+/// A test that needs a window: it runs under <c>xvfb-run</c> when that is installed, or on the
+/// display in DISPLAY / WAYLAND_DISPLAY, and is skipped with the reason when there is neither.
+/// </summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        if (WindowWrapper.Command is null && !WindowWrapper.HasDisplay)
+        {
+            Skip = "No display to open a window on: neither xvfb-run is installed nor DISPLAY/WAYLAND_DISPLAY set.";
+        }
+    }
+}
+
+/// <summary>How the window tests get a display.</summary>
+internal static class WindowWrapper
+{
+    /// <summary>The xvfb-run command line to put before the game, or null to use the display we have.</summary>
+    public static IReadOnlyList<string>? Command { get; } = FindXvfbRun() is { } path
+        ? [path, "-a", "-s", "-screen 0 1280x720x24"]
+        : null;
+
+    public static bool HasDisplay =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    private static string? FindXvfbRun()
+    {
+        string[] folders = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries);
+        foreach (string folder in folders)
+        {
+            string candidate = Path.Combine(folder, "xvfb-run");
+            if (File.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+
+        return null;
+    }
+}
