@@ -39,13 +39,23 @@ internal static class WindowHost
         Raylib.SetExitKey(KeyboardKey.Escape);
         RenderQuality quality = RenderQuality.For(options.Quality);
         int result;
-        using (var audio = new RaylibAudioOutput())
-        using (var renderer = new SceneRenderer(quality))
+        try
         {
+            using var audio = new RaylibAudioOutput();
+            using var renderer = new SceneRenderer(quality);
             AudioOutput.Current = audio;
             PlayerLoop.Render = renderer.Render;
             result = Loop(options, audio);
             PlayerLoop.ApplicationQuit();
+        }
+        catch (InvalidOperationException e)
+        {
+            // The graphics driver could not build the renderer (no OpenGL 3.3, a shader or framebuffer refused).
+            Debug.LogError($"Cannot draw the game: {e.Message}");
+            result = Launcher.ExitFailure;
+        }
+        finally
+        {
             PlayerLoop.Render = null;
             AudioOutput.Current = SilentAudioOutput.Instance;
         }
