@@ -5,6 +5,8 @@ using Ragbrawl.Bench;
 var benchmarks = new Dictionary<string, Action>(StringComparer.Ordinal)
 {
     ["loop"] = LoopBenchmark.Run,
+    ["physics"] = PhysicsBenchmark.Run,
+    ["animation"] = AnimationBenchmark.Run,
 };
 
 if (args.Length != 1 || !benchmarks.TryGetValue(args[0], out var run))

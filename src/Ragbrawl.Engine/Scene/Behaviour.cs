@@ -86,6 +86,36 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>After the physics step in which this object's collider began touching another.</summary>
+    protected virtual void OnCollisionEnter(Physics.Collision collision)
+    {
+    }
+
+    /// <summary>After every later physics step in which the two still touch.</summary>
+    protected virtual void OnCollisionStay(Physics.Collision collision)
+    {
+    }
+
+    /// <summary>After the physics step in which the two stopped touching.</summary>
+    protected virtual void OnCollisionExit(Physics.Collision collision)
+    {
+    }
+
+    /// <summary>After the physics step in which <paramref name="other"/> entered a trigger of this object, or this object entered a trigger.</summary>
+    protected virtual void OnTriggerEnter(Physics.Collider other)
+    {
+    }
+
+    /// <summary>After the physics step in which <paramref name="other"/> left again.</summary>
+    protected virtual void OnTriggerExit(Physics.Collider other)
+    {
+    }
+
+    /// <summary>In the animation pass, after the animator on this object has posed it; set look-at goals here.</summary>
+    protected virtual void OnAnimatorIK(int layerIndex)
+    {
+    }
+
     internal void CallAwake() => Awake();
 
     internal void CallOnEnable() => OnEnable();
@@ -105,6 +135,18 @@ public abstract class Behaviour : Component
     internal void CallOnApplicationPause(bool pause) => OnApplicationPause(pause);
 
     internal void CallOnApplicationQuit() => OnApplicationQuit();
+
+    internal void CallOnCollisionEnter(Physics.Collision collision) => OnCollisionEnter(collision);
+
+    internal void CallOnCollisionStay(Physics.Collision collision) => OnCollisionStay(collision);
+
+    internal void CallOnCollisionExit(Physics.Collision collision) => OnCollisionExit(collision);
+
+    internal void CallOnTriggerEnter(Physics.Collider other) => OnTriggerEnter(other);
+
+    internal void CallOnTriggerExit(Physics.Collider other) => OnTriggerExit(other);
+
+    internal void CallOnAnimatorIK(int layerIndex) => OnAnimatorIK(layerIndex);
 
     /// <summary>Starts a coroutine; it runs at once up to its first yield. It stops when the object goes inactive or is destroyed.</summary>
     public Coroutine StartCoroutine(IEnumerator routine)

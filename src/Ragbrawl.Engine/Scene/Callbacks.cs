@@ -17,6 +17,12 @@ internal enum Callbacks
     OnDestroy = 1 << 7,
     OnApplicationPause = 1 << 8,
     OnApplicationQuit = 1 << 9,
+    OnCollisionEnter = 1 << 10,
+    OnCollisionStay = 1 << 11,
+    OnCollisionExit = 1 << 12,
+    OnTriggerEnter = 1 << 13,
+    OnTriggerExit = 1 << 14,
+    OnAnimatorIK = 1 << 15,
 }
 
 /// <summary>Looks up once per type which callbacks it overrides, so nothing is called for the rest.</summary>
@@ -35,6 +41,12 @@ internal static class CallbackTable
         ("OnDestroy", Callbacks.OnDestroy, Type.EmptyTypes),
         ("OnApplicationPause", Callbacks.OnApplicationPause, new[] { typeof(bool) }),
         ("OnApplicationQuit", Callbacks.OnApplicationQuit, Type.EmptyTypes),
+        ("OnCollisionEnter", Callbacks.OnCollisionEnter, new[] { typeof(Physics.Collision) }),
+        ("OnCollisionStay", Callbacks.OnCollisionStay, new[] { typeof(Physics.Collision) }),
+        ("OnCollisionExit", Callbacks.OnCollisionExit, new[] { typeof(Physics.Collision) }),
+        ("OnTriggerEnter", Callbacks.OnTriggerEnter, new[] { typeof(Physics.Collider) }),
+        ("OnTriggerExit", Callbacks.OnTriggerExit, new[] { typeof(Physics.Collider) }),
+        ("OnAnimatorIK", Callbacks.OnAnimatorIK, new[] { typeof(int) }),
     };
 
     public static Callbacks Of(Type type)

@@ -1,5 +1,8 @@
+using Ragbrawl.Engine.Controls;
 using Ragbrawl.Engine.Storage;
 using Ragbrawl.Engine.Timing;
+using Ragbrawl.Engine.Tweening;
+using Ragbrawl.Engine.UI;
 
 namespace Ragbrawl.Engine.Scene;
 
@@ -8,16 +11,19 @@ namespace Ragbrawl.Engine.Scene;
 /// <list type="number">
 /// <item>advance the clocks;</item>
 /// <item><c>Start</c> of behaviours that became live since the last pass;</item>
+/// <item>canvases fitted to the window, then pointer events to the interface;</item>
 /// <item>fixed steps while the fixed clock lags game time: every <c>FixedUpdate</c>, the physics step
 /// (which raises its collision and trigger callbacks), then coroutines waiting for the fixed step,
 /// then <c>Start</c> of behaviours made live meanwhile;</item>
 /// <item><c>Start</c> again, every <c>Update</c>;</item>
 /// <item>delayed calls that are due, then coroutines waiting on a frame, time or a condition;</item>
+/// <item>tweens;</item>
 /// <item>animation (evaluation, root motion, the IK pass);</item>
 /// <item>every <c>LateUpdate</c>;</item>
 /// <item>the render hook;</item>
 /// <item>coroutines waiting for the end of the frame;</item>
-/// <item>deferred destruction, then scene loading.</item>
+/// <item>deferred destruction, then scene loading;</item>
+/// <item>the input state becomes the one the next frame compares with.</item>
 /// </list>
 /// Everything runs on the thread that calls <see cref="RunFrame"/>.
 /// </summary>
@@ -40,17 +46,20 @@ public static class PlayerLoop
     {
         Time.BeginFrame((float)realDeltaSeconds);
         Lifecycle.RunStarts();
+        EventSystem.Process();
         RunFixedSteps();
         Lifecycle.RunStarts();
         Lifecycle.Updates.Run();
         DelayedCalls.Run();
         Coroutines.ResumeFramePass();
+        Tweens.Run();
         AnimationPass?.Invoke();
         Lifecycle.LateUpdates.Run();
         Render?.Invoke();
         Coroutines.ResumeEndOfFramePass();
         Destruction.Flush();
         SceneManager.AdvanceLoading();
+        Input.EndFrame();
     }
 
     /// <summary>
@@ -94,6 +103,13 @@ public static class PlayerLoop
         DelayedCalls.Reset();
         Resources.Reset();
         Time.Reset();
+        Physics.PhysicsWorld.Reset();
+        Animation.AnimatorSystem.Reset();
+        Tweens.Reset();
+        EventSystem.Reset();
+        Canvas.Reset();
+        Input.Reset();
+        Screen.Reset();
         Render = null;
         PhysicsStep = null;
         AnimationPass = null;

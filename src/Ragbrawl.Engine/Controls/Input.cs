@@ -1,0 +1,159 @@
+using System.Numerics;
+using Ragbrawl.Engine.Diagnostics;
+
+namespace Ragbrawl.Engine.Controls;
+
+/// <summary>
+/// Keyboard, mouse, gamepad and touch state of the current frame. The desktop writes the state before
+/// each frame; "down" and "up" compare it with the state of the frame before. Screen positions are in
+/// pixels with the origin at the bottom-left and y up, like the canvas.
+/// </summary>
+public static class Input
+{
+    private static readonly int KeyCount = Enum.GetValues<KeyCode>().Length;
+    private static readonly int PadCount = Enum.GetValues<GamepadButton>().Length;
+    private static bool[] keys = new bool[KeyCount];
+    private static bool[] keysBefore = new bool[KeyCount];
+    private static bool[] pads = new bool[PadCount];
+    private static bool[] padsBefore = new bool[PadCount];
+    private static readonly List<Touch> touches = new(10);
+    private static readonly HashSet<string> ReportedNames = new(StringComparer.Ordinal);
+    private static Vector2 mouse;
+    private static Vector2 mouseBefore;
+    private static Vector2 stick;
+    private static float wheelNotches;
+
+    /// <summary>The mouse pointer in screen pixels.</summary>
+    public static Vector2 mousePosition => mouse;
+
+    /// <summary>Wheel notches turned this frame (positive away from the user).</summary>
+    public static float mouseScrollDelta => wheelNotches;
+
+    public static int touchCount => touches.Count;
+
+    public static Touch GetTouch(int index) => touches[index];
+
+    public static bool GetKey(KeyCode key) => keys[(int)key];
+
+    public static bool GetKeyDown(KeyCode key) => keys[(int)key] && !keysBefore[(int)key];
+
+    public static bool GetKeyUp(KeyCode key) => !keys[(int)key] && keysBefore[(int)key];
+
+    /// <summary>Mouse button 0 (left, the finger), 1 (right) or 2 (middle).</summary>
+    public static bool GetMouseButton(int button) => IsMouseButton(button) && GetKey(KeyCode.Mouse0 + button);
+
+    public static bool GetMouseButtonDown(int button) => IsMouseButton(button) && GetKeyDown(KeyCode.Mouse0 + button);
+
+    public static bool GetMouseButtonUp(int button) => IsMouseButton(button) && GetKeyUp(KeyCode.Mouse0 + button);
+
+    /// <summary>True while the named button ("Fire3", "Jump", ...) is held; an unknown name is logged once and reads false.</summary>
+    public static bool GetButton(string buttonName) => Lookup(buttonName) is { } b && Held(b, keys, pads);
+
+    public static bool GetButtonDown(string buttonName) => Lookup(buttonName) is { } b && Held(b, keys, pads) && !Held(b, keysBefore, padsBefore);
+
+    public static bool GetButtonUp(string buttonName) => Lookup(buttonName) is { } b && !Held(b, keys, pads) && Held(b, keysBefore, padsBefore);
+
+    /// <summary>The named axis ("Horizontal", "Vertical", "Mouse ScrollWheel", ...); an unknown name is logged once and reads 0.</summary>
+    public static float GetAxis(string axisName)
+    {
+        if (!VirtualInputs.Axes.TryGetValue(axisName, out var axis))
+        {
+            ReportUnknown("axis", axisName);
+            return 0f;
+        }
+        float keyValue = (AnyHeld(axis.Positive) ? 1f : 0f) - (AnyHeld(axis.Negative) ? 1f : 0f);
+        float source = axis.Source switch
+        {
+            VirtualInputs.AxisSource.StickX => stick.X,
+            VirtualInputs.AxisSource.StickY => stick.Y,
+            VirtualInputs.AxisSource.ScrollWheel => wheelNotches * 0.1f,
+            VirtualInputs.AxisSource.MouseX => (mouse.X - mouseBefore.X) * 0.1f,
+            VirtualInputs.AxisSource.MouseY => (mouse.Y - mouseBefore.Y) * 0.1f,
+            _ => 0f,
+        };
+        return keyValue != 0f ? keyValue : source;
+    }
+
+    public static bool GetGamepadButton(GamepadButton button) => pads[(int)button];
+
+    // Writing side, used by the desktop before each frame.
+
+    public static void SetKey(KeyCode key, bool held) => keys[(int)key] = held;
+
+    public static void SetMouse(Vector2 position, float wheel)
+    {
+        mouse = position;
+        wheelNotches = wheel;
+    }
+
+    public static void SetGamepadButton(GamepadButton button, bool held) => pads[(int)button] = held;
+
+    /// <summary>The left stick, each axis -1 to 1 with y up.</summary>
+    public static void SetStick(Vector2 value) => stick = Vector2.Clamp(value, -Vector2.One, Vector2.One);
+
+    /// <summary>Replaces the fingers of this frame.</summary>
+    public static void SetTouches(ReadOnlySpan<Touch> current)
+    {
+        touches.Clear();
+        for (int i = 0; i < current.Length; i++) touches.Add(current[i]);
+    }
+
+    /// <summary>End of a frame: this frame's state becomes the state the next frame compares with.</summary>
+    internal static void EndFrame()
+    {
+        (keys, keysBefore) = (keysBefore, keys);
+        Array.Copy(keysBefore, keys, KeyCount);
+        (pads, padsBefore) = (padsBefore, pads);
+        Array.Copy(padsBefore, pads, PadCount);
+        mouseBefore = mouse;
+        wheelNotches = 0f;
+    }
+
+    internal static void Reset()
+    {
+        Array.Clear(keys);
+        Array.Clear(keysBefore);
+        Array.Clear(pads);
+        Array.Clear(padsBefore);
+        touches.Clear();
+        ReportedNames.Clear();
+        mouse = mouseBefore = stick = Vector2.Zero;
+        wheelNotches = 0f;
+    }
+
+    private static bool IsMouseButton(int button) => (uint)button <= 2;
+
+    private static VirtualInputs.Button? Lookup(string name)
+    {
+        if (VirtualInputs.Buttons.TryGetValue(name, out var button)) return button;
+        ReportUnknown("button", name);
+        return null;
+    }
+
+    private static void ReportUnknown(string kind, string name)
+    {
+        if (ReportedNames.Add(kind + ":" + name)) Debug.LogError("Input " + kind + " '" + name + "' is not set up.");
+    }
+
+    private static bool Held(VirtualInputs.Button button, bool[] keyState, bool[] padState)
+    {
+        foreach (var key in button.Keys)
+        {
+            if (keyState[(int)key]) return true;
+        }
+        foreach (var pad in button.Pads)
+        {
+            if (padState[(int)pad]) return true;
+        }
+        return false;
+    }
+
+    private static bool AnyHeld(KeyCode[] set)
+    {
+        foreach (var key in set)
+        {
+            if (keys[(int)key]) return true;
+        }
+        return false;
+    }
+}

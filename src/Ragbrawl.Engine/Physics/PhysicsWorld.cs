@@ -1,0 +1,304 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Dynamics;
+using Ragbrawl.Engine.Scene;
+using Ragbrawl.Engine.Timing;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
+
+namespace Ragbrawl.Engine.Physics;
+
+/// <summary>
+/// The one Jitter2 world and the bookkeeping between it and the scene: which body each collider
+/// belongs to, the static colliders, the joints, and the fixed step that ties them together.
+/// </summary>
+internal static class PhysicsWorld
+{
+    /// <summary>Substeps per fixed step; fewer let ragdoll joints tear under hard blows.</summary>
+    public const int Substeps = 4;
+
+    private static readonly (int Solver, int Relaxation) Iterations = (8, 4);
+    private static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
+    private static readonly Action StepAction = Step;
+    private static readonly List<Rigidbody> Bodies = new();
+    private static readonly List<Collider> Statics = new();
+    private static readonly List<Collider> Rehome = new();
+    private static World? world;
+    private static Vector3 gravity = DefaultGravity;
+    private static int nextColliderId;
+
+    /// <summary>Which collider each Jitter2 shape belongs to. Only changed between steps.</summary>
+    public static readonly Dictionary<ulong, Collider> ShapeOwners = new();
+
+    public static readonly List<ConfigurableJoint> Joints = new();
+
+    /// <summary>Step on the solver's worker threads.</summary>
+    public static bool Multithreaded { get; set; } = true;
+
+    public static World World
+    {
+        get
+        {
+            if (world is null) Create();
+            return world!;
+        }
+    }
+
+    public static bool HasWorld => world is not null;
+
+    public static Vector3 Gravity
+    {
+        get => gravity;
+        set
+        {
+            gravity = value;
+            if (world is not null) world.Gravity = value.ToJitter();
+        }
+    }
+
+    public static int ColliderId(Collider collider)
+    {
+        if (collider.Id == 0) collider.Id = ++nextColliderId;
+        return collider.Id;
+    }
+
+    /// <summary>One fixed step: code's moves and forces in, the solver, poses out, then the callbacks.</summary>
+    public static void Step()
+    {
+        if (world is null) return;
+        float step = Time.fixedDeltaTime;
+        if (CollisionRules.Changed)
+        {
+            CollisionRules.Changed = false;
+            ContactTracker.DropForbidden(world);
+        }
+        for (int i = 0; i < Bodies.Count; i++) Bodies[i].BeforeStep(step);
+        for (int i = 0; i < Statics.Count; i++) FollowTransform(Statics[i]);
+        for (int i = 0; i < Joints.Count; i++) Joints[i].BeforeStep(step);
+        world.Step(step, Multithreaded);
+        for (int i = 0; i < Bodies.Count; i++) Bodies[i].AfterStep();
+        ContactTracker.Dispatch();
+    }
+
+    public static void AddBody(Rigidbody rigidbody)
+    {
+        var body = World.CreateRigidBody();
+        ContactTracker.Watch(body);
+        rigidbody.Depth = Depth(rigidbody.transform);
+        int at = Bodies.Count;
+        while (at > 0 && Bodies[at - 1].Depth > rigidbody.Depth) at--;
+        Bodies.Insert(at, rigidbody);
+
+        // Colliders below that were static or belonged to a body further up now move with this one.
+        var below = rigidbody.GetComponentsInChildren<Collider>();
+        for (int i = 0; i < below.Length; i++)
+        {
+            var collider = below[i];
+            if (!collider.InWorld || collider.AlwaysStatic || NearestBody(collider, rigidbody) != rigidbody) continue;
+            ContactTracker.Forget(collider);
+            Detach(collider);
+            collider.InWorld = true;
+            collider.Owner = rigidbody;
+            rigidbody.Colliders.Add(collider);
+        }
+        rigidbody.CreateBody(body);
+        for (int i = 0; i < Joints.Count; i++) Joints[i].BodyChanged(rigidbody);
+    }
+
+    public static void RemoveBody(Rigidbody rigidbody)
+    {
+        var body = rigidbody.Body;
+        if (body is null || world is null) return;
+        Rehome.Clear();
+        Rehome.AddRange(rigidbody.Colliders);
+        for (int i = 0; i < Rehome.Count; i++)
+        {
+            var collider = Rehome[i];
+            ContactTracker.Forget(collider);
+            ForgetShapes(collider);
+            collider.Owner = null;
+            collider.InWorld = false;
+        }
+        for (int i = 0; i < Joints.Count; i++) Joints[i].BodyLeaving(rigidbody);
+        world.Remove(body);
+        Bodies.Remove(rigidbody);
+        rigidbody.ForgetBody();
+        for (int i = 0; i < Rehome.Count; i++)
+        {
+            var collider = Rehome[i];
+            if (collider.IsAlive && collider.enabled && collider.gameObject.activeInHierarchy) AddCollider(collider);
+        }
+        Rehome.Clear();
+    }
+
+    public static void AddCollider(Collider collider)
+    {
+        if (collider.InWorld) return;
+        ColliderId(collider);
+        collider.InWorld = true;
+        var owner = collider.AlwaysStatic ? null : NearestBody(collider, null);
+        if (owner is not null)
+        {
+            collider.Owner = owner;
+            owner.Colliders.Add(collider);
+            ContactTracker.Forget(collider);
+            owner.RebuildShapes();
+            return;
+        }
+        var body = World.CreateRigidBody();
+        body.Tag = collider;
+        body.MotionType = MotionType.Static;
+        ContactTracker.Watch(body);
+        collider.StaticBody = body;
+        var t = collider.transform;
+        collider.StaticPosition = t.position;
+        collider.StaticRotation = t.rotation;
+        Matrix4x4.Invert(JitterMath.RigidMatrix(collider.StaticPosition, collider.StaticRotation), out var worldToBody);
+        var shapes = new List<Jitter2.Collision.Shapes.RigidBodyShape>();
+        collider.BuildShapes(t.localToWorldMatrix * worldToBody, shapes);
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            body.AddShape(shapes[i], MassInertiaUpdateMode.Preserve);
+            collider.Shapes.Add(shapes[i]);
+        }
+        body.Position = collider.StaticPosition.ToJitter();
+        body.Orientation = collider.StaticRotation.ToJitter();
+        RememberShapes(collider);
+        ApplyMaterial(collider);
+        Statics.Add(collider);
+    }
+
+    public static void RemoveCollider(Collider collider)
+    {
+        if (!collider.InWorld) return;
+        ContactTracker.Forget(collider);
+        Detach(collider);
+    }
+
+    /// <summary>After a change of size or kind: the collider's shapes are made again.</summary>
+    public static void RefreshCollider(Collider collider)
+    {
+        if (collider.Owner is { } owner)
+        {
+            ContactTracker.Forget(collider);
+            owner.RebuildShapes();
+            return;
+        }
+        RemoveCollider(collider);
+        AddCollider(collider);
+    }
+
+    public static void ForgetShapes(Collider collider)
+    {
+        for (int i = 0; i < collider.Shapes.Count; i++) ShapeOwners.Remove(collider.Shapes[i].ShapeId);
+        collider.Shapes.Clear();
+    }
+
+    public static void RememberShapes(Collider collider)
+    {
+        for (int i = 0; i < collider.Shapes.Count; i++) ShapeOwners[collider.Shapes[i].ShapeId] = collider;
+    }
+
+    public static void ApplyMaterial(Collider collider)
+    {
+        if (collider.Owner is { } owner) ApplyMaterial(owner);
+        else if (collider.StaticBody is { } body) ApplyMaterial(body, collider.sharedMaterial);
+    }
+
+    /// <summary>Jitter2 keeps one material per body: the first collider with a material sets it.</summary>
+    public static void ApplyMaterial(Rigidbody rigidbody)
+    {
+        if (rigidbody.Body is not { } body) return;
+        PhysicMaterial? material = null;
+        for (int i = 0; i < rigidbody.Colliders.Count && material is null; i++) material = rigidbody.Colliders[i].sharedMaterial;
+        ApplyMaterial(body, material);
+    }
+
+    public static void Reset()
+    {
+        world?.Dispose();
+        world = null;
+        Bodies.Clear();
+        Statics.Clear();
+        Joints.Clear();
+        Rehome.Clear();
+        ShapeOwners.Clear();
+        ContactTracker.Reset();
+        CollisionRules.Reset();
+        gravity = DefaultGravity;
+        nextColliderId = 0;
+        Multithreaded = true;
+        Physics.queriesHitTriggers = true;
+    }
+
+    private static void Create()
+    {
+        world = new World
+        {
+            SubstepCount = Substeps,
+            SolverIterations = Iterations,
+            Gravity = gravity.ToJitter(),
+            // Repeatable results also when the step runs on worker threads.
+            SolveMode = SolveMode.Deterministic,
+        };
+        var filter = new CollisionFilter(world.NarrowPhaseFilter);
+        world.BroadPhaseFilter = filter;
+        world.NarrowPhaseFilter = filter;
+        PlayerLoop.PhysicsStep = StepAction;
+    }
+
+    private static void Detach(Collider collider)
+    {
+        if (collider.Owner is { } owner)
+        {
+            ForgetShapes(collider);
+            owner.Colliders.Remove(collider);
+            collider.Owner = null;
+            if (owner.Body is not null) owner.RebuildShapes();
+        }
+        else if (collider.StaticBody is { } body)
+        {
+            ForgetShapes(collider);
+            world?.Remove(body);
+            Statics.Remove(collider);
+            collider.StaticBody = null;
+        }
+        collider.InWorld = false;
+    }
+
+    private static void FollowTransform(Collider collider)
+    {
+        var t = collider.transform;
+        var p = t.position;
+        var r = t.rotation;
+        if (p == collider.StaticPosition && r == collider.StaticRotation) return;
+        collider.StaticPosition = p;
+        collider.StaticRotation = r;
+        var body = collider.StaticBody!;
+        body.Position = p.ToJitter();
+        body.Orientation = r.ToJitter();
+    }
+
+    /// <summary>The nearest live body on the collider's object or above it; <paramref name="arriving"/> counts as live.</summary>
+    private static Rigidbody? NearestBody(Collider collider, Rigidbody? arriving)
+    {
+        for (var t = collider.transform; t is not null; t = t.parent)
+        {
+            var found = t.gameObject.GetComponent<Rigidbody>();
+            if (found is not null && (found.Body is not null || found == arriving)) return found;
+        }
+        return null;
+    }
+
+    private static void ApplyMaterial(JRigidBody body, PhysicMaterial? material)
+    {
+        body.Friction = material?.dynamicFriction ?? 0.6f;
+        body.Restitution = material?.bounciness ?? 0f;
+    }
+
+    private static int Depth(Transform transform)
+    {
+        int depth = 0;
+        for (var t = transform.parent; t is not null; t = t.parent) depth++;
+        return depth;
+    }
+}

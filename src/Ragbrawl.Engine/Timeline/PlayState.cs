@@ -1,0 +1,9 @@
+namespace Ragbrawl.Engine.Timeline;
+
+/// <summary>Whether a player's clock runs.</summary>
+public enum PlayState
+{
+    Stopped,
+    Paused,
+    Playing,
+}

@@ -1,0 +1,57 @@
+using System.Collections;
+
+namespace Ragbrawl.Game.Arena;
+
+/// <summary>
+/// A stream of coin images flying from where a reward was shown to the coin counter, one after
+/// another, each with a coin sound. The flights run on real time; the gaps between coins on game time.
+/// </summary>
+public sealed class CoinsCollectFx : Behaviour
+{
+    /// <summary>Where coin sounds go, by effect name; the sound player takes this over.</summary>
+    public static Action<string>? playSound;
+
+    public GameObject? origin;
+    public GameObject?[] origins = [];
+    public GameObject? destination;
+    public Prefab? coin;
+    public GameObject? parent;
+    public Ease Easetype = Ease.InQuad;
+    public Vector3 offsetOrigin;
+    public Vector3 offsetDestination;
+
+    /// <summary>Coins in a burst, less one.</summary>
+    public int amount = 10;
+
+    /// <summary>Seconds of one coin's flight.</summary>
+    public float time = 0.5f;
+
+    /// <summary>Seconds between two coins.</summary>
+    public float rate = 0.2f;
+
+    /// <summary>A burst from <c>origins[i]</c>; an index with no origin makes no burst.</summary>
+    public void ButtonPressed(int i)
+    {
+        if (i < 0 || i >= origins.Length || origins[i] is not { } from || !from) return;
+        origin = from;
+        StartCoroutine(SpawnCoins());
+    }
+
+    /// <summary>One burst: <see cref="amount"/> + 1 coins, <see cref="rate"/> seconds apart.</summary>
+    public IEnumerator SpawnCoins()
+    {
+        for (int i = 0; i <= amount; i++)
+        {
+            if (!origin || !destination || !parent || coin is null) yield break;
+            var start = origin!.transform;
+            var copy = Instantiate(coin, start.position, Quaternion.Identity);
+            copy.transform.SetParent(start, true);
+            copy.transform.position = start.position + offsetOrigin;
+            copy.transform.SetParent(parent!.transform, true);
+            Tweens.Move(copy.transform, destination!.transform.position + offsetDestination, time).SetEase(Easetype).SetUpdate(true);
+            Destroy(copy, time + 1f);
+            playSound?.Invoke("CoinsCollect");
+            yield return new WaitForSeconds(rate);
+        }
+    }
+}

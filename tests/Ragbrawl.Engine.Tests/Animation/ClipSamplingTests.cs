@@ -1,0 +1,101 @@
+namespace Ragbrawl.Engine.Tests.Animation;
+
+public sealed class ClipSamplingTests : EngineTest
+{
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.25f, 22.5f)]
+    [InlineData(0.5f, 45f)]
+    [InlineData(1f, 90f)]
+    [InlineData(-1f, 0f)]
+    [InlineData(3f, 90f)]
+    public void A_rotation_curve_turns_at_a_steady_rate_between_keys_and_holds_outside_them(float time, float expectedDegrees)
+    {
+        var curve = new RotationCurve("bone", [0f, 1f], [Quaternion.Identity, QuaternionUtil.Euler(0f, 90f, 0f)]);
+        var sampled = curve.Sample(time);
+        Assert.True(QuaternionUtil.Angle(QuaternionUtil.Euler(0f, expectedDegrees, 0f), sampled) < 0.01f,
+            "at " + time + " s the bone is turned " + expectedDegrees + " degrees about Y");
+    }
+
+    [Fact]
+    public void A_rotation_curve_takes_the_short_way_round()
+    {
+        // 170 to -170 about Y is 20 degrees through 180, not 340 back through 0.
+        var curve = new RotationCurve("bone", [0f, 1f], [QuaternionUtil.Euler(0f, 170f, 0f), QuaternionUtil.Euler(0f, -170f, 0f)]);
+        Assert.True(QuaternionUtil.Angle(QuaternionUtil.Euler(0f, 180f, 0f), curve.Sample(0.5f)) < 0.01f, "halfway is 180 degrees");
+    }
+
+    [Theory]
+    [InlineData(0.5f, 1.5f)]
+    [InlineData(1.5f, 2.25f)]
+    [InlineData(2f, 2.5f)]
+    [InlineData(5f, 2.5f)]
+    public void A_position_curve_moves_in_a_straight_line_between_three_keys(float time, float expectedY)
+    {
+        var curve = new PositionCurve("hips", [0f, 1f, 2f], [new Vector3(0, 1, 0), new Vector3(0, 2, 0), new Vector3(0, 2.5f, 4)]);
+        Assert.Equal(expectedY, curve.Sample(time).Y, 4);
+    }
+
+    [Theory]
+    [InlineData(true, 2.5f, 0.5f)]
+    [InlineData(true, 2f, 0f)]
+    [InlineData(false, 2.5f, 2f)]
+    [InlineData(false, -1f, 0f)]
+    public void Looping_clips_wrap_their_time_and_others_hold_the_end(bool loop, float playback, float expected)
+    {
+        var clip = Clips.TurnY("c", "b", 90f, length: 2f, loop: loop);
+        Assert.Equal(expected, clip.WrapTime(playback), 4);
+    }
+
+    [Fact]
+    public void A_mirrored_clip_swaps_left_and_right_bones_and_reflects_their_turns()
+    {
+        var turn = QuaternionUtil.Euler(10f, 30f, 40f);
+        var clip = new AnimationClip("punch_right", 1f, false,
+            [new RotationCurve(HumanBones.RightArm, [0f], [turn]), new RotationCurve(HumanBones.Spine, [0f], [turn])],
+            [new PositionCurve(HumanBones.Hips, [0f], [new Vector3(0.2f, 1f, 0.3f)])],
+            new RootMotionTrack([0f], [new Vector2(1f, 2f)], [45f]),
+            [new AnimationEvent(0.5f, "Hit")]);
+
+        var mirrored = clip.Mirrored("punch_left");
+
+        Assert.Equal(new[] { HumanBones.LeftArm, HumanBones.Spine }, mirrored.rotationCurves.Select(c => c.bone));
+        var expected = QuaternionUtil.Euler(10f, -30f, -40f);
+        Assert.True(QuaternionUtil.Angle(expected, mirrored.rotationCurves[0].Sample(0f)) < 0.01f, "a turn of (10, 30, 40) reads (10, -30, -40) in the mirror");
+        Assert.Equal(new Vector3(-0.2f, 1f, 0.3f), mirrored.positionCurves[0].Sample(0f));
+        mirrored.RootMotionBetween(0f, 1f, out var distance, out float turnDegrees);
+        Assert.Equal(new Vector2(-1f, 2f), distance);
+        Assert.Equal(-45f, turnDegrees, 4);
+        Assert.Equal("Hit", Assert.Single(mirrored.events).functionName);
+    }
+
+    [Theory]
+    [InlineData("mixamorig:LeftForeArm", "mixamorig:RightForeArm")]
+    [InlineData("mixamorig:RightToeBase", "mixamorig:LeftToeBase")]
+    [InlineData("mixamorig:Head", "mixamorig:Head")]
+    public void Mirroring_trades_bone_names_side_for_side(string bone, string expected) => Assert.Equal(expected, BoneMirror.Swap(bone));
+
+    public static TheoryData<float, float, bool, float> RootMotionSpans => new()
+    {
+        // Velocity ramps 0 -> 2 m/s forward over 1 s, then holds: hand-integrated distances.
+        { 0f, 1f, false, 1f },
+        { 0f, 0.5f, false, 0.25f },
+        { 1f, 2f, false, 2f },
+        // Past the end of a clip that does not loop nothing more moves.
+        { 2f, 5f, false, 0f },
+        // A 2 s looping clip covers 3 m per loop.
+        { 0f, 4f, true, 6f },
+        { 1.5f, 2.5f, true, 1f + 0.25f },
+    };
+
+    [Theory]
+    [MemberData(nameof(RootMotionSpans))]
+    public void Root_motion_integrates_the_velocity_exactly_across_loops(float from, float to, bool loop, float expectedForward)
+    {
+        var track = new RootMotionTrack([0f, 1f], [Vector2.Zero, new Vector2(0f, 2f)], [0f, 0f]);
+        var clip = Clips.TurnY("walk", "b", 0f, length: 2f, loop: loop, rootMotion: track);
+        clip.RootMotionBetween(from, to, out var distance, out _);
+        Assert.Equal(expectedForward, distance.Y, 3);
+        Assert.Equal(0f, distance.X, 5);
+    }
+}

@@ -1,0 +1,56 @@
+namespace Ragbrawl.Engine.Tests.Controls;
+
+public sealed class InputTests : EngineTest
+{
+    private static void Frame() => PlayerLoop.RunFrame(1.0 / 60.0);
+
+    [Theory]
+    [InlineData("Jump", KeyCode.Space)]
+    [InlineData("Fire3", KeyCode.LeftShift)]
+    public void A_named_button_goes_down_for_one_frame_is_held_and_goes_up_for_one_frame(string button, KeyCode key)
+    {
+        Input.SetKey(key, true);
+        Assert.Equal((true, true, false), (Input.GetButton(button), Input.GetButtonDown(button), Input.GetButtonUp(button)));
+        Frame();
+        Assert.Equal((true, false, false), (Input.GetButton(button), Input.GetButtonDown(button), Input.GetButtonUp(button)));
+        Input.SetKey(key, false);
+        Assert.Equal((false, false, true), (Input.GetButton(button), Input.GetButtonDown(button), Input.GetButtonUp(button)));
+        Frame();
+        Assert.False(Input.GetButtonUp(button), "up lasts one frame");
+    }
+
+    [Fact]
+    public void A_gamepad_button_counts_for_its_named_button()
+    {
+        Input.SetGamepadButton(GamepadButton.South, true);
+        Assert.True(Input.GetButtonDown("Jump"));
+    }
+
+    [Fact]
+    public void The_wheel_axis_reads_a_tenth_per_notch_for_one_frame()
+    {
+        Input.SetMouse(Vector2.Zero, -3f);
+        Assert.Equal(-0.3f, Input.GetAxis("Mouse ScrollWheel"), 5);
+        Frame();
+        Assert.Equal(0f, Input.GetAxis("Mouse ScrollWheel"));
+    }
+
+    [Fact]
+    public void Keys_win_over_the_stick_on_the_movement_axes()
+    {
+        Input.SetStick(new Vector2(0.4f, -2f));
+        Assert.Equal((0.4f, -1f), (Input.GetAxis("Horizontal"), Input.GetAxis("Vertical")));
+        Input.SetKey(KeyCode.A, true);
+        Assert.Equal(-1f, Input.GetAxis("Horizontal"));
+    }
+
+    [Fact]
+    public void An_unknown_name_is_logged_once_and_reads_as_nothing()
+    {
+        using var log = Debug.Capture();
+        Assert.False(Input.GetButton("Teleport"));
+        Assert.False(Input.GetButtonDown("Teleport"));
+        Assert.Equal(0f, Input.GetAxis("Warp"));
+        Assert.Equal(2, log.Lines.Count);
+    }
+}

@@ -1,0 +1,115 @@
+namespace Ragbrawl.Engine.Tests.Physics;
+
+public sealed class ContactTests : PhysicsTest
+{
+    private sealed class CollisionLog : Behaviour
+    {
+        public int enters, stays, exits;
+        public readonly List<ContactPoint> firstContacts = new();
+        public Collider? other;
+        public Vector3 relativeVelocity;
+
+        protected override void OnCollisionEnter(Collision collision)
+        {
+            enters++;
+            other = collision.collider;
+            relativeVelocity = collision.relativeVelocity;
+            collision.GetContacts(firstContacts);
+        }
+
+        protected override void OnCollisionStay(Collision collision) => stays++;
+
+        protected override void OnCollisionExit(Collision collision) => exits++;
+    }
+
+    private sealed class TriggerLog : Behaviour
+    {
+        public readonly List<Collider> entered = new();
+        public readonly List<Collider> left = new();
+
+        protected override void OnTriggerEnter(Collider other) => entered.Add(other);
+
+        protected override void OnTriggerExit(Collider other) => left.Add(other);
+    }
+
+    [Fact]
+    public void A_landing_box_gets_one_enter_with_contacts_on_the_floor_surface_then_stays_then_exits()
+    {
+        var floor = Floor();
+        var box = Box(new Vector3(0, 2, 0));
+        var log = box.gameObject.AddComponent<CollisionLog>();
+        Steps(120);
+
+        Assert.Equal(1, log.enters);
+        Assert.Same(floor, log.other);
+        Assert.True(log.stays > 30, "a resting box keeps touching, stays = " + log.stays);
+        Assert.NotEmpty(log.firstContacts);
+        foreach (var contact in log.firstContacts)
+        {
+            Assert.InRange(contact.point.Y, -0.03f, 0.03f);
+            Assert.InRange(MathF.Abs(contact.point.X), 0f, 0.52f);
+            Assert.True(contact.normal.Y > 0.99f, "the normal points from the floor into the box, got " + contact.normal);
+            Assert.Same(box.GetComponent<BoxCollider>(), contact.thisCollider);
+        }
+        Assert.True(log.relativeVelocity.Y > 3f, "the floor approached the falling box at about 4.4 m/s, got " + log.relativeVelocity);
+
+        box.position = new Vector3(0, 5, 0);
+        Steps(2);
+        Assert.Equal(1, log.exits);
+    }
+
+    [Fact]
+    public void The_floor_side_hears_the_landing_with_the_normal_toward_itself()
+    {
+        var floor = Floor();
+        var log = floor.gameObject.AddComponent<CollisionLog>();
+        var box = Box(new Vector3(0, 1, 0));
+        Steps(60);
+        Assert.Equal(1, log.enters);
+        Assert.Same(box.GetComponent<BoxCollider>(), log.other);
+        Assert.All(log.firstContacts, c => Assert.True(c.normal.Y < -0.99f, "seen from the floor the normal points down, got " + c.normal));
+    }
+
+    [Fact]
+    public void A_trigger_reports_one_enter_per_entering_collider_and_none_while_it_is_off()
+    {
+        var volume = new GameObject("Volume");
+        volume.transform.position = new Vector3(0, 0, 0);
+        var trigger = volume.AddComponent<BoxCollider>();
+        trigger.size = new Vector3(4, 1, 4);
+        trigger.isTrigger = true;
+        var log = volume.AddComponent<TriggerLog>();
+
+        var first = Ball(new Vector3(-1, 2, 0));
+        var second = Ball(new Vector3(1, 2.5f, 0));
+        Steps(100);
+        Assert.Equal(2, log.entered.Count);
+        Assert.Contains(first.GetComponent<SphereCollider>(), log.entered);
+        Assert.Contains(second.GetComponent<SphereCollider>(), log.entered);
+        Assert.Equal(2, log.left.Count);
+        Assert.True(first.position.Y < -2f, "a trigger stops nothing, the ball is at " + first.position.Y);
+
+        trigger.enabled = false;
+        Ball(new Vector3(0, 2, 0));
+        Steps(100);
+        Assert.Equal(2, log.entered.Count);
+
+        trigger.enabled = true;
+        Ball(new Vector3(0, 2, 0));
+        Steps(100);
+        Assert.Equal(3, log.entered.Count);
+    }
+
+    [Fact]
+    public void A_body_entering_a_trigger_hears_it_on_its_own_object()
+    {
+        var volume = new GameObject("Volume");
+        var trigger = volume.AddComponent<SphereCollider>();
+        trigger.radius = 1f;
+        trigger.isTrigger = true;
+        var ball = Ball(new Vector3(0, 3, 0));
+        var log = ball.gameObject.AddComponent<TriggerLog>();
+        Steps(60);
+        Assert.Equal(new Collider[] { trigger }, log.entered);
+    }
+}

@@ -1,0 +1,98 @@
+using Ragbrawl.Game.Arena;
+
+namespace Ragbrawl.Game.Tests.Arena;
+
+public sealed class CoinsCollectFxTests : FrameTest
+{
+    private readonly List<string> sounds = new();
+    private readonly CoinsCollectFx burst;
+    private readonly GameObject flying;
+
+    public CoinsCollectFxTests()
+    {
+        var canvas = MakeCanvas();
+        CoinsCollectFx.playSound = sounds.Add;
+        var claim = Panel(canvas, new Vector2(50f, 50f));
+        claim.anchoredPosition = new Vector2(0f, -300f);
+        var counter = Panel(canvas, new Vector2(50f, 50f));
+        counter.anchoredPosition = new Vector2(800f, 450f);
+        flying = Panel(canvas, new Vector2(1920f, 1080f)).gameObject;
+        burst = new GameObject("Fx").AddComponent<CoinsCollectFx>();
+        burst.origins = [claim.gameObject, null, null];
+        burst.destination = counter.gameObject;
+        burst.parent = flying;
+        burst.coin = new Prefab("Coin", () =>
+        {
+            var coin = new GameObject("Coin");
+            coin.AddComponent<RectTransform>().sizeDelta = new Vector2(40f, 40f);
+            coin.AddComponent<Image>().shape = ImageShape.Circle;
+            return coin;
+        });
+    }
+
+    public override void Dispose()
+    {
+        CoinsCollectFx.playSound = null;
+        base.Dispose();
+    }
+
+    private int Coins => flying.transform.childCount;
+
+    [Fact]
+    public void A_default_burst_makes_eleven_coins_a_fifth_of_a_second_apart_each_living_a_second_and_a_half()
+    {
+        burst.ButtonPressed(0);
+        Assert.Equal((1, 1), (Coins, sounds.Count));
+
+        // Frames of 10 ms; each gap ends on the first frame at or past its 0.2 s.
+        Frames(105, 0.01);
+        Assert.Equal(6, sounds.Count);
+        Frames(110, 0.01);
+        Assert.Equal(11, sounds.Count);
+        Assert.All(sounds, s => Assert.Equal("CoinsCollect", s));
+        // At 3.45 s only the last coin, made at about 2 s, is left; it goes 1.5 s after it came.
+        Frames(130, 0.01);
+        Assert.Equal(11, sounds.Count);
+        Assert.Equal(1, Coins);
+        Frames(20, 0.01);
+        Assert.Equal(0, Coins);
+    }
+
+    [Fact]
+    public void A_coin_flies_from_the_origin_to_the_counter_in_half_a_second()
+    {
+        burst.amount = 0;
+        burst.ButtonPressed(0);
+        var coin = flying.transform.GetChild(0);
+        Assert.Equal(new Vector3(960f, 240f, 0f), coin.position);
+        Frames(31);
+        Assert.Equal(new Vector3(960f + 800f, 540f + 450f, 0f), coin.position);
+    }
+
+    [Fact]
+    public void While_paused_flying_coins_arrive_but_no_new_coin_starts()
+    {
+        burst.amount = 3;
+        burst.ButtonPressed(0);
+        Time.timeScale = 0f;
+        Frames(60);
+        Assert.Single(sounds);
+        Assert.Equal(1, Coins);
+        Assert.Equal(new Vector3(960f + 800f, 540f + 450f, 0f), flying.transform.GetChild(0).position);
+        Time.timeScale = 1f;
+        Frames(13);
+        Assert.Equal(2, sounds.Count);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(-1)]
+    public void An_origin_that_is_missing_makes_no_burst(int index)
+    {
+        burst.ButtonPressed(index);
+        Frames(10);
+        Assert.Empty(sounds);
+        Assert.Equal(0, Coins);
+    }
+}
