@@ -4,10 +4,14 @@ using Ragbrawl.Desktop.Audio;
 using Ragbrawl.Desktop.Logging;
 using Ragbrawl.Desktop.Platform;
 using Ragbrawl.Desktop.Rendering;
+using Ragbrawl.Desktop.UI;
 
 namespace Ragbrawl.Desktop;
 
-/// <summary>The desktop window: opens it, runs one engine frame per drawn frame, saves a screenshot, closes.</summary>
+/// <summary>
+/// The desktop window: opens it, then per frame reads the input, runs one engine frame (which draws
+/// the scene and the interface), feeds the audio, saves the screenshot on the last frame, and closes.
+/// </summary>
 internal static class WindowHost
 {
     private const int Width = 1280;
@@ -39,13 +43,24 @@ internal static class WindowHost
         Raylib.SetExitKey(KeyboardKey.Escape);
         RenderQuality quality = RenderQuality.For(options.Quality);
         int result;
-        using (var audio = new RaylibAudioOutput())
-        using (var renderer = new SceneRenderer(quality))
+        try
         {
+            using var audio = new RaylibAudioOutput();
+            using var renderer = new SceneRenderer(quality);
+            using var ui = new UiRenderer();
             AudioOutput.Current = audio;
-            PlayerLoop.Render = renderer.Render;
+            PlayerLoop.Render = new FrameDrawer(renderer, ui).Draw;
             result = Loop(options, audio);
             PlayerLoop.ApplicationQuit();
+        }
+        catch (InvalidOperationException e)
+        {
+            // The graphics driver could not build the renderer (no OpenGL 3.3, a shader or framebuffer refused).
+            Debug.LogError($"Cannot draw the game: {e.Message}");
+            result = Launcher.ExitFailure;
+        }
+        finally
+        {
             PlayerLoop.Render = null;
             AudioOutput.Current = SilentAudioOutput.Instance;
         }
@@ -71,6 +86,7 @@ internal static class WindowHost
                 PlayerLoop.ApplicationPause(!focused);
             }
 
+            RaylibInput.Poll();
             Raylib.BeginDrawing();
             PlayerLoop.RunFrame(Raylib.GetFrameTime());
             audio.Update();

@@ -77,7 +77,6 @@ internal sealed partial class SceneRenderer : IDisposable
             return;
         }
 
-        camera.SetPixelSize(width, height);
         Light? sun = Light.sun;
         bool shadows = _shadowMap is not null && sun is not null && sun.shadows;
         Vector3 sunDirection = sun is null ? Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f)) : sun.transform.forward;

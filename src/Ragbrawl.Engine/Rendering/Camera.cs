@@ -1,11 +1,12 @@
 using System.Numerics;
+using Ragbrawl.Engine.Controls;
 using Ragbrawl.Engine.Scene;
 
 namespace Ragbrawl.Engine.Rendering;
 
 /// <summary>
-/// A perspective view from its transform, looking along the transform's forward (+Z) with +Y up.
-/// The renderer draws what <see cref="main"/> sees and tells it the picture size each frame.
+/// A perspective view from its transform, looking along the transform's forward (+Z) with +Y up,
+/// onto the whole <see cref="Screen"/>. The renderer draws what <see cref="main"/> sees.
 /// </summary>
 public sealed class Camera : Behaviour
 {
@@ -41,20 +42,13 @@ public sealed class Camera : Behaviour
         }
     }
 
-    /// <summary>Width of the picture in pixels.</summary>
-    public int pixelWidth { get; private set; } = 1280;
+    /// <summary>Width of the picture in the screen's pixels (the units of the mouse and the interface).</summary>
+    public int pixelWidth => Screen.width;
 
-    /// <summary>Height of the picture in pixels.</summary>
-    public int pixelHeight { get; private set; } = 720;
+    /// <summary>Height of the picture in the screen's pixels.</summary>
+    public int pixelHeight => Screen.height;
 
     public float aspect => (float)pixelWidth / pixelHeight;
-
-    /// <summary>Called by the renderer with the size of the picture it draws.</summary>
-    public void SetPixelSize(int width, int height)
-    {
-        pixelWidth = Math.Max(1, width);
-        pixelHeight = Math.Max(1, height);
-    }
 
     /// <summary>
     /// Pixels from the bottom-left corner of the picture in x and y, and metres in front of the camera

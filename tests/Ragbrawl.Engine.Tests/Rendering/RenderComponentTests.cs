@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ragbrawl.Engine.Controls;
 using Ragbrawl.Engine.Rendering;
 using Ragbrawl.Engine.Scene;
 
@@ -86,7 +87,7 @@ public sealed class RenderComponentTests : IDisposable
     {
         Camera camera = NewCamera("Eye");
         camera.fieldOfView = 90f;
-        camera.SetPixelSize(200, 100);
+        Screen.SetSize(200, 100);
 
         Vector3 screen = camera.WorldToScreenPoint(new Vector3(x, y, z));
 
@@ -99,7 +100,7 @@ public sealed class RenderComponentTests : IDisposable
     {
         Camera camera = NewCamera("Eye");
         camera.fieldOfView = 50f;
-        camera.SetPixelSize(1280, 720);
+        Screen.SetSize(1280, 720);
         camera.transform.position = new Vector3(3f, 4f, -6f);
         camera.transform.LookAt(new Vector3(0f, 1f, 0f));
         var target = new Vector3(-1f, 0.5f, 2f);
