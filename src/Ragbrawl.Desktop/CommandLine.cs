@@ -1,11 +1,14 @@
 using System.Globalization;
+using Ragbrawl.Content;
 
 namespace Ragbrawl.Desktop;
 
 /// <summary>Reads the executable's switches into <see cref="LaunchOptions"/>.</summary>
 public static class CommandLine
 {
-    public const string Usage =
+    public static readonly string Usage = UsageTemplate.Replace("{DEMOS}", string.Join(", ", StartScenes.DemoNames), StringComparison.Ordinal);
+
+    private const string UsageTemplate =
         """
         Usage: ragbrawl [switches]
           --headless          run without a window or sound (fixed 1/60 s frames)
@@ -13,7 +16,8 @@ public static class CommandLine
           --screenshot FILE   save the last frame as a PNG (needs a window and --frames)
           --data-dir DIR      keep saves in DIR
           --seed N            seed the game's random numbers
-          --quality fast|full render quality (default fast)
+          --quality fast|full render quality (default fast; full adds outlines and supersampling)
+          --demo NAME         show one part of the game on its own: {DEMOS}
           --help              show this text
         """;
 
@@ -80,6 +84,14 @@ public static class CommandLine
                     }
 
                     options = options with { Quality = preset };
+                    break;
+                case "--demo":
+                    if (!TryValue(args, ref i, out string demo) || !StartScenes.DemoNames.Contains(demo))
+                    {
+                        return Fail("--demo needs one of: " + string.Join(", ", StartScenes.DemoNames) + ".");
+                    }
+
+                    options = options with { Demo = demo };
                     break;
                 default:
                     return Fail($"unknown switch '{name}'.");

@@ -8,6 +8,7 @@ namespace Ragbrawl.Desktop;
 /// <param name="Seed">Seed for the game's random numbers; null leaves them seeded from the clock.</param>
 /// <param name="Quality">Render quality preset.</param>
 /// <param name="ShowHelp">Print the usage and quit.</param>
+/// <param name="Demo">Start in this demo scene instead of the game.</param>
 public sealed record LaunchOptions(
     bool Headless = false,
     int? Frames = null,
@@ -15,4 +16,5 @@ public sealed record LaunchOptions(
     string? DataDirectory = null,
     int? Seed = null,
     QualityPreset Quality = QualityPreset.Fast,
-    bool ShowHelp = false);
+    bool ShowHelp = false,
+    string? Demo = null);

@@ -1,4 +1,4 @@
-using Ragbrawl.Content.Showcase;
+using Ragbrawl.Content;
 using Ragbrawl.Desktop.Logging;
 
 namespace Ragbrawl.Desktop;
@@ -42,7 +42,7 @@ internal static class Launcher
         string dataFolder = options.DataDirectory ?? DataFolders.Data;
         Debug.Log($"Saves in {Path.GetFullPath(dataFolder)}");
         PlayerPrefs.Open(dataFolder);
-        ShowcaseScene.Build();
+        StartScenes.Begin(options.Demo);
         return options.Headless ? HeadlessHost.Run(options) : WindowHost.Run(options);
     }
 }

@@ -18,10 +18,10 @@ public class CommandLineTests
     public void Every_switch_is_read_into_its_option()
     {
         CommandLine.Result result = CommandLine.Parse(
-            ["--headless", "--frames", "120", "--screenshot", "out/shot.PNG", "--data-dir", "/tmp/saves", "--seed", "-42", "--quality", "full"]);
+            ["--headless", "--frames", "120", "--screenshot", "out/shot.PNG", "--data-dir", "/tmp/saves", "--seed", "-42", "--quality", "full", "--demo", "ui"]);
 
         Assert.Null(result.Error);
-        Assert.Equal(new LaunchOptions(true, 120, "out/shot.PNG", "/tmp/saves", -42, QualityPreset.Full), result.Options);
+        Assert.Equal(new LaunchOptions(true, 120, "out/shot.PNG", "/tmp/saves", -42, QualityPreset.Full, Demo: "ui"), result.Options);
     }
 
     [Theory]
@@ -47,6 +47,9 @@ public class CommandLineTests
     [InlineData("--screenshot", "--screenshot", "shot.jpg")]
     [InlineData("--data-dir", "--data-dir", "")]
     [InlineData("--quality", "--quality", "ultra")]
+    [InlineData("--demo", "--demo")]
+    [InlineData("--demo", "--demo", "UI")]
+    [InlineData("--demo", "--demo", "../ui")]
     [InlineData("more than once", "--headless", "--headless")]
     [InlineData("more than once", "--seed", "1", "--seed", "2")]
     [InlineData("--frames", "--screenshot", "shot.png")]

@@ -47,6 +47,16 @@ public sealed class ExecutableTests : IDisposable
         Assert.Contains("after 30 frames", File.ReadAllText(log));
     }
 
+    [Fact]
+    public void A_demo_runs_headless_in_place_of_the_game()
+    {
+        GameProcess.Outcome outcome = GameProcess.Run(_sandbox.Folder, ["--headless", "--frames", "30", "--demo", "ui", "--data-dir", _sandbox.PathOf("saves")], Timeout);
+
+        Assert.True(outcome.ExitCode == 0, outcome.ToString());
+        Assert.Contains("after 30 frames", outcome.Output);
+        Assert.DoesNotContain("[Error]", outcome.Output + outcome.Errors);
+    }
+
     [Theory]
     [InlineData("", "neither DISPLAY nor WAYLAND_DISPLAY")]
     [InlineData(":87", "cannot connect to the X display ':87'")]

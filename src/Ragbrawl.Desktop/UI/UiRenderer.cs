@@ -203,9 +203,13 @@ public sealed class UiRenderer : IDisposable
         Raylib.DrawTriangleFan(fan, steps + 2, tint);
     }
 
+    // Raylib's Rectangle has no equality of its own; the default one boxes and reflects on every call.
+    private static bool SameClip(Rectangle? a, Rectangle? b) =>
+        a is { } x ? b is { } y && x.X == y.X && x.Y == y.Y && x.Width == y.Width && x.Height == y.Height : b is null;
+
     private void SetClip(Rectangle? clip)
     {
-        if (Nullable.Equals(clip, activeClip)) return;
+        if (SameClip(clip, activeClip)) return;
         if (activeClip is not null) Raylib.EndScissorMode();
         activeClip = clip;
         if (clip is { } c) Raylib.BeginScissorMode((int)MathF.Floor(c.X), (int)MathF.Floor(c.Y), (int)MathF.Ceiling(c.Width), (int)MathF.Ceiling(c.Height));

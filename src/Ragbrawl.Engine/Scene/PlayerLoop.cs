@@ -110,6 +110,7 @@ public static class PlayerLoop
         Canvas.Reset();
         Input.Reset();
         Screen.Reset();
+        Rendering.RenderSettings.Reset();
         Render = null;
         PhysicsStep = null;
         AnimationPass = null;
