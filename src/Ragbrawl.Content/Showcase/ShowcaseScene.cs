@@ -5,8 +5,8 @@ namespace Ragbrawl.Content.Showcase;
 /// <summary>
 /// A lit boxing ring under a hazy sky, shown until the game's own scenes exist: a blue mat on a navy
 /// platform, corner posts, ropes on two sides, a broken rope line on the third, a low padded edge on
-/// the open fourth side, a few props, stands with a blocky crowd, a slowly orbiting camera and the
-/// menu music.
+/// the open fourth side, a few props, sparks from the near posts, stands with a blocky crowd, a slowly
+/// orbiting camera and the menu music.
 /// </summary>
 public static class ShowcaseScene
 {
@@ -27,7 +27,32 @@ public static class ShowcaseScene
         AddStands(scene);
         AddBunting(scene);
         AddSkyline(scene);
+        AddSparklers();
         scene.Finish();
+    }
+
+    /// <summary>Gold sparks fountaining from the two near corner posts, like a ring walk.</summary>
+    private static void AddSparklers()
+    {
+        foreach (float x in new[] { -RingHalf, RingHalf })
+        {
+            var sparkler = new GameObject("Sparkler");
+            sparkler.transform.position = new Vector3(x, MatTop + 1.45f, -RingHalf);
+            sparkler.transform.rotation = QuaternionUtil.Euler(-90f, 0f, 0f);
+            var sparks = sparkler.AddComponent<ParticleSystem>();
+            sparks.loop = true;
+            sparks.rateOverTime = 45f;
+            sparks.startLifetime = 1.1f;
+            sparks.startSpeedMin = 2.2f;
+            sparks.startSpeed = 3.4f;
+            sparks.spreadAngle = 16f;
+            sparks.gravityModifier = 0.55f;
+            sparks.drag = 0.4f;
+            sparks.startSize = 0.12f;
+            sparks.endSizeFactor = 0.3f;
+            sparks.startColor = new Color(1f, 0.86f, 0.38f);
+            sparks.endColor = new Color(1f, 0.42f, 0.12f, 0f);
+        }
     }
 
     private static void SetAir()

@@ -14,7 +14,7 @@ namespace Ragbrawl.Desktop.Rendering;
 
 /// <summary>
 /// Draws every enabled <see cref="MeshRenderer"/> as the main camera sees it: the sun's shadow map,
-/// the sky, the lit meshes and, where the quality asks, outlines and supersampling. Called once per
+/// the sky, the lit meshes, particles and, where the quality asks, outlines and supersampling. Called once per
 /// frame between BeginDrawing and EndDrawing; allocates nothing per frame.
 /// </summary>
 internal sealed partial class SceneRenderer : IDisposable
@@ -118,6 +118,7 @@ internal sealed partial class SceneRenderer : IDisposable
         _depth.Dispose();
         _outline.Dispose();
         _sky.Dispose();
+        DisposeParticles();
     }
 
     private void PrepareSupersampledTarget(int width, int height)
@@ -181,6 +182,7 @@ internal sealed partial class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         DrawSurfaces(_litBlend, MaterialRenderMode.Transparent, shadows);
+        DrawParticles(eye);
         Rlgl.EnableDepthMask();
         RaylibSpace.RestoreDefaultCulling();
         Raylib.EndMode3D();

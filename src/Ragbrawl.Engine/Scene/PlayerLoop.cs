@@ -111,6 +111,7 @@ public static class PlayerLoop
         Input.Reset();
         Screen.Reset();
         Rendering.RenderSettings.Reset();
+        Rendering.ParticleSystem.Reset();
         Render = null;
         PhysicsStep = null;
         AnimationPass = null;

@@ -37,6 +37,23 @@ public sealed class CoinsCollectFx : Behaviour
         StartCoroutine(SpawnCoins());
     }
 
+    /// <summary>
+    /// A burst from the first of the first three origins whose animator is switched on (the reward
+    /// that is showing); when none is, from the origin of the last burst.
+    /// </summary>
+    public void ButtonPressed()
+    {
+        for (int i = 0; i < 3 && i < origins.Length; i++)
+        {
+            if (origins[i] is { } candidate && candidate && candidate.GetComponent<Animator>() is { enabled: true })
+            {
+                origin = candidate;
+                break;
+            }
+        }
+        StartCoroutine(SpawnCoins());
+    }
+
     /// <summary>One burst: <see cref="amount"/> + 1 coins, <see cref="rate"/> seconds apart.</summary>
     public IEnumerator SpawnCoins()
     {

@@ -95,4 +95,26 @@ public sealed class CoinsCollectFxTests : FrameTest
         Assert.Empty(sounds);
         Assert.Equal(0, Coins);
     }
+
+    [Fact]
+    public void Without_an_index_the_burst_starts_at_the_first_origin_whose_animator_is_on_else_at_the_last_origin()
+    {
+        var canvas = EngineObject.FindObjectOfType<Canvas>()!;
+        var plain = Panel(canvas, new Vector2(50f, 50f)).gameObject;
+        var doubled = Panel(canvas, new Vector2(50f, 50f)).gameObject;
+        var tripled = Panel(canvas, new Vector2(50f, 50f)).gameObject;
+        plain.AddComponent<Animator>().enabled = false;
+        doubled.AddComponent<Animator>();
+        tripled.AddComponent<Animator>();
+        burst.origins = [plain, doubled, tripled];
+
+        burst.ButtonPressed();
+        Assert.Same(doubled, burst.origin);
+
+        doubled.GetComponent<Animator>()!.enabled = false;
+        tripled.GetComponent<Animator>()!.enabled = false;
+        burst.ButtonPressed();
+        Assert.Same(doubled, burst.origin);
+        Assert.Equal(2, sounds.Count);
+    }
 }
