@@ -1,3 +1,5 @@
+using Ragbrawl.Game.Arena;
+
 namespace Ragbrawl.Content.Fighters;
 
 /// <summary>
@@ -19,6 +21,7 @@ public static class FighterBody
     /// <summary>
     /// Adds an object "Model" under <paramref name="parent"/> holding the rig (hip bone
     /// "mixamorig:Hips") and the body; the model is scaled for the fighter's height, more for a boss.
+    /// <paramref name="parent"/> gets the <see cref="ExpressionsManager"/> that switches the faces.
     /// </summary>
     public static FighterModel Build(FighterLook look, Transform parent, bool boss = false)
     {
@@ -40,6 +43,10 @@ public static class FighterBody
         HairBuilder.Add(parts, head, look, paint);
         var faces = FaceBuilder.Build(parts, head, look, paint);
         parts.Finish();
+        var expressions = parent.gameObject.AddComponent<ExpressionsManager>();
+        expressions.idleExpressions = faces.Idle;
+        expressions.painExpressions = faces.Pain;
+        expressions.currentExpression = faces.Idle[0];
         return new FighterModel(model, hips, faces.Idle, faces.Pain);
     }
 
