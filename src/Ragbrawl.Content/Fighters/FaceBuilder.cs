@@ -27,14 +27,14 @@ internal static class FaceBuilder
 
         var idle = new[]
         {
-            Face(head, "Face Calm", look, paint, f => { OpenEyes(f, look, 1f); Brows(f, paint, 0f, 0.045f); Smile(f, paint); }),
-            Face(head, "Face Cocky", look, paint, f => { OpenEyes(f, look, 0.65f); Brows(f, paint, 14f, 0.04f); Smirk(f, paint); }),
-            Face(head, "Face Fierce", look, paint, f => { OpenEyes(f, look, 0.75f); Brows(f, paint, 24f, 0.034f); Grin(f, paint); }),
+            Face(head, "Face Calm", paint.Lips, f => { OpenEyes(f, look, 1f); Brows(f, paint, 0f, 0.045f); Smile(f); }),
+            Face(head, "Face Cocky", paint.Lips, f => { OpenEyes(f, look, 0.65f); Brows(f, paint, 14f, 0.04f); Smirk(f); }),
+            Face(head, "Face Fierce", paint.Lips, f => { OpenEyes(f, look, 0.75f); Brows(f, paint, 24f, 0.034f); Grin(f); }),
         };
         var pain = new[]
         {
-            Face(head, "Face Knocked Out", look, paint, f => { CrossEyes(f); Brows(f, paint, -20f, 0.05f); OpenMouth(f, paint); }),
-            Face(head, "Face Squeezed", look, paint, f => { SqueezedEyes(f); Brows(f, paint, -26f, 0.042f); Wince(f, paint); }),
+            Face(head, "Face Knocked Out", paint.Lips, f => { CrossEyes(f); Brows(f, paint, -20f, 0.05f); OpenMouth(f); }),
+            Face(head, "Face Squeezed", paint.Lips, f => { SqueezedEyes(f); Brows(f, paint, -26f, 0.042f); Wince(f); }),
         };
         for (int i = 1; i < idle.Length; i++) idle[i].SetActive(false);
         for (int i = 0; i < pain.Length; i++) pain[i].SetActive(false);
@@ -56,12 +56,12 @@ internal static class FaceBuilder
         return Quaternion.CreateFromYawPitchRoll(MathF.Atan2(x, z), -MathF.Atan2(y, z), rollDegrees * Deg);
     }
 
-    private static GameObject Face(Transform head, string name, FighterLook look, FighterPaint paint, Action<FaceParts> draw)
+    private static GameObject Face(Transform head, string name, Material lips, Action<FaceParts> draw)
     {
         var face = new GameObject(name);
         face.transform.SetParent(head, false);
         var parts = new PartCollector();
-        draw(new FaceParts(parts, face.transform, paint.Lips));
+        draw(new FaceParts(parts, face.transform, lips));
         parts.Finish();
         return face;
     }
@@ -107,29 +107,29 @@ internal static class FaceBuilder
             Piece(f, "Brows", BodyMeshes.Box(new Vector3(0.056f, 0.015f, 0.02f), 0.007f), paint.Brow, side * EyeX, EyeY + height, side * frown, Vector3.One);
     }
 
-    private static void Smile(FaceParts f, FighterPaint paint)
+    private static void Smile(FaceParts f)
     {
         Piece(f, "Mouth", BodyMeshes.Capsule(0.009f, 0.045f, MeshAxis.X), f.Lips, 0f, -0.068f, 0f, Vector3.One);
         for (float side = -1f; side <= 1f; side += 2f)
             Piece(f, "Mouth", BodyMeshes.Capsule(0.009f, 0.03f, MeshAxis.X), f.Lips, side * 0.028f, -0.062f, side * 30f, Vector3.One);
     }
 
-    private static void Smirk(FaceParts f, FighterPaint paint)
+    private static void Smirk(FaceParts f)
     {
         Piece(f, "Mouth", BodyMeshes.Capsule(0.009f, 0.05f, MeshAxis.X), f.Lips, -0.006f, -0.067f, 0f, Vector3.One);
         Piece(f, "Mouth", BodyMeshes.Capsule(0.009f, 0.028f, MeshAxis.X), f.Lips, 0.027f, -0.06f, 28f, Vector3.One);
     }
 
-    private static void Grin(FaceParts f, FighterPaint paint)
+    private static void Grin(FaceParts f)
     {
         Piece(f, "Mouth", BodyMeshes.Box(new Vector3(0.082f, 0.04f, 0.02f), 0.014f), FighterPaint.Mouth, 0f, -0.066f, 0f, Vector3.One);
         Piece(f, "Teeth", BodyMeshes.Box(new Vector3(0.07f, 0.016f, 0.01f), 0.005f), FighterPaint.Teeth, 0f, -0.06f, 0f, Vector3.One, 0.008f);
     }
 
-    private static void OpenMouth(FaceParts f, FighterPaint paint) =>
+    private static void OpenMouth(FaceParts f) =>
         Piece(f, "Mouth", BodyMeshes.Sphere(0.5f), FighterPaint.Mouth, 0f, -0.07f, 0f, new Vector3(0.04f, 0.05f, 0.02f));
 
-    private static void Wince(FaceParts f, FighterPaint paint)
+    private static void Wince(FaceParts f)
     {
         Piece(f, "Mouth", BodyMeshes.Box(new Vector3(0.075f, 0.03f, 0.02f), 0.012f), FighterPaint.Mouth, 0f, -0.068f, 0f, Vector3.One);
         Piece(f, "Teeth", BodyMeshes.Box(new Vector3(0.066f, 0.012f, 0.01f), 0.004f), FighterPaint.Teeth, 0f, -0.063f, 0f, Vector3.One, 0.008f);
