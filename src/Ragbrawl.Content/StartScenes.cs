@@ -1,5 +1,5 @@
 using Ragbrawl.Content.Boot;
-using Ragbrawl.Content.Demo;
+using Ragbrawl.Content.Demos;
 using Ragbrawl.Content.Showcase;
 
 namespace Ragbrawl.Content;
@@ -13,6 +13,8 @@ public static class StartScenes
     private static readonly Dictionary<string, Action> Demos = new(StringComparer.Ordinal)
     {
         ["ui"] = UiGallery.Build,
+        ["roster"] = () => RosterDemo.BuildLineup(),
+        ["attacks"] = () => RosterDemo.BuildAttackRow(),
     };
 
     /// <summary>The names <see cref="Begin"/> accepts as a demo.</summary>

@@ -1,7 +1,7 @@
 using Ragbrawl.Content.Screens;
 using Ragbrawl.Game.Arena;
 
-namespace Ragbrawl.Content.Demo;
+namespace Ragbrawl.Content.Demos;
 
 /// <summary>
 /// One screen with every interface piece, to judge the look from one picture: buttons in each
