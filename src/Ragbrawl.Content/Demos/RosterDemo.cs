@@ -9,27 +9,34 @@ namespace Ragbrawl.Content.Demos;
 /// </summary>
 public static class RosterDemo
 {
-    /// <summary>All fighters, or those from <paramref name="first"/> on, in two rows facing the camera.</summary>
+    /// <summary>All fighters, or those from <paramref name="first"/> on, in staggered rows facing the camera.</summary>
     public static void BuildLineup(int first = 0, int count = 22)
     {
         count = Math.Clamp(count, 1, FighterLooks.All.Count - Math.Clamp(first, 0, FighterLooks.All.Count - 1));
         SetStage();
-        int perRow = count > 6 ? (count + 1) / 2 : count;
-        float spacing = 0.95f;
+        // Three rows keep the line narrow enough that faces still read from the camera.
+        int rows = count > 12 ? 3 : count > 6 ? 2 : 1;
+        int perRow = (count + rows - 1) / rows;
+        const float spacing = 1.0f;
+        const float rowDepth = 1.6f;
         for (int i = 0; i < count; i++)
         {
             int row = i / perRow;
             int column = i % perRow;
-            float x = (column - (perRow - 1) * 0.5f) * spacing + (row == 1 ? spacing * 0.5f : 0f);
+            int inRow = Math.Min(perRow, count - row * perRow);
+            // Rows of the same length shift by half a place, so nobody stands right behind another.
+            float shift = row == 2 && inRow == Math.Min(perRow, count - perRow) ? spacing * 0.5f : 0f;
+            float x = (column - (inRow - 1) * 0.5f) * spacing + shift;
             var fighter = new GameObject("Fighter " + (first + i));
-            fighter.transform.position = new Vector3(x, 0f, row * 1.3f);
+            fighter.transform.position = new Vector3(x, 0f, row * rowDepth);
             fighter.transform.rotation = QuaternionUtil.Euler(0f, 180f, 0f);
             FighterBody.Build(FighterLooks.All[first + i], fighter.transform);
             Animate(fighter).speed = 0.9f + 0.03f * (i % 5);
         }
         float width = perRow * spacing;
-        float distance = MathF.Max(3.2f, width * 1.15f);
-        AddCamera(new Vector3(0f, 1.1f + distance * 0.12f, -distance), new Vector3(0f, 0.95f, 0.6f));
+        float distance = MathF.Max(3.2f, width * 1.05f);
+        float middle = (rows - 1) * rowDepth * 0.5f;
+        AddCamera(new Vector3(0f, 1.6f + distance * 0.36f, -distance), new Vector3(0f, 0.8f, middle));
     }
 
     /// <summary>
