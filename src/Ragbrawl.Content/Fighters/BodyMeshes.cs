@@ -8,13 +8,14 @@ internal static class BodyMeshes
 {
     private static readonly Dictionary<string, Mesh> Cache = new(StringComparer.Ordinal);
 
-    public static Mesh Sphere(float radius) => Get($"sphere {Mm(radius)}", () => MeshFactory.Sphere(radius, 20, 14));
+    public static Mesh Sphere(float radius) =>
+        Get($"sphere {Mm(radius)}", () => MeshFactory.Sphere(radius, Around(radius, 20), Math.Max(6, Around(radius, 20) * 7 / 10)));
 
     public static Mesh Capsule(float radius, float length, MeshAxis axis) =>
-        Get($"capsule {Mm(radius)} {Mm(length)} {axis}", () => MeshFactory.Capsule(radius, MathF.Max(length, 2f * radius + 0.001f), axis, 16, 4));
+        Get($"capsule {Mm(radius)} {Mm(length)} {axis}", () => MeshFactory.Capsule(radius, MathF.Max(length, 2f * radius + 0.001f), axis, Around(radius, 16), radius < 0.03f ? 2 : 4));
 
     public static Mesh Box(Vector3 size, float radius) =>
-        Get($"box {Mm(size.X)} {Mm(size.Y)} {Mm(size.Z)} {Mm(radius)}", () => MeshFactory.RoundedBox(size, radius, 3));
+        Get($"box {Mm(size.X)} {Mm(size.Y)} {Mm(size.Z)} {Mm(radius)}", () => MeshFactory.RoundedBox(size, radius, radius < 0.02f ? 1 : 2));
 
     public static Mesh Cylinder(float radius, float height, MeshAxis axis) =>
         Get($"cylinder {Mm(radius)} {Mm(height)} {axis}", () => MeshFactory.Cylinder(radius, height, axis, 20));
@@ -23,6 +24,10 @@ internal static class BodyMeshes
     public static Mesh Cap(float radius, float polarDegrees) => Get($"cap {Mm(radius)} {polarDegrees:0}", () => BuildCap(radius, polarDegrees));
 
     private static int Mm(float metres) => (int)MathF.Round(metres * 1000f);
+
+    // Eyes, teeth and glints are a few pixels on screen: they get far fewer facets than a head, which
+    // keeps a fighter to a triangle budget the software renderer can draw a dozen times a frame.
+    private static int Around(float radius, int most) => Math.Clamp((int)MathF.Round(radius * 220f), 8, most);
 
     private static Mesh Get(string key, Func<Mesh> build)
     {
