@@ -7,6 +7,8 @@ namespace Ragbrawl.Content.Fighters;
 /// </summary>
 internal sealed class PartCollector
 {
+    private const float ThinnestShadowCaster = 0.06f;
+
     private readonly Dictionary<(Transform Bone, Material Material), List<CombineInstance>> parts = new();
     private readonly List<(Transform Bone, Material Material, string Name)> order = new();
 
@@ -38,8 +40,14 @@ internal sealed class PartCollector
             var renderer = part.AddComponent<MeshRenderer>();
             renderer.mesh = mesh;
             renderer.material = material;
+            // Eyes, brows, teeth and the other thin features on the face cast no shadow anyone could
+            // see; leaving them out spares the shadow pass several draws per fighter.
+            renderer.castShadows = MiddleExtent(mesh.bounds.size) >= ThinnestShadowCaster;
         }
         parts.Clear();
         order.Clear();
     }
+
+    private static float MiddleExtent(Vector3 size) =>
+        MathF.Max(MathF.Min(size.X, size.Y), MathF.Min(MathF.Max(size.X, size.Y), size.Z));
 }
