@@ -45,9 +45,11 @@ public static class HumanoidRagdoll
         foreach (var side in new[] { Side.Left, Side.Right })
         {
             bool left = side == Side.Left;
-            Limb(bones, left ? HumanBones.LeftUpLeg : HumanBones.RightUpLeg, 0.11f, 0.07f, Axis.Z, -30f, 30f, 40f, 95f);
+            // Hips swing the thigh forward (a negative turn about X) much further than back; the cone
+            // then holds the spread of the legs and the turn about the thigh.
+            Limb(bones, left ? HumanBones.LeftUpLeg : HumanBones.RightUpLeg, 0.11f, 0.07f, Axis.X, -135f, 30f, 40f, 30f);
             // Knees bend the shin backward: a positive turn about the bone's X.
-            Limb(bones, left ? HumanBones.LeftLeg : HumanBones.RightLeg, 0.06f, 0.055f, Axis.X, -5f, 140f, 10f, 10f);
+            Limb(bones, left ? HumanBones.LeftLeg : HumanBones.RightLeg, 0.06f, 0.055f, Axis.X, -5f, 150f, 10f, 10f);
             var foot = Bone(bones, left ? HumanBones.LeftFoot : HumanBones.RightFoot, 0.02f, ColliderType.Box, Axis.X, -40f, 40f, 15f, 15f);
             // Z points down in the foot's frame; the sole reaches the ground below the ankle.
             foot.bounds = new BoxBounds(new(0f, 0.06f, 0.02f), new(0.05f, 0.11f, 0.02f));

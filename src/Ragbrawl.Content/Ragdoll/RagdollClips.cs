@@ -53,44 +53,21 @@ public static class RagdollClips
         ]);
     }
 
-    /// <summary>From flat on the back, feet toward the character's front: sit up, tuck the legs, crouch, stand.</summary>
-    public static AnimationClip GetUpFromBack()
-    {
-        float[] t = [0f, 0.7f, 1.5f, GetUpLength];
-        return new AnimationClip("getUpBack", GetUpLength, false,
-        [
-            Turn(HumanBones.Hips, t, [X(-90f), X(-15f), X(25f), X(0f)]),
-            Turn(HumanBones.Spine1, t, [X(0f), X(15f), X(10f), X(0f)]),
-            Both(HumanBones.LeftUpLeg, HumanBones.RightUpLeg, t, [X(0f), X(-75f), X(-115f), X(0f)], out var rightUpLeg),
-            rightUpLeg,
-            Both(HumanBones.LeftLeg, HumanBones.RightLeg, t, [X(0f), X(5f), X(125f), X(0f)], out var rightLeg),
-            rightLeg,
-            Turn(HumanBones.LeftArm, t, [ZX(ArmDown, 0f), ZX(ArmDown, -30f), ZX(ArmDown, -50f), ZX(ArmDown, 0f)]),
-            Turn(HumanBones.RightArm, t, [ZX(-ArmDown, 0f), ZX(-ArmDown, -30f), ZX(-ArmDown, -50f), ZX(-ArmDown, 0f)]),
-        ],
-        [
-            new PositionCurve(HumanBones.Hips, t, [Up(0.12f), Up(0.13f), Up(0.45f), Up(HipHeight)]),
-        ]);
-    }
+    /// <summary>From flat on the back, feet toward the character's front: sit up with the knees drawn in, rock forward into a crouch, stand.</summary>
+    public static AnimationClip GetUpFromBack() => new GroundedPoseClip()
+        .Key(0f, Pose(hips: -90f, spine: 0f, thighs: 0f, knees: 0f, arms: 0f))
+        .Key(0.8f, Pose(hips: -20f, spine: 20f, thighs: -125f, knees: 145f, arms: -40f))
+        .Key(1.5f, Pose(hips: 35f, spine: 10f, thighs: -125f, knees: 135f, arms: -60f))
+        .Key(GetUpLength, Pose(hips: 0f, spine: 0f, thighs: 0f, knees: 0f, arms: 0f))
+        .Build("getUpBack");
 
-    /// <summary>From flat on the front, head toward the character's front: push up onto hands and knees, kneel up, stand.</summary>
-    public static AnimationClip GetUpFromFront()
-    {
-        float[] t = [0f, 0.7f, 1.5f, GetUpLength];
-        return new AnimationClip("getUpFront", GetUpLength, false,
-        [
-            Turn(HumanBones.Hips, t, [X(90f), X(75f), X(30f), X(0f)]),
-            Both(HumanBones.LeftUpLeg, HumanBones.RightUpLeg, t, [X(0f), X(-75f), X(-110f), X(0f)], out var rightUpLeg),
-            rightUpLeg,
-            Both(HumanBones.LeftLeg, HumanBones.RightLeg, t, [X(0f), X(90f), X(120f), X(0f)], out var rightLeg),
-            rightLeg,
-            Turn(HumanBones.LeftArm, t, [ZX(ArmDown, -70f), ZX(ArmDown, -75f), ZX(ArmDown, -30f), ZX(ArmDown, 0f)]),
-            Turn(HumanBones.RightArm, t, [ZX(-ArmDown, -70f), ZX(-ArmDown, -75f), ZX(-ArmDown, -30f), ZX(-ArmDown, 0f)]),
-        ],
-        [
-            new PositionCurve(HumanBones.Hips, t, [Up(0.14f), Up(0.45f), Up(0.5f), Up(HipHeight)]),
-        ]);
-    }
+    /// <summary>From flat on the front, head toward the character's front: onto hands and knees, kneel up into a crouch, stand.</summary>
+    public static AnimationClip GetUpFromFront() => new GroundedPoseClip()
+        .Key(0f, Pose(hips: 90f, spine: 0f, thighs: 0f, knees: 0f, arms: 0f))
+        .Key(0.7f, Pose(hips: 80f, spine: 0f, thighs: -80f, knees: 90f, arms: -80f))
+        .Key(1.5f, Pose(hips: 35f, spine: 10f, thighs: -120f, knees: 135f, arms: -50f))
+        .Key(GetUpLength, Pose(hips: 0f, spine: 0f, thighs: 0f, knees: 0f, arms: 0f))
+        .Build("getUpFront");
 
     /// <summary>Idle and walk by the float "velocity", and the two get-ups entered by name, returning to idle.</summary>
     public static AnimatorController Controller()
@@ -117,13 +94,20 @@ public static class RagdollClips
         return controller;
     }
 
-    private static RotationCurve Turn(string bone, float[] times, Quaternion[] values) => new(bone, times, values);
-
-    private static RotationCurve Both(string left, string right, float[] times, Quaternion[] values, out RotationCurve rightCurve)
+    /// <summary>A symmetric pose by its turns about X: hips pitch, spine bend, thighs (negative forward), knees, arms swung from hanging.</summary>
+    private static Dictionary<string, Quaternion> Pose(float hips, float spine, float thighs, float knees, float arms) => new()
     {
-        rightCurve = new RotationCurve(right, times, values);
-        return new RotationCurve(left, times, values);
-    }
+        [HumanBones.Hips] = X(hips),
+        [HumanBones.Spine1] = X(spine),
+        [HumanBones.LeftUpLeg] = X(thighs),
+        [HumanBones.RightUpLeg] = X(thighs),
+        [HumanBones.LeftLeg] = X(knees),
+        [HumanBones.RightLeg] = X(knees),
+        [HumanBones.LeftArm] = ZX(ArmDown, arms),
+        [HumanBones.RightArm] = ZX(-ArmDown, arms),
+    };
+
+    private static RotationCurve Turn(string bone, float[] times, Quaternion[] values) => new(bone, times, values);
 
     private static Quaternion X(float degrees) => QuaternionUtil.Euler(degrees, 0f, 0f);
 

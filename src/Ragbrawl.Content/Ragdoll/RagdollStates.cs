@@ -13,8 +13,8 @@ public static class RagdollStates
     public const string Dead = "dead";
     /// <summary>Seconds of the shown blend into the limp pose; the pose is already physical, so it is short.</summary>
     public const float DeadTransition = 0.2f;
-    /// <summary>The slerp drives keep this share of their pull: enough to damp the joints, not to hold a pose.</summary>
-    public const float DeadRotationAccuracy = 0.04f;
+    /// <summary>The slerp drives keep this share of their pull: a trace of muscle tone that lets limbs swing but not flail.</summary>
+    public const float DeadRotationAccuracy = 0.0005f;
 
     /// <summary>Adds "dead" to the mixer's states (after "default").</summary>
     public static State AddDead(TovaneMixer mixer)
