@@ -16,8 +16,8 @@ public static class HumanoidRagdoll
     /// Drive spring and damper of every bone. Stiffer than the stock 1000/10 so fast hands and feet
     /// keep up with a walk; much stiffer, or less damped, and the explicit position pull starts to ring.
     /// </summary>
-    public const float DriveSpring = 5000f;
-    public const float DriveDamper = 20f;
+    public const float DriveSpring = 6000f;
+    public const float DriveDamper = 25f;
 
     /// <summary>The avatar the fighter templates share.</summary>
     public static readonly RagdollAvatar Shared = CreateAvatar();

@@ -7,7 +7,9 @@ namespace Ragbrawl.Content.Ragdoll;
 /// <summary>
 /// A fighter's fall and recovery without the fight around it: a blow at the chest sends the ragdoll
 /// limp; once its root has stayed almost still for a moment the character is placed under the hips,
-/// turned to the way the body lies, and plays the matching get-up while the ragdoll follows again.
+/// turned to the way the body lies, and gets up from the very pose it lies in while the ragdoll
+/// follows again. The get-up state of the character's controller takes a clip made for each fall,
+/// so each fighter needs a controller of its own.
 /// Optionally walks a circle while standing.
 /// </summary>
 public sealed class KnockDownRoutine : Behaviour
@@ -94,9 +96,18 @@ public sealed class KnockDownRoutine : Behaviour
         var facing = new Vector3(spine.X, 0f, spine.Z);
         if (onBack) facing = -facing;
         if (facing.LengthSquared() < 1e-6f) facing = transform.forward;
-        transform.SetPositionAndRotation(new Vector3(hips.position.X, transform.position.Y, hips.position.Z), QuaternionUtil.LookRotation(facing, Vector3.UnitY));
-        animator?.SetFloat("velocity", 0f);
-        animator?.Play(onBack ? RagdollClips.GetUpBackState : RagdollClips.GetUpFrontState);
+        var position = new Vector3(hips.position.X, transform.position.Y, hips.position.Z);
+        var rotation = QuaternionUtil.LookRotation(facing, Vector3.UnitY);
+        // The get-up starts from the pose the body lies in, so the drives switched on by "default"
+        // find nothing to pull at, and it eases from there into the plain lying pose.
+        var fallen = RagdollClips.HeldPose(transform, rotation);
+        transform.SetPositionAndRotation(position, rotation);
+        if (animator?.runtimeAnimatorController is AnimatorController controller && controller.FindState(RagdollClips.GetUpState) is { } state)
+        {
+            state.motion = RagdollClips.GetUp(fallen, onBack);
+            animator.SetFloat("velocity", 0f);
+            animator.Play(RagdollClips.GetUpState);
+        }
         mixer.BeginStateTransition(TovaneMixer.DefaultStateName);
         Enter(KnockDownPhase.GettingUp);
     }

@@ -7,18 +7,20 @@ namespace Ragbrawl.Content.Ragdoll;
 /// <summary>
 /// The clips of the ragdoll demo and tests on the humanoid rig (T-pose at rest, facing +Z): a
 /// breathing idle with the arms down, a walk cycle in place (the character object carries the
-/// travel), and get-ups from lying on the back and on the front.
+/// travel), and get-ups from a fallen pose by way of lying on the back or on the front.
 /// </summary>
 public static class RagdollClips
 {
     public const string IdleState = "Idle";
     public const string WalkState = "Walk";
-    public const string GetUpBackState = "GetUpBack";
-    public const string GetUpFrontState = "GetUpFront";
+    /// <summary>The state that plays a get-up; its clip is made for each fall (see <see cref="GetUp"/>).</summary>
+    public const string GetUpState = "GetUp";
     public const float HipHeight = 0.95f;
     /// <summary>Metres per second that the walk's stride covers.</summary>
     public const float WalkSpeed = 1.3f;
-    public const float GetUpLength = 2.4f;
+    /// <summary>Seconds in which a get-up turns the pose the body fell into into the plain lying pose.</summary>
+    public const float GetUpHold = 0.8f;
+    public const float GetUpLength = GetUpHold + 2.4f;
 
     // Arms hang 75 degrees down from the T-pose; the left arm lies along -X.
     private const float ArmDown = 75f;
@@ -53,45 +55,72 @@ public static class RagdollClips
         ]);
     }
 
-    /// <summary>From flat on the back, feet toward the character's front: sit up with the knees drawn in, rock forward into a crouch, stand.</summary>
-    public static AnimationClip GetUpFromBack() => new GroundedPoseClip()
-        .Key(0f, Pose(hips: -90f, spine: 0f, thighs: 0f, knees: 0f, arms: 0f))
-        .Key(0.8f, Pose(hips: -20f, spine: 20f, thighs: -125f, knees: 145f, arms: -40f))
-        .Key(1.5f, Pose(hips: 35f, spine: 10f, thighs: -125f, knees: 135f, arms: -60f))
-        .Key(GetUpLength, Pose(hips: 0f, spine: 0f, thighs: 0f, knees: 0f, arms: 0f))
-        .Build("getUpBack");
+    /// <summary>
+    /// A get-up from <paramref name="fallenPose"/> (local bone rotations, as <see cref="HeldPose"/> takes
+    /// them): first into the plain lying pose, then on the back (feet toward the character's front)
+    /// sit up with the knees drawn in, rock forward into a crouch and stand; on the front (head toward
+    /// the front) get onto hands and knees, kneel up into a crouch and stand. The whole way stays
+    /// above the floor.
+    /// </summary>
+    public static AnimationClip GetUp(Dictionary<string, Quaternion> fallenPose, bool onBack)
+    {
+        var clip = new GroundedPoseClip().Key(0f, fallenPose);
+        if (onBack)
+        {
+            clip.Key(GetUpHold, Pose(hips: -90f, spine: 0f, thighs: 0f, knees: 0f, arms: 0f))
+                .Key(GetUpHold + 0.8f, Pose(hips: -20f, spine: 20f, thighs: -125f, knees: 145f, arms: -40f))
+                .Key(GetUpHold + 1.5f, Pose(hips: 35f, spine: 10f, thighs: -125f, knees: 135f, arms: -60f));
+        }
+        else
+        {
+            clip.Key(GetUpHold, Pose(hips: 90f, spine: 0f, thighs: 0f, knees: 0f, arms: 0f))
+                .Key(GetUpHold + 0.7f, Pose(hips: 80f, spine: 0f, thighs: -80f, knees: 90f, arms: -80f))
+                .Key(GetUpHold + 1.5f, Pose(hips: 35f, spine: 10f, thighs: -120f, knees: 135f, arms: -50f));
+        }
+        return clip.Key(GetUpLength, Pose(hips: 0f, spine: 0f, thighs: 0f, knees: 0f, arms: 0f)).Build(onBack ? "getUpBack" : "getUpFront");
+    }
 
-    /// <summary>From flat on the front, head toward the character's front: onto hands and knees, kneel up into a crouch, stand.</summary>
-    public static AnimationClip GetUpFromFront() => new GroundedPoseClip()
-        .Key(0f, Pose(hips: 90f, spine: 0f, thighs: 0f, knees: 0f, arms: 0f))
-        .Key(0.7f, Pose(hips: 80f, spine: 0f, thighs: -80f, knees: 90f, arms: -80f))
-        .Key(1.5f, Pose(hips: 35f, spine: 10f, thighs: -120f, knees: 135f, arms: -50f))
-        .Key(GetUpLength, Pose(hips: 0f, spine: 0f, thighs: 0f, knees: 0f, arms: 0f))
-        .Build("getUpFront");
+    /// <summary>The plain lying pose, on the back or on the front.</summary>
+    public static Dictionary<string, Quaternion> Lying(bool onBack) => Pose(hips: onBack ? -90f : 90f, spine: 0f, thighs: 0f, knees: 0f, arms: 0f);
 
-    /// <summary>Idle and walk by the float "velocity", and the two get-ups entered by name, returning to idle.</summary>
+    /// <summary>
+    /// Idle and walk by the float "velocity", and the get-up (entered by name, its clip made when the
+    /// body has come to rest), which returns to idle.
+    /// </summary>
     public static AnimatorController Controller()
     {
         var controller = new AnimatorController("ragdollDemo");
         controller.AddParameter("velocity", AnimatorControllerParameterType.Float);
         var idle = controller.AddState(IdleState, Idle());
         var walk = controller.AddState(WalkState, Walk());
-        var back = controller.AddState(GetUpBackState, GetUpFromBack());
-        var front = controller.AddState(GetUpFrontState, GetUpFromFront());
+        var getUp = controller.AddState(GetUpState, GetUp(Lying(onBack: true), onBack: true));
         var toWalk = idle.AddTransition(walk);
         toWalk.duration = 0.25f;
         toWalk.AddCondition(AnimatorConditionMode.Greater, 0.1f, "velocity");
         var toIdle = walk.AddTransition(idle);
         toIdle.duration = 0.25f;
         toIdle.AddCondition(AnimatorConditionMode.Less, 0.1f, "velocity");
-        foreach (var getUp in new[] { back, front })
-        {
-            var done = getUp.AddTransition(idle);
-            done.hasExitTime = true;
-            done.exitTime = 1f;
-            done.duration = 0.2f;
-        }
+        var done = getUp.AddTransition(idle);
+        done.hasExitTime = true;
+        done.exitTime = 1f;
+        done.duration = 0.2f;
         return controller;
+    }
+
+    /// <summary>
+    /// The local rotations of the pose the skeleton below <paramref name="character"/> shows now, as
+    /// seen from a character turned by <paramref name="rotation"/>.
+    /// </summary>
+    public static Dictionary<string, Quaternion> HeldPose(Transform character, Quaternion rotation)
+    {
+        var pose = new Dictionary<string, Quaternion>(HumanBones.All.Count);
+        foreach (var name in HumanBones.All)
+        {
+            if (Ragbrawl.Game.Marionix.TransformExtensions.FindDeep(character, name) is not { } bone) continue;
+            var parentRotation = bone.parent == character ? rotation : bone.parent!.rotation;
+            pose[name] = Quaternion.Normalize(Quaternion.Inverse(parentRotation) * bone.rotation);
+        }
+        return pose;
     }
 
     /// <summary>A symmetric pose by its turns about X: hips pitch, spine bend, thighs (negative forward), knees, arms swung from hanging.</summary>
