@@ -65,7 +65,11 @@ public sealed class TovaneMixer : Behaviour
         states[stateID].BeginTransition(bones);
     }
 
-    public void ChangeStateImmediately() => states[currentState].ChangeImmediately(bones);
+    public void ChangeStateImmediately()
+    {
+        // A mixer that was never set up has no states to apply.
+        if ((uint)currentState < (uint)states.Count) states[currentState].ChangeImmediately(bones);
+    }
 
     /// <summary>
     /// Sets the mixer up from the scene: a new bone list, drives at 1000/10, one "default" state. Without
@@ -221,7 +225,7 @@ public sealed class TovaneMixer : Behaviour
             for (int b = 0; b < bones.Count; b++) Physics.IgnoreCollision(collider, bones[b].collider!, ignore);
             if (own is not null) Physics.IgnoreCollision(collider, own);
         }
-        if (states.Count > 0) ChangeStateImmediately();
+        ChangeStateImmediately();
         for (int i = 0; i < bones.Count; i++)
         {
             var bone = bones[i];
@@ -295,7 +299,7 @@ public sealed class TovaneMixer : Behaviour
             bone.rbLerpPos = bone.rbPrevPos + (body.position - bone.rbPrevPos) * t;
             bone.rbLerpRot = Quaternion.Slerp(bone.rbPrevRot, body.rotation, t) * Quaternion.Inverse(bone.rotOffset);
         }
-        if (states.Count > 0 && states[currentState].UpdateTransition(bones, Time.deltaTime)) return;
+        if ((uint)currentState < (uint)states.Count && states[currentState].UpdateTransition(bones, Time.deltaTime)) return;
         for (int i = 0; i < bones.Count; i++) bones[i].animTransform!.SetPositionAndRotation(bones[i].rbLerpPos, bones[i].rbLerpRot);
     }
 
