@@ -79,6 +79,11 @@ public sealed class StorageTests : FrameTest
         Assert.Equal(["default", "dead"], mixer.states.Select(s => s.name));
         Assert.Equal(source.states[1].bonesStates.Select(s => s.rotationAccuracy), mixer.states[1].bonesStates.Select(s => s.rotationAccuracy));
         Assert.NotSame(source.states[1].bonesStates[0], mixer.states[1].bonesStates[0]);
+
+        RagdollScene.Floor();
+        Frames(60);
+        Assert.True(RagdollScene.TrackingError(mixer.bones[0]) < 0.02f, "the copy stands on its own animation");
+        Assert.True(Vector3.Distance(new Vector3(3f, 0.95f, 0f), mixer.RootBoneTr.position) < 0.02f, $"where the copy was placed: {mixer.RootBoneTr.position}");
     }
 
     [Fact]
