@@ -1,13 +1,13 @@
+using Ragbrawl.Content.Fighters;
 using Ragbrawl.Content.Ragdoll;
 using Ragbrawl.Game.Marionix;
 
 namespace Ragbrawl.Content.Demos;
 
 /// <summary>
-/// One active ragdoll on a floor: it stands on idle or walks a circle, K knocks it down with a blow
-/// at the chest (it goes limp, comes to rest and gets up), W switches walking, B shows the physical
-/// bodies over the drawn character. The character is drawn from its colliders, placed on the
-/// animated skeleton (which shows the physical pose), until fighters have meshes of their own.
+/// One active ragdoll on a floor: the first roster fighter's body on the shared ragdoll. It stands
+/// on idle or walks a circle; K knocks it down with a blow at the chest (it goes limp, comes to rest
+/// and gets up), W switches walking, B shows the physical bodies (its colliders) over the body.
 /// </summary>
 public static class RagdollDemo
 {
@@ -29,17 +29,15 @@ public static class RagdollDemo
         mat.AddComponent<MeshRenderer>().Set(MeshFactory.Plane(80f, 80f, 16, 16), new Material("Mat") { color = new Color(0.24f, 0.36f, 0.62f), specular = 0.05f });
         mat.GetComponent<MeshRenderer>()!.castShadows = false;
 
-        var mixer = RagdollFighter.Build("Fighter", Vector3.Zero, Quaternion.Identity, RagdollClips.Controller());
-        var routine = mixer.gameObject.AddComponent<KnockDownRoutine>();
+        var character = new GameObject("Fighter");
+        FighterBody.Build(FighterLooks.All[0], character.transform);
+        character.AddComponent<Animator>().runtimeAnimatorController = RagdollClips.Controller();
+        var mixer = RagdollFighter.AddRagdoll(character);
+        var routine = character.AddComponent<KnockDownRoutine>();
         routine.mixer = mixer;
-        var skin = new Material("Skin") { color = new Color(0.93f, 0.62f, 0.45f), specular = 0.2f };
         var bodies = new Material("Bodies") { color = new Color(0.2f, 1f, 0.4f, 0.45f), renderMode = MaterialRenderMode.Transparent, unlit = true };
         var shown = new List<GameObject>();
-        foreach (var bone in mixer.bones)
-        {
-            ColliderShape(bone.animTransform!, bone.collider!, bone.rotOffset, skin, "Skin");
-            shown.Add(ColliderShape(bone.physTransform!, bone.collider!, Quaternion.Identity, bodies, "Body"));
-        }
+        foreach (var bone in mixer.bones) shown.Add(ColliderShape(bone.physTransform!, bone.collider!, bodies));
 
         var controls = mixer.gameObject.AddComponent<RagdollDemoControls>();
         controls.routine = routine;
@@ -51,15 +49,13 @@ public static class RagdollDemo
         eye.AddComponent<FollowCamera>().target = mixer.RootBoneTr;
     }
 
-    /// <summary>A mesh of the collider's shape under <paramref name="parent"/>, turned by <paramref name="turn"/> first.</summary>
-    private static GameObject ColliderShape(Transform parent, Collider collider, Quaternion turn, Material material, string name)
+    /// <summary>A mesh of the collider's shape on the physical bone <paramref name="bone"/>.</summary>
+    private static GameObject ColliderShape(Transform bone, Collider collider, Material material)
     {
-        var frame = new GameObject(name);
-        frame.transform.SetParent(parent, false);
-        frame.transform.localRotation = turn;
-        var shape = new GameObject(name + " shape");
-        shape.transform.SetParent(frame.transform, false);
+        var shape = new GameObject("Body shape");
+        shape.transform.SetParent(bone, false);
         var renderer = shape.AddComponent<MeshRenderer>();
+        renderer.castShadows = false;
         switch (collider)
         {
             case BoxCollider box:
@@ -75,7 +71,7 @@ public static class RagdollDemo
                 renderer.Set(MeshFactory.Sphere(sphere.radius), material);
                 break;
         }
-        return frame;
+        return shape;
     }
 
     private static void Set(this MeshRenderer renderer, Mesh mesh, Material material)
