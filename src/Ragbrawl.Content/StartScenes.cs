@@ -15,6 +15,7 @@ public static class StartScenes
         ["ui"] = UiGallery.Build,
         ["roster"] = () => RosterDemo.BuildLineup(),
         ["attacks"] = () => RosterDemo.BuildAttackRow(),
+        ["ragdoll"] = RagdollDemo.Build,
     };
 
     /// <summary>The names <see cref="Begin"/> accepts as a demo.</summary>

@@ -126,8 +126,8 @@ public sealed class Rigidbody : Behaviour, Animation.IRootMotionBody
         get => Body is null || kinematic ? velocityValue : Body.Velocity.ToNumerics();
         set
         {
+            // Pushes added since the last step still act on top, as forces and impulses do.
             velocityValue = value;
-            pendingVelocity = Vector3.Zero;
             if (Body is not null && !kinematic) Body.Velocity = value.ToJitter();
         }
     }
@@ -139,7 +139,6 @@ public sealed class Rigidbody : Behaviour, Animation.IRootMotionBody
         set
         {
             angularVelocityValue = value;
-            pendingAngularVelocity = Vector3.Zero;
             if (Body is not null && !kinematic) Body.AngularVelocity = value.ToJitter();
         }
     }

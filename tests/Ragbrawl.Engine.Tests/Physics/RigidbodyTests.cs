@@ -30,6 +30,19 @@ public sealed class RigidbodyTests : PhysicsTest
         Assert.Equal(impulse / mass, ball.velocity.X, impulse / mass * 1e-3f + 1e-4f);
     }
 
+    [Fact]
+    public void An_impulse_added_before_the_velocity_is_set_still_acts_in_the_step()
+    {
+        // A blow lands and, in the same step, the body is released from scripted motion with its own velocity.
+        var ball = Ball(new Vector3(0, 5, 0), mass: 2f);
+        ball.useGravity = false;
+        Steps(1);
+        ball.AddForce(new Vector3(4f, 0, 0), ForceMode.Impulse);
+        ball.velocity = new Vector3(0, 0, 1f);
+        Steps(1);
+        Assert.True(Vector3.Distance(new Vector3(2f, 0, 1f), ball.velocity) < 1e-3f, $"velocity {ball.velocity}");
+    }
+
     [Theory]
     [InlineData(ForceMode.Force, 4f, 10f, 0.05f)]
     [InlineData(ForceMode.Acceleration, 4f, 10f, 0.2f)]

@@ -1,0 +1,22 @@
+namespace Ragbrawl.Content.Demos;
+
+/// <summary>Keeps a steady three-quarter view of a moving target, easing after it.</summary>
+public sealed class FollowCamera : Behaviour
+{
+    private static readonly Vector3 Offset = new(3.2f, 1.6f, 4.2f);
+
+    public Transform? target;
+
+    [NonSerialized] private Vector3 focus;
+    [NonSerialized] private bool placed;
+
+    protected override void LateUpdate()
+    {
+        if (target is null) return;
+        var goal = new Vector3(target.position.X, 0.9f, target.position.Z);
+        focus = placed ? Vector3.Lerp(focus, goal, 1f - MathF.Exp(-3f * Time.deltaTime)) : goal;
+        placed = true;
+        transform.position = focus + Offset;
+        transform.LookAt(focus);
+    }
+}

@@ -1,0 +1,149 @@
+using System.Numerics;
+using Ragbrawl.Engine.Animation;
+using Ragbrawl.Engine.Mathematics;
+
+namespace Ragbrawl.Content.Ragdoll;
+
+/// <summary>
+/// The clips of the ragdoll demo and tests on the humanoid rig (T-pose at rest, facing +Z): a
+/// breathing idle with the arms down, a walk cycle in place (the character object carries the
+/// travel), and get-ups from a fallen pose by way of lying on the back or on the front.
+/// </summary>
+public static class RagdollClips
+{
+    public const string IdleState = "Idle";
+    public const string WalkState = "Walk";
+    /// <summary>The state that plays a get-up; its clip is made for each fall (see <see cref="GetUp"/>).</summary>
+    public const string GetUpState = "GetUp";
+    public const float HipHeight = 0.95f;
+    /// <summary>Metres per second that the walk's stride covers.</summary>
+    public const float WalkSpeed = 1.3f;
+    /// <summary>Seconds in which a get-up turns the pose the body fell into into the plain lying pose.</summary>
+    public const float GetUpHold = 0.8f;
+    public const float GetUpLength = GetUpHold + 2.4f;
+
+    // Arms hang 75 degrees down from the T-pose; the left arm lies along -X.
+    private const float ArmDown = 75f;
+
+    public static AnimationClip Idle() => new("idle", 2f, true,
+    [
+        Turn(HumanBones.Spine1, [0f, 1f, 2f], [X(0f), X(2f), X(0f)]),
+        Turn(HumanBones.LeftArm, [0f, 1f, 2f], [ZX(ArmDown, 0f), ZX(ArmDown - 2f, 0f), ZX(ArmDown, 0f)]),
+        Turn(HumanBones.RightArm, [0f, 1f, 2f], [ZX(-ArmDown, 0f), ZX(-ArmDown + 2f, 0f), ZX(-ArmDown, 0f)]),
+        Turn(HumanBones.LeftForeArm, [0f], [Y(10f)]),
+        Turn(HumanBones.RightForeArm, [0f], [Y(-10f)]),
+    ]);
+
+    /// <summary>One-second cycle; the left leg is forward at the start.</summary>
+    public static AnimationClip Walk()
+    {
+        float[] quarter = [0f, 0.25f, 0.5f, 0.75f, 1f];
+        return new AnimationClip("walk", 1f, true,
+        [
+            Turn(HumanBones.LeftUpLeg, quarter, [X(-25f), X(0f), X(25f), X(0f), X(-25f)]),
+            Turn(HumanBones.RightUpLeg, quarter, [X(25f), X(0f), X(-25f), X(0f), X(25f)]),
+            Turn(HumanBones.LeftLeg, quarter, [X(5f), X(5f), X(5f), X(45f), X(5f)]),
+            Turn(HumanBones.RightLeg, quarter, [X(5f), X(45f), X(5f), X(5f), X(5f)]),
+            Turn(HumanBones.LeftArm, quarter, [ZX(ArmDown, 15f), ZX(ArmDown, 0f), ZX(ArmDown, -15f), ZX(ArmDown, 0f), ZX(ArmDown, 15f)]),
+            Turn(HumanBones.RightArm, quarter, [ZX(-ArmDown, -15f), ZX(-ArmDown, 0f), ZX(-ArmDown, 15f), ZX(-ArmDown, 0f), ZX(-ArmDown, -15f)]),
+            Turn(HumanBones.LeftForeArm, [0f], [Y(15f)]),
+            Turn(HumanBones.RightForeArm, [0f], [Y(-15f)]),
+        ],
+        [
+            new PositionCurve(HumanBones.Hips, quarter,
+                [Up(HipHeight - 0.03f), Up(HipHeight), Up(HipHeight - 0.03f), Up(HipHeight), Up(HipHeight - 0.03f)]),
+        ]);
+    }
+
+    /// <summary>
+    /// A get-up from <paramref name="fallenPose"/> (local bone rotations, as <see cref="HeldPose"/> takes
+    /// them): first into the plain lying pose, then on the back (feet toward the character's front)
+    /// sit up with the knees drawn in, rock forward into a crouch and stand; on the front (head toward
+    /// the front) get onto hands and knees, kneel up into a crouch and stand. The whole way stays
+    /// above the floor.
+    /// </summary>
+    public static AnimationClip GetUp(Dictionary<string, Quaternion> fallenPose, bool onBack)
+    {
+        var clip = new GroundedPoseClip().Key(0f, fallenPose);
+        if (onBack)
+        {
+            clip.Key(GetUpHold, Pose(hips: -90f, spine: 0f, thighs: 0f, knees: 0f, arms: 0f))
+                .Key(GetUpHold + 0.8f, Pose(hips: -20f, spine: 20f, thighs: -125f, knees: 145f, arms: -40f))
+                .Key(GetUpHold + 1.5f, Pose(hips: 35f, spine: 10f, thighs: -125f, knees: 135f, arms: -60f));
+        }
+        else
+        {
+            clip.Key(GetUpHold, Pose(hips: 90f, spine: 0f, thighs: 0f, knees: 0f, arms: 0f))
+                .Key(GetUpHold + 0.7f, Pose(hips: 80f, spine: 0f, thighs: -80f, knees: 90f, arms: -80f))
+                .Key(GetUpHold + 1.5f, Pose(hips: 35f, spine: 10f, thighs: -120f, knees: 135f, arms: -50f));
+        }
+        return clip.Key(GetUpLength, Pose(hips: 0f, spine: 0f, thighs: 0f, knees: 0f, arms: 0f)).Build(onBack ? "getUpBack" : "getUpFront");
+    }
+
+    /// <summary>The plain lying pose, on the back or on the front.</summary>
+    public static Dictionary<string, Quaternion> Lying(bool onBack) => Pose(hips: onBack ? -90f : 90f, spine: 0f, thighs: 0f, knees: 0f, arms: 0f);
+
+    /// <summary>
+    /// Idle and walk by the float "velocity", and the get-up (entered by name, its clip made when the
+    /// body has come to rest), which returns to idle.
+    /// </summary>
+    public static AnimatorController Controller()
+    {
+        var controller = new AnimatorController("ragdollDemo");
+        controller.AddParameter("velocity", AnimatorControllerParameterType.Float);
+        var idle = controller.AddState(IdleState, Idle());
+        var walk = controller.AddState(WalkState, Walk());
+        var getUp = controller.AddState(GetUpState, GetUp(Lying(onBack: true), onBack: true));
+        var toWalk = idle.AddTransition(walk);
+        toWalk.duration = 0.25f;
+        toWalk.AddCondition(AnimatorConditionMode.Greater, 0.1f, "velocity");
+        var toIdle = walk.AddTransition(idle);
+        toIdle.duration = 0.25f;
+        toIdle.AddCondition(AnimatorConditionMode.Less, 0.1f, "velocity");
+        var done = getUp.AddTransition(idle);
+        done.hasExitTime = true;
+        done.exitTime = 1f;
+        done.duration = 0.2f;
+        return controller;
+    }
+
+    /// <summary>
+    /// The local rotations of the pose the skeleton below <paramref name="character"/> shows now, as
+    /// seen from a character turned by <paramref name="rotation"/>.
+    /// </summary>
+    public static Dictionary<string, Quaternion> HeldPose(Transform character, Quaternion rotation)
+    {
+        var pose = new Dictionary<string, Quaternion>(HumanBones.All.Count);
+        foreach (var name in HumanBones.All)
+        {
+            if (Ragbrawl.Game.Marionix.TransformExtensions.FindDeep(character, name) is not { } bone) continue;
+            var parentRotation = bone.parent == character ? rotation : bone.parent!.rotation;
+            pose[name] = Quaternion.Normalize(Quaternion.Inverse(parentRotation) * bone.rotation);
+        }
+        return pose;
+    }
+
+    /// <summary>A symmetric pose by its turns about X: hips pitch, spine bend, thighs (negative forward), knees, arms swung from hanging.</summary>
+    private static Dictionary<string, Quaternion> Pose(float hips, float spine, float thighs, float knees, float arms) => new()
+    {
+        [HumanBones.Hips] = X(hips),
+        [HumanBones.Spine1] = X(spine),
+        [HumanBones.LeftUpLeg] = X(thighs),
+        [HumanBones.RightUpLeg] = X(thighs),
+        [HumanBones.LeftLeg] = X(knees),
+        [HumanBones.RightLeg] = X(knees),
+        [HumanBones.LeftArm] = ZX(ArmDown, arms),
+        [HumanBones.RightArm] = ZX(-ArmDown, arms),
+    };
+
+    private static RotationCurve Turn(string bone, float[] times, Quaternion[] values) => new(bone, times, values);
+
+    private static Quaternion X(float degrees) => QuaternionUtil.Euler(degrees, 0f, 0f);
+
+    private static Quaternion Y(float degrees) => QuaternionUtil.Euler(0f, degrees, 0f);
+
+    /// <summary>Down by <paramref name="down"/> about Z, then swung about X.</summary>
+    private static Quaternion ZX(float down, float swing) => QuaternionUtil.Euler(swing, 0f, down);
+
+    private static Vector3 Up(float height) => new(0f, height, 0f);
+}

@@ -1,0 +1,170 @@
+using Ragbrawl.Content.Ragdoll;
+using Ragbrawl.Game.Marionix;
+using Xunit.Abstractions;
+
+namespace Ragbrawl.Game.Tests.Ragdoll;
+
+/// <summary>How the shared humanoid ragdoll looks and holds up in play, measured headless at 60 frames a second.</summary>
+public sealed class RagdollQualityTests(ITestOutputHelper output) : FrameTest
+{
+    private static readonly string[] HandsAndFeet = [HumanBones.LeftHand, HumanBones.RightHand, HumanBones.LeftFoot, HumanBones.RightFoot];
+
+    [Fact]
+    public void StandingOnIdleTheHipsStayOnTheAnimation()
+    {
+        var mixer = RagdollScene.Fighter();
+        var watch = new Watch(mixer);
+        Frames(30);
+        float worstHips = 0f, lowestHips = float.MaxValue;
+        for (int frame = 0; frame < 60 * 60; frame++)
+        {
+            Frames(1);
+            watch.Sample();
+            worstHips = MathF.Max(worstHips, RagdollScene.TrackingError(mixer.bones[0]));
+            lowestHips = MathF.Min(lowestHips, mixer.RootBoneTr.position.Y);
+        }
+        output.WriteLine($"idle 60 s: hips error max {worstHips * 100f:F2} cm, lowest hips {lowestHips:F3} m, {watch}");
+        Assert.True(worstHips < 0.05f, $"hips {worstHips} m from the animated hips");
+        Assert.True(lowestHips > 0.85f, $"the fighter sagged or fell: hips at {lowestHips} m");
+        watch.AssertSound();
+    }
+
+    [Fact]
+    public void WalkingTheHandsAndFeetKeepUp()
+    {
+        var mixer = RagdollScene.Fighter();
+        var routine = Routine(mixer);
+        Frames(30);
+        routine.walkRadius = 4f;
+        Frames(60);
+        var watch = new Watch(mixer);
+        var errors = new List<float>();
+        for (int frame = 0; frame < 60 * 20; frame++)
+        {
+            Frames(1);
+            watch.Sample();
+            foreach (var name in HandsAndFeet) errors.Add(RagdollScene.TrackingError(RagdollScene.Bone(mixer, name)));
+        }
+        float p95 = RagdollScene.Percentile(errors, 0.95f);
+        output.WriteLine($"walk 20 s on a 4 m circle: hands and feet error p95 {p95 * 100f:F2} cm, max {errors.Max() * 100f:F2} cm, {watch}");
+        Assert.True(p95 < 0.1f, $"hands and feet {p95} m behind the walk at the 95th percentile");
+        Assert.True(mixer.RootBoneTr.position.Y > 0.85f, "still upright");
+        watch.AssertSound();
+    }
+
+    [Theory]
+    [InlineData(0.15f, 0.35f, -1f)]
+    [InlineData(0f, 0.35f, 1f)]
+    [InlineData(1f, 0.3f, 0f)]
+    public void KnockedDownTheFighterRestsAndGetsUpWithoutAPop(float x, float y, float z)
+    {
+        var mixer = RagdollScene.Fighter();
+        var routine = Routine(mixer);
+        Frames(60);
+        routine.KnockDown(HumanBones.Spine2, Vector3.Normalize(new Vector3(x, y, z)));
+        int frames = 0;
+        while (routine.phase == KnockDownPhase.Down && frames < 60 * 10)
+        {
+            Frames(1);
+            frames++;
+        }
+        float rest = frames / 60f - KnockDownRoutine.RestTime;
+        Assert.Equal(KnockDownPhase.GettingUp, routine.phase);
+
+        var watch = new Watch(mixer);
+        var shown = mixer.bones.Select(b => b.animTransform!.position).ToArray();
+        float worstStep = 0f;
+        while (routine.phase == KnockDownPhase.GettingUp)
+        {
+            Frames(1);
+            watch.Sample();
+            for (int i = 0; i < shown.Length; i++)
+            {
+                var now = mixer.bones[i].animTransform!.position;
+                worstStep = MathF.Max(worstStep, Vector3.Distance(now, shown[i]));
+                shown[i] = now;
+            }
+        }
+        Frames(60);
+        float hips = RagdollScene.TrackingError(mixer.bones[0]);
+        output.WriteLine($"knock-down along ({x}, {y}, {z}): at rest after {rest:F2} s; get-up: largest shown step {worstStep * 100f:F1} cm per frame, fastest body {watch.Fastest:F1} m/s, hips off by {hips * 100f:F1} cm after, {watch}");
+        Assert.True(rest <= 3f, $"came to rest only after {rest} s");
+        // 10 cm in a frame at 60 frames a second is 6 m/s: a brisk get-up still, a snap beyond.
+        Assert.True(worstStep < 0.1f, $"the shown pose jumped {worstStep} m in one frame");
+        Assert.True(watch.Fastest < 10f, $"a body snapped at {watch.Fastest} m/s while getting up");
+        Assert.True(hips < 0.05f, $"standing again, hips {hips} m off");
+        watch.AssertSound();
+    }
+
+    public static TheoryData<string, Vector3> Blows => new()
+    {
+        { HumanBones.Spine2, new Vector3(0f, 0.3f, -1f) },
+        { HumanBones.Spine2, new Vector3(1f, 0.3f, 0.2f) },
+        { HumanBones.Head, new Vector3(0.2f, 0.2f, -1f) },
+        { HumanBones.Head, new Vector3(-1f, 0.5f, 0f) },
+        { HumanBones.LeftHand, new Vector3(0f, 0.3f, -1f) },
+        { HumanBones.RightHand, new Vector3(0.5f, 1f, 0.5f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Blows))]
+    public void AFullBlowThrowsTheFighterWithoutTearingIt(string boneName, Vector3 direction)
+    {
+        var mixer = RagdollScene.Fighter();
+        Frames(60);
+        var bone = RagdollScene.Bone(mixer, boneName);
+        var body = bone.rigidbody!;
+        // At the surface of the bone, as a contact point would be.
+        var point = body.worldCenterOfMass - Vector3.Normalize(direction) * 0.04f;
+        body.AddForceAtPosition(Vector3.Normalize(direction) * KnockDownRoutine.Blow, point, ForceMode.Impulse);
+        mixer.BeginStateTransition(RagdollStates.Dead);
+
+        Frames(30);
+        float worstGap = 0f, flight = 0f;
+        int still = 0, frames = 0;
+        var start = mixer.RootBoneTr.position;
+        while (still < 24 && frames < 60 * 12)
+        {
+            Frames(1);
+            frames++;
+            Assert.False(RagdollScene.AnyNaN(mixer), "a body turned NaN");
+            worstGap = MathF.Max(worstGap, RagdollScene.WorstJointGap(mixer));
+            flight = MathF.Max(flight, Vector3.Distance(start, mixer.RootBoneTr.position));
+            var root = mixer.RootBoneRb;
+            still = root.velocity.Length() <= KnockDownRoutine.RestSpeed && root.angularVelocity.Length() <= KnockDownRoutine.RestTurnRate ? still + 1 : 0;
+        }
+        output.WriteLine($"blow at {boneName} along {direction}: thrown {flight:F1} m, worst joint gap from 0.5 s on {worstGap * 100f:F2} cm, rest after {0.5f + frames / 60f:F2} s");
+        Assert.True(worstGap < 0.05f, $"a joint opened {worstGap} m");
+        Assert.True(still >= 24, "never came to rest");
+    }
+
+    private static KnockDownRoutine Routine(TovaneMixer mixer)
+    {
+        var routine = mixer.gameObject.AddComponent<KnockDownRoutine>();
+        routine.mixer = mixer;
+        return routine;
+    }
+
+    /// <summary>Joint gaps, body speeds and NaNs over many frames.</summary>
+    private sealed class Watch(TovaneMixer mixer)
+    {
+        private readonly List<float> gaps = new();
+        public float Fastest { get; private set; }
+
+        public void Sample()
+        {
+            Assert.False(RagdollScene.AnyNaN(mixer), "a body turned NaN");
+            gaps.Add(RagdollScene.WorstJointGap(mixer));
+            Fastest = MathF.Max(Fastest, RagdollScene.FastestBody(mixer));
+        }
+
+        public void AssertSound()
+        {
+            float p99 = RagdollScene.Percentile(gaps, 0.99f);
+            Assert.True(p99 < 0.02f, $"joints open {p99} m at the 99th percentile");
+            Assert.True(Fastest < 30f, $"a body reached {Fastest} m/s");
+        }
+
+        public override string ToString() => $"joint gap p99 {RagdollScene.Percentile(gaps, 0.99f) * 100f:F2} cm, fastest body {Fastest:F1} m/s";
+    }
+}

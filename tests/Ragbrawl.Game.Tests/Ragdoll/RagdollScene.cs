@@ -1,0 +1,66 @@
+using System.Numerics;
+using Ragbrawl.Content.Ragdoll;
+using Ragbrawl.Game.Marionix;
+
+namespace Ragbrawl.Game.Tests.Ragdoll;
+
+/// <summary>A floor and one humanoid active ragdoll on it, as the demo builds them.</summary>
+internal static class RagdollScene
+{
+    public static GameObject Floor()
+    {
+        var floor = new GameObject("Floor");
+        floor.transform.position = new Vector3(0f, -0.5f, 0f);
+        floor.AddComponent<BoxCollider>().size = new Vector3(80f, 1f, 80f);
+        return floor;
+    }
+
+    public static TovaneMixer Fighter(Vector3 position = default)
+    {
+        Floor();
+        return RagdollFighter.Build("Fighter", position, Quaternion.Identity, RagdollClips.Controller());
+    }
+
+    public static Bone Bone(TovaneMixer mixer, string name) => mixer.bones.Find(b => b.name == name) ?? throw new InvalidOperationException("no bone " + name);
+
+    /// <summary>Distance between the physical bone and where the animation puts it.</summary>
+    public static float TrackingError(Bone bone) => Vector3.Distance(bone.rigidbody!.position, bone.animPosition);
+
+    /// <summary>The largest gap between a joint's two ends, over all joints.</summary>
+    public static float WorstJointGap(TovaneMixer mixer)
+    {
+        float worst = 0f;
+        foreach (var bone in mixer.bones)
+        {
+            if (bone.joint is null) continue;
+            var parent = bone.joint.connectedBody!;
+            var onParent = parent.transform.TransformPoint(bone.joint.connectedAnchor);
+            worst = MathF.Max(worst, Vector3.Distance(onParent, bone.physTransform!.position));
+        }
+        return worst;
+    }
+
+    public static float FastestBody(TovaneMixer mixer)
+    {
+        float fastest = 0f;
+        foreach (var bone in mixer.bones) fastest = MathF.Max(fastest, bone.rigidbody!.velocity.Length());
+        return fastest;
+    }
+
+    public static bool AnyNaN(TovaneMixer mixer)
+    {
+        foreach (var bone in mixer.bones)
+        {
+            var p = bone.rigidbody!.position;
+            if (!float.IsFinite(p.X + p.Y + p.Z)) return true;
+        }
+        return false;
+    }
+
+    public static float Percentile(List<float> values, float fraction)
+    {
+        var sorted = values.ToArray();
+        Array.Sort(sorted);
+        return sorted[Math.Clamp((int)(fraction * (sorted.Length - 1)), 0, sorted.Length - 1)];
+    }
+}

@@ -1,0 +1,98 @@
+using Ragbrawl.Game.Marionix;
+
+namespace Ragbrawl.Game.Tests.Ragdoll;
+
+public sealed class StateTests : FrameTest
+{
+    [Fact]
+    public void DefaultBoneStateIgnoresTheBone()
+    {
+        var rig = new MiniRig();
+        var bone = rig[1];
+        Customise(bone);
+
+        var state = new BoneState(bone, isDefault: true);
+
+        Assert.Equal((false, false, false), (state.isKinematic, state.onlyAnimation, state.selfCollision));
+        Assert.Equal((0.3f, 1f, true), (state.positionAccuracy, state.rotationAccuracy, state.angularLimits));
+    }
+
+    [Fact]
+    public void CapturedBoneStateTakesTheBonesSettings()
+    {
+        var rig = new MiniRig();
+        var bone = rig[1];
+        Customise(bone);
+
+        var state = new BoneState(bone, isDefault: false);
+
+        Assert.Equal((true, true, true), (state.isKinematic, state.onlyAnimation, state.selfCollision));
+        Assert.Equal((0.7f, 0.2f, false), (state.positionAccuracy, state.rotationAccuracy, state.angularLimits));
+    }
+
+    [Fact]
+    public void CopyToBoneAppliesEverySettingThroughTheProperties()
+    {
+        var rig = new MiniRig();
+        Frames(2);
+        var bone = rig[2];
+        bone.kinVelocity = new Vector3(0f, 0f, 1f);
+        bone.IsKinematic = true;
+        var state = new BoneState(bone, isDefault: true) { selfCollision = true, positionAccuracy = 0.5f, rotationAccuracy = 0.5f, angularLimits = false };
+
+        state.CopyToBone(bone);
+
+        Assert.False(bone.rigidbody!.isKinematic);
+        Assert.Equal(new Vector3(0f, 0f, 1f), bone.rigidbody.velocity);
+        Assert.Equal((true, 0.5f, 0.5f, false), (bone.selfCollision, bone.positionAccuracy, bone.rotationAccuracy, bone.AngularLimits));
+        Assert.Equal(1000f * 0.5f * 0.5f, bone.joint!.slerpDrive.positionSpring, 1e-3f);
+    }
+
+    [Fact]
+    public void NewStateIsSettledWithOneRecordPerBone()
+    {
+        var rig = new MiniRig();
+        var state = new Marionix.State("dead", 0.5f, rig.Mixer.bones, isDefault: true);
+        Assert.Equal(("dead", 0.5f, 0.5f), (state.name, state.transitionSmooth, state.transitionTimer));
+        Assert.Equal(3, state.bonesStates.Count);
+    }
+
+    [Fact]
+    public void UpdateStateReplacesTheRecordList()
+    {
+        var rig = new MiniRig();
+        var state = new Marionix.State("a", 1f, rig.Mixer.bones, isDefault: true);
+        var old = state.bonesStates;
+        rig[0].positionAccuracy = 0.9f;
+        state.transitionTimer = 0f;
+
+        state.UpdateState("b", 2f, rig.Mixer.bones, isDefault: false);
+
+        Assert.NotSame(old, state.bonesStates);
+        Assert.Equal(("b", 2f, 2f, 0.9f), (state.name, state.transitionSmooth, state.transitionTimer, state.bonesStates[0].positionAccuracy));
+    }
+
+    [Fact]
+    public void CopiedStateSharesItsRecordsAndStartsSettled()
+    {
+        var rig = new MiniRig();
+        var source = new Marionix.State("dead", 0.4f, rig.Mixer.bones, isDefault: true) { transitionTimer = 0.1f };
+
+        var copy = new Marionix.State(source);
+        source.bonesStates[1].positionAccuracy = 0.05f;
+
+        Assert.Equal(("dead", 0.4f, 0.4f), (copy.name, copy.transitionSmooth, copy.transitionTimer));
+        Assert.NotSame(source.bonesStates, copy.bonesStates);
+        Assert.Equal(0.05f, copy.bonesStates[1].positionAccuracy);
+    }
+
+    private static void Customise(Bone bone)
+    {
+        bone.rigidbody!.isKinematic = true;
+        bone.onlyAnimation = true;
+        bone.selfCollision = true;
+        bone.positionAccuracy = 0.7f;
+        bone.rotationAccuracy = 0.2f;
+        bone.AngularLimits = false;
+    }
+}
