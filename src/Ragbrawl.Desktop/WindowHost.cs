@@ -33,6 +33,7 @@ internal static class WindowHost
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Width, Height, "Ragbrawl");
+        DisplayCheck.Release();
         if (!Raylib.IsWindowReady())
         {
             Debug.LogError("Cannot open the game window: the display refused it (see the raylib lines above).");

@@ -18,9 +18,13 @@ public sealed class WindowFactAttribute : FactAttribute
 /// <summary>How the window tests get a display.</summary>
 internal static class WindowWrapper
 {
-    /// <summary>The xvfb-run command line to put before the game, or null to use the display we have.</summary>
-    public static IReadOnlyList<string>? Command { get; } = FindXvfbRun() is { } path
-        ? [path, "-a", "-s", "-screen 0 1280x720x24"]
+    /// <summary>
+    /// The xvfb-run command line to put before the game, or null to use the display we have.
+    /// Each run starts its search for a free display at a random number: two xvfb-run -a started at
+    /// the same moment from :99 can both pick it, and the loser's window then fails to open.
+    /// </summary>
+    public static IReadOnlyList<string>? Command => FindXvfbRun() is { } path
+        ? [path, "-a", "-n", System.Random.Shared.Next(100, 900).ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", "-screen 0 1280x720x24"]
         : null;
 
     public static bool HasDisplay =>

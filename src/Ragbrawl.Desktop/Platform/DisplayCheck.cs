@@ -9,6 +9,10 @@ namespace Ragbrawl.Desktop.Platform;
 /// </summary>
 internal static partial class DisplayCheck
 {
+    // The check's connection stays open until the window has its own: an X server with no clients
+    // left (Xvfb) resets, and raylib connecting during that reset fails to open the display.
+    private static IntPtr held;
+
     /// <summary>Null when a window can be opened, else why not.</summary>
     public static string? Problem()
     {
@@ -33,13 +37,26 @@ internal static partial class DisplayCheck
                 return $"no display: cannot connect to the X display '{display}'";
             }
 
-            _ = XCloseDisplay(connection);
+            Release();
+            held = connection;
             return null;
         }
         catch (DllNotFoundException)
         {
             return "no display: the X11 client library (libX11.so.6) is not installed";
         }
+    }
+
+    /// <summary>Closes the check's connection; call once the window is open (or failed to open).</summary>
+    public static void Release()
+    {
+        if (held == IntPtr.Zero)
+        {
+            return;
+        }
+
+        _ = XCloseDisplay(held);
+        held = IntPtr.Zero;
     }
 
     [LibraryImport("libX11.so.6")]
