@@ -3,7 +3,7 @@ namespace Ragbrawl.Content.Demos;
 /// <summary>Keeps a steady three-quarter view of a moving target, easing after it.</summary>
 public sealed class FollowCamera : Behaviour
 {
-    private static readonly Vector3 Offset = new(3.2f, 1.6f, 4.2f);
+    private static readonly Vector3 Offset = new(2.3f, 1.25f, 3.0f);
 
     public Transform? target;
 
