@@ -109,36 +109,36 @@ internal static class PhysicsBenchmark
         var bodies = new Rigidbody[Skeleton.Length];
         for (int i = 0; i < Skeleton.Length; i++)
         {
-            var spec = Skeleton[i];
-            var bone = new GameObject(spec.Name);
+            var part = Skeleton[i];
+            var bone = new GameObject(part.Name);
             bone.transform.SetParent(container.transform, false);
-            bone.transform.position = origin + spec.Position;
-            if (spec.Capsule)
+            bone.transform.position = origin + part.Position;
+            if (part.Capsule)
             {
                 var capsule = bone.AddComponent<CapsuleCollider>();
-                bool alongX = spec.Size.X > spec.Size.Y;
+                bool alongX = part.Size.X > part.Size.Y;
                 capsule.direction = alongX ? 0 : 1;
-                capsule.height = alongX ? spec.Size.X : spec.Size.Y;
-                capsule.radius = (alongX ? spec.Size.Y : spec.Size.X) * 0.5f;
-                capsule.center = alongX ? new Vector3(MathF.Sign(spec.Position.X) * spec.Size.X * 0.5f, 0, 0) : new Vector3(0, -spec.Size.Y * 0.5f, 0);
+                capsule.height = alongX ? part.Size.X : part.Size.Y;
+                capsule.radius = (alongX ? part.Size.Y : part.Size.X) * 0.5f;
+                capsule.center = alongX ? new Vector3(MathF.Sign(part.Position.X) * part.Size.X * 0.5f, 0, 0) : new Vector3(0, -part.Size.Y * 0.5f, 0);
             }
             else
             {
                 var box = bone.AddComponent<BoxCollider>();
-                box.size = spec.Size;
+                box.size = part.Size;
             }
             var body = bone.AddComponent<Rigidbody>();
-            body.mass = FigureMass * spec.Share;
+            body.mass = FigureMass * part.Share;
             bodies[i] = body;
             var stand = bone.AddComponent<Stand>();
             stand.body = body;
             stand.home = bone.transform.position;
-            if (spec.Parent < 0) continue;
+            if (part.Parent < 0) continue;
 
             var joint = bone.AddComponent<ConfigurableJoint>();
-            joint.connectedBody = bodies[spec.Parent];
+            joint.connectedBody = bodies[part.Parent];
             joint.autoConfigureConnectedAnchor = false;
-            joint.connectedAnchor = bodies[spec.Parent].transform.InverseTransformPoint(bone.transform.position);
+            joint.connectedAnchor = bodies[part.Parent].transform.InverseTransformPoint(bone.transform.position);
             joint.rotationDriveMode = RotationDriveMode.Slerp;
             joint.xMotion = joint.yMotion = joint.zMotion = ConfigurableJointMotion.Locked;
             joint.angularXMotion = joint.angularYMotion = joint.angularZMotion = ConfigurableJointMotion.Limited;
