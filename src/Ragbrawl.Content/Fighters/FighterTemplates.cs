@@ -1,13 +1,14 @@
 using Ragbrawl.Content.Animation;
+using Ragbrawl.Content.Ragdoll;
+using Ragbrawl.Game.Marionix;
 
 namespace Ragbrawl.Content.Fighters;
 
 /// <summary>
 /// Fighter templates in the layout the fight relies on: the root object; child 0 "Ragdoll", the
-/// parent of the physical bones; child 1 the character object with the animator (root motion on),
-/// the upright rigid body and its capsule, the faces and the visible model, whose child 8 is the body
-/// point the fight camera follows. The ragdoll constructor fills "Ragdoll" and adds the mixer; the
-/// fight adds the controllers (<see cref="Build"/> marks both steps).
+/// parent of the physical bones (tagged and layered by side); child 1 the character object with the
+/// animator (root motion on), the upright rigid body and its capsule, the mixer with "default" and
+/// "dead", the faces and the visible model, whose child 8 is the body point the fight camera follows.
 /// </summary>
 public static class FighterTemplates
 {
@@ -40,13 +41,26 @@ public static class FighterTemplates
         return templates;
     }
 
+    /// <summary>
+    /// Builds one fighter in three steps: the character object (body, points, animator, upright body),
+    /// then its active ragdoll from the shared avatar, whose container becomes the root, then the
+    /// fight's controllers on the character object (FighterController or EnemyController,
+    /// HitController, HealthSystem; the Redirector on the root), which belong right after the ragdoll
+    /// step, once the mixer they drive exists.
+    /// </summary>
     public static GameObject Build(FighterLook look, bool enemy, bool boss = false)
     {
-        var root = new GameObject(look.Name);
-        var ragdoll = new GameObject("Ragdoll");
-        ragdoll.transform.SetParent(root.transform, false);
-        var character = new GameObject("Character");
-        character.transform.SetParent(root.transform, false);
+        var character = BuildCharacter(look, enemy, boss);
+        var mixer = RagdollFighter.AddRagdoll(character);
+        // The constructor only prepares; copies of the template have no use for its records.
+        EngineObject.DestroyImmediate(character.GetComponent<RagdollConstructor>());
+        MarkPhysicalBones(mixer, enemy);
+        return character.transform.parent!.gameObject;
+    }
+
+    private static GameObject BuildCharacter(FighterLook look, bool enemy, bool boss)
+    {
+        var character = new GameObject(look.Name);
         if (enemy) character.tag = FighterLayers.EnemyTag;
 
         float scale = look.Height * (boss ? FighterBody.BossScale : 1f);
@@ -64,15 +78,28 @@ public static class FighterTemplates
         var body = character.AddComponent<Rigidbody>();
         body.mass = 70f * look.Build * scale;
         body.constraints = RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
+        // The capsule is the character's only collider: the mixer keeps it out of contact with its own bones.
         var capsule = character.AddComponent<CapsuleCollider>();
         capsule.height = 1.8f * scale;
         capsule.radius = 0.28f * look.Build * scale;
         capsule.center = new Vector3(0f, 0.9f * scale, 0f);
-        character.layer = enemy ? FighterLayers.EnemyRagdoll : FighterLayers.PlayerRagdoll;
-
-        // Ragdoll constructor step: builds the physical bones under "Ragdoll" from the rig (tag
-        // PlayerRagdoll or EnemyRagdoll, layer 6 or 7) and adds the mixer to the character object.
-        // Controller step (the fight): FighterController or EnemyController, HitController, HealthSystem, Redirector.
-        return root;
+        character.layer = SideLayer(enemy);
+        return character;
     }
+
+    /// <summary>Tags and layers the physical bones by side, so a blow tells whose bone it met.</summary>
+    private static void MarkPhysicalBones(TovaneMixer mixer, bool enemy)
+    {
+        string tag = enemy ? FighterLayers.EnemyRagdollTag : FighterLayers.PlayerRagdollTag;
+        int layer = SideLayer(enemy);
+        var ragdoll = mixer.ragdollContainer!;
+        for (int i = 0; i < ragdoll.childCount; i++)
+        {
+            var bone = ragdoll.GetChild(i).gameObject;
+            bone.tag = tag;
+            bone.layer = layer;
+        }
+    }
+
+    private static int SideLayer(bool enemy) => enemy ? FighterLayers.EnemyRagdoll : FighterLayers.PlayerRagdoll;
 }

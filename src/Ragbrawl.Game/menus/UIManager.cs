@@ -12,6 +12,9 @@ public sealed class UIManager : GenericSingletonClass<UIManager>
     public List<UI_Screens> UIMenus = new();
     public PopupsManager? PopupsManager_;
 
+    /// <summary>One animated menu fighter per fighter index; the menu fighter is made from these.</summary>
+    public List<Prefab> UIcharacters = new();
+
     /// <summary>Parent of the menu fighter; shown with "MainMenu" and "PlayersMenu".</summary>
     public GameObject? playerCanvas;
 

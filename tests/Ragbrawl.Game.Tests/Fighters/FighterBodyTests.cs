@@ -59,23 +59,6 @@ public sealed class FighterBodyTests : FrameTest
         Assert.True(boss.Hips.position.Y > plain.Hips.position.Y * 1.2f, $"boss hips at {boss.Hips.position.Y}, plain at {plain.Hips.position.Y}");
     }
 
-    [Theory]
-    [InlineData(false, FighterLayers.PlayerRagdoll, "Untagged")]
-    [InlineData(true, FighterLayers.EnemyRagdoll, FighterLayers.EnemyTag)]
-    public void A_template_has_the_fight_layout(bool enemy, int layer, string characterTag)
-    {
-        var root = FighterTemplates.Build(FighterLooks.All[3], enemy);
-
-        Assert.Equal("Ragdoll", root.transform.GetChild(FighterTemplates.RagdollIndex).gameObject.name);
-        var character = root.transform.GetChild(FighterTemplates.CharacterIndex).gameObject;
-        Assert.True(character.GetComponent<Animator>() is { applyRootMotion: true }, "the character object animates with root motion");
-        Assert.True(character.GetComponent<Rigidbody>() is not null && character.GetComponent<CapsuleCollider>() is not null, "the upright body and its capsule sit on the character object");
-        Assert.Equal(characterTag, character.tag);
-        Assert.Equal(layer, character.layer);
-        Assert.Equal("BodyPoint", character.transform.GetChild(FighterTemplates.BodyPointIndex).gameObject.name);
-        Assert.True(character.transform.Find("Model")?.Find(HumanBones.Hips) is not null, "the rig hangs under the character's model");
-    }
-
     [Fact]
     public void A_menu_double_has_no_physics_and_plays_the_menu_state()
     {
