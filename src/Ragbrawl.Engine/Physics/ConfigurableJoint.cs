@@ -9,9 +9,10 @@ namespace Ragbrawl.Engine.Physics;
 /// <summary>
 /// Ties this object's body to <see cref="connectedBody"/> (or to the world). The joint's frame has
 /// <see cref="axis"/> as X and <see cref="secondaryAxis"/> as Y, in this body's space; the pose at
-/// the time the joint is set up is its rest pose. Locked linear motion is a ball socket, the angular
-/// limits are a twist limit about X and an elliptical cone about Y and Z, and the slerp drive is an
-/// angular servo toward <see cref="targetRotation"/>. Jointed bodies don't collide with each other.
+/// the time the joint is set up is its rest pose. Locked linear motion is a ball socket. All angular
+/// axes locked is a fixed angle; Y and Z locked is a hinge about X carrying the X limit; otherwise
+/// the angular limits are a twist limit about X and an elliptical cone about Y and Z. The slerp drive
+/// is an angular servo toward <see cref="targetRotation"/>. Jointed bodies don't collide with each other.
 /// </summary>
 public sealed class ConfigurableJoint : Behaviour
 {
@@ -42,6 +43,8 @@ public sealed class ConfigurableJoint : Behaviour
     [NonSerialized] private BallSocket? socket;
     [NonSerialized] private TwistAngle? twist;
     [NonSerialized] private EllipticalConeLimit? cone;
+    [NonSerialized] private HingeAngle? hinge;
+    [NonSerialized] private FixedAngle? fixedAngle;
     [NonSerialized] private AngularServo? servo;
     [NonSerialized] private Quaternion restRelative = Quaternion.Identity;
     [NonSerialized] private Quaternion jointFrame = Quaternion.Identity;
@@ -272,6 +275,10 @@ public sealed class ConfigurableJoint : Behaviour
         var reference = Vector3.Transform(forward, ownRotation).ToJitter();
         var wide = AngularLimit.FromDegree(0f, FreeSwingDegrees);
         cone.Initialize(worldAxis, reference, wide, wide);
+        hinge = world.CreateConstraint<HingeAngle>(body1, body2);
+        hinge.Initialize(worldAxis, AngularLimit.Full);
+        fixedAngle = world.CreateConstraint<FixedAngle>(body1, body2);
+        fixedAngle.Initialize();
         servo = world.CreateConstraint<AngularServo>(body1, body2);
         servo.Initialize(ServoTarget().ToJitter());
 
@@ -281,15 +288,26 @@ public sealed class ConfigurableJoint : Behaviour
 
     private void ApplyMotions()
     {
-        if (socket is null || twist is null || cone is null) return;
+        if (socket is null || twist is null || cone is null || hinge is null || fixedAngle is null) return;
         socket.IsEnabled = x != ConfigurableJointMotion.Free || y != ConfigurableJointMotion.Free || z != ConfigurableJointMotion.Free;
 
-        twist.IsEnabled = angularX != ConfigurableJointMotion.Free;
-        twist.Limit = angularX == ConfigurableJointMotion.Locked
-            ? AngularLimit.FromDegree(-LockedSwingDegrees, LockedSwingDegrees)
-            : AngularLimit.FromDegree(MathF.Min(lowX.limit, highX.limit), MathF.Max(lowX.limit, highX.limit));
+        // Limits of ±1° let a locked axis creep under a hard push; the solver's own equalities hold it.
+        bool swingLocked = angularY == ConfigurableJointMotion.Locked && angularZ == ConfigurableJointMotion.Locked;
+        bool allLocked = swingLocked && angularX == ConfigurableJointMotion.Locked;
+        var twistLimit = angularX switch
+        {
+            ConfigurableJointMotion.Free => AngularLimit.Full,
+            ConfigurableJointMotion.Locked => AngularLimit.Fixed,
+            _ => AngularLimit.FromDegree(MathF.Min(lowX.limit, highX.limit), MathF.Max(lowX.limit, highX.limit)),
+        };
+        fixedAngle.IsEnabled = allLocked;
+        hinge.IsEnabled = swingLocked && !allLocked;
+        hinge.Limit = twistLimit;
 
-        cone.IsEnabled = angularY != ConfigurableJointMotion.Free || angularZ != ConfigurableJointMotion.Free;
+        twist.IsEnabled = !swingLocked && angularX != ConfigurableJointMotion.Free;
+        twist.Limit = twistLimit;
+
+        cone.IsEnabled = !swingLocked && (angularY != ConfigurableJointMotion.Free || angularZ != ConfigurableJointMotion.Free);
         cone.SetLimits(AngularLimit.FromDegree(0f, SwingLimit(angularY, limitY)), AngularLimit.FromDegree(0f, SwingLimit(angularZ, limitZ)));
     }
 
@@ -308,6 +326,8 @@ public sealed class ConfigurableJoint : Behaviour
             if (socket is { IsValid: true }) world.Remove(socket);
             if (twist is { IsValid: true }) world.Remove(twist);
             if (cone is { IsValid: true }) world.Remove(cone);
+            if (hinge is { IsValid: true }) world.Remove(hinge);
+            if (fixedAngle is { IsValid: true }) world.Remove(fixedAngle);
             if (servo is { IsValid: true }) world.Remove(servo);
         }
         if (body1 is not null && body2 is not null && connected is not null && !enableCollision && socket is not null)
@@ -315,6 +335,8 @@ public sealed class ConfigurableJoint : Behaviour
         socket = null;
         twist = null;
         cone = null;
+        hinge = null;
+        fixedAngle = null;
         servo = null;
         body1 = body2 = null;
     }

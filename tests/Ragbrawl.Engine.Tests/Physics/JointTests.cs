@@ -81,6 +81,66 @@ public sealed class JointTests : PhysicsTest
         Assert.True(worst > widest - 4f, "the push should reach the widest limit, got " + worst);
     }
 
+    /// <summary>Splits the child's turn relative to its parent into its twist about X and its swing, degrees.</summary>
+    private static (float Twist, float Swing) TwistAndSwing(Quaternion parent, Quaternion child)
+    {
+        var q = Quaternion.Normalize(Quaternion.Inverse(parent) * child);
+        if (q.W < 0f) q = -q;
+        float twist = 2f * MathF.Atan2(q.X, q.W);
+        float swing = 2f * MathF.Acos(Math.Clamp(MathF.Sqrt(q.W * q.W + q.X * q.X), 0f, 1f));
+        return (twist * 180f / MathF.PI, swing * 180f / MathF.PI);
+    }
+
+    [Theory]
+    [InlineData(ConfigurableJointMotion.Locked, ConfigurableJointMotion.Locked)]
+    [InlineData(ConfigurableJointMotion.Limited, ConfigurableJointMotion.Locked)]
+    [InlineData(ConfigurableJointMotion.Free, ConfigurableJointMotion.Locked)]
+    [InlineData(ConfigurableJointMotion.Locked, ConfigurableJointMotion.Limited)]
+    public void Locked_angular_axes_hold_against_a_hard_push(ConfigurableJointMotion twistMotion, ConfigurableJointMotion swingMotion)
+    {
+        // ±1° limits standing in for a lock crept past 1.5° under this push; a real lock stays well inside.
+        const float twistLimit = 20f, swingLimit = 30f, lockedSlack = 1.5f;
+        var parent = Box(new Vector3(0, 5, 0), name: "Parent");
+        parent.isKinematic = true;
+        var child = Box(new Vector3(1, 5, 0), name: "Child");
+        child.useGravity = false;
+        var joint = Lock(child, parent, new Vector3(-0.5f, 0, 0));
+        joint.axis = Vector3.UnitX;
+        joint.secondaryAxis = Vector3.UnitY;
+        joint.angularXMotion = twistMotion;
+        joint.angularYMotion = joint.angularZMotion = swingMotion;
+        joint.lowAngularXLimit = new SoftJointLimit(-twistLimit);
+        joint.highAngularXLimit = new SoftJointLimit(twistLimit);
+        joint.angularYLimit = joint.angularZLimit = new SoftJointLimit(swingLimit);
+        Steps(1);
+        float worstTwist = 0f, worstSwing = 0f;
+        for (int i = 0; i < 100; i++)
+        {
+            child.AddTorque(i < 50 ? new Vector3(40, 40, 40) : new Vector3(-40, 40, -40), ForceMode.Force);
+            Steps(1);
+            var (twist, swing) = TwistAndSwing(parent.rotation, child.rotation);
+            worstTwist = MathF.Max(worstTwist, MathF.Abs(twist));
+            worstSwing = MathF.Max(worstSwing, swing);
+        }
+        Assert.True(AnchorGap(joint).Length() < 0.02f, "the socket pulled apart by " + AnchorGap(joint).Length() + " m");
+        if (twistMotion == ConfigurableJointMotion.Locked)
+            Assert.True(worstTwist < lockedSlack, "a locked twist turned " + worstTwist + " degrees");
+        if (twistMotion == ConfigurableJointMotion.Limited)
+        {
+            Assert.True(worstTwist < twistLimit + 4f, "the twist turned " + worstTwist + " degrees, its limit is " + twistLimit);
+            Assert.True(worstTwist > twistLimit - 4f, "the push should reach the twist limit, got " + worstTwist);
+        }
+        if (twistMotion == ConfigurableJointMotion.Free)
+            Assert.True(worstTwist > twistLimit + 10f, "a free twist should turn well past " + twistLimit + " degrees, got " + worstTwist);
+        if (swingMotion == ConfigurableJointMotion.Locked)
+            Assert.True(worstSwing < lockedSlack, "a locked swing turned " + worstSwing + " degrees");
+        else
+        {
+            Assert.True(worstSwing < swingLimit + 4f, "the swing turned " + worstSwing + " degrees, its limit is " + swingLimit);
+            Assert.True(worstSwing > swingLimit - 4f, "the push should reach the swing limit, got " + worstSwing);
+        }
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(-50f)]
