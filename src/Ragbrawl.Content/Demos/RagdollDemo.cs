@@ -15,29 +15,11 @@ public static class RagdollDemo
 
     public static void Build()
     {
-        RenderSettings.skybox = new SkyboxMaterial("Demo sky")
-        {
-            zenithColor = new Color(0.42f, 0.60f, 0.88f),
-            horizonColor = new Color(0.95f, 0.86f, 0.82f),
-            groundColor = new Color(0.74f, 0.68f, 0.66f),
-            exponent = 1.8f,
-        };
-        RenderSettings.fog = true;
-        RenderSettings.fogColor = new Color(0.93f, 0.84f, 0.82f);
-        RenderSettings.fogDensity = 0.03f;
-        RenderSettings.ambientSkyColor = new Color(0.55f, 0.62f, 0.78f);
-        RenderSettings.ambientEquatorColor = new Color(0.5f, 0.5f, 0.52f);
-        RenderSettings.ambientGroundColor = new Color(0.35f, 0.32f, 0.3f);
-        var sun = new GameObject("Sun");
-        sun.transform.rotation = QuaternionUtil.Euler(50f, 140f, 0f);
-        sun.AddComponent<Light>().intensity = 1.4f;
+        DemoStage.Build(80f);
 
         var floor = new GameObject("Floor");
         floor.transform.position = new Vector3(0f, -0.5f, 0f);
         floor.AddComponent<BoxCollider>().size = new Vector3(80f, 1f, 80f);
-        var mat = new GameObject("Mat");
-        mat.AddComponent<MeshRenderer>().Set(MeshFactory.Plane(80f, 80f, 16, 16), new Material("Mat") { color = new Color(0.22f, 0.55f, 0.86f), specular = 0.05f });
-        mat.GetComponent<MeshRenderer>()!.castShadows = false;
 
         var character = new GameObject("Fighter");
         FighterBody.Build(FighterLooks.All[0], character.transform);

@@ -13,7 +13,7 @@ public static class RosterDemo
     public static void BuildLineup(int first = 0, int count = 22)
     {
         count = Math.Clamp(count, 1, FighterLooks.All.Count - Math.Clamp(first, 0, FighterLooks.All.Count - 1));
-        SetStage();
+        DemoStage.Build(40f);
         // Three rows keep the line narrow enough that faces still read from the camera.
         int rows = count > 12 ? 3 : count > 6 ? 2 : 1;
         int perRow = (count + rows - 1) / rows;
@@ -45,7 +45,7 @@ public static class RosterDemo
     /// </summary>
     public static void BuildAttackRow(float? frozenAt = null, int firstLook = 0)
     {
-        SetStage();
+        DemoStage.Build(40f);
         for (int row = 0; row < 2; row++)
         {
             for (int number = 0; number < FighterAnimation.AttackVariants; number++)
@@ -75,29 +75,6 @@ public static class RosterDemo
         var animator = fighter.AddComponent<Animator>();
         animator.runtimeAnimatorController = FighterAnimation.Controller;
         return animator;
-    }
-
-    private static void SetStage()
-    {
-        RenderSettings.skybox = new SkyboxMaterial("Gallery sky")
-        {
-            zenithColor = new Color(0.42f, 0.60f, 0.88f),
-            horizonColor = new Color(0.95f, 0.86f, 0.82f),
-            groundColor = new Color(0.74f, 0.68f, 0.66f),
-            exponent = 1.8f,
-        };
-        RenderSettings.ambientSkyColor = new Color(0.56f, 0.64f, 0.82f);
-        RenderSettings.ambientEquatorColor = new Color(0.58f, 0.54f, 0.56f);
-        RenderSettings.ambientGroundColor = new Color(0.50f, 0.40f, 0.34f);
-        var sun = new GameObject("Sun");
-        sun.transform.rotation = QuaternionUtil.Euler(45f, 150f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.color = new Color(1f, 0.93f, 0.82f);
-        light.intensity = 1.6f;
-        var floor = new GameObject("Mat");
-        var renderer = floor.AddComponent<MeshRenderer>();
-        renderer.mesh = MeshFactory.Plane(40f, 40f);
-        renderer.material = new Material("Mat") { color = new Color(0.22f, 0.55f, 0.86f), specular = 0.05f };
     }
 
     private static void AddCamera(Vector3 position, Vector3 target)
