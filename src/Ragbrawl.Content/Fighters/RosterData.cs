@@ -1,4 +1,4 @@
-using Ragbrawl.Game.State;
+using Ragbrawl.Game.Progress;
 
 namespace Ragbrawl.Content.Fighters;
 

@@ -1,5 +1,5 @@
 
-namespace Ragbrawl.Game.State;
+namespace Ragbrawl.Game.Progress;
 
 /// <summary>
 /// The moves of the combo deck: a combo becoming available on a rewarded level unlock, an available

@@ -1,5 +1,5 @@
 
-namespace Ragbrawl.Game.State;
+namespace Ragbrawl.Game.Progress;
 
 /// <summary>
 /// The saved states of the six special combos. Combo n lives under the key "Combo" followed by n,

@@ -1,4 +1,4 @@
-namespace Ragbrawl.Game.State;
+namespace Ragbrawl.Game.Progress;
 
 public static partial class GameConstants
 {

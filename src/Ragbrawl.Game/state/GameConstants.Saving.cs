@@ -1,5 +1,5 @@
 
-namespace Ragbrawl.Game.State;
+namespace Ragbrawl.Game.Progress;
 
 public static partial class GameConstants
 {

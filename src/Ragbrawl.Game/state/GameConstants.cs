@@ -1,4 +1,4 @@
-namespace Ragbrawl.Game.State;
+namespace Ragbrawl.Game.Progress;
 
 /// <summary>
 /// The global game state every system reads and writes by name, and the saved progress behind it.

@@ -1,4 +1,4 @@
-namespace Ragbrawl.Game.State;
+namespace Ragbrawl.Game.Progress;
 
 /// <summary>The game's settings asset, loaded by the resource name "GameSettings".</summary>
 [Serializable]

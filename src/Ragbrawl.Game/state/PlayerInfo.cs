@@ -2,7 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
-namespace Ragbrawl.Game.State;
+namespace Ragbrawl.Game.Progress;
 
 /// <summary>
 /// The record of one fighter of the roster. Saved as a JSON object with exactly the members "name",

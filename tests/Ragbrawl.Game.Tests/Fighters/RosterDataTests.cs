@@ -1,5 +1,5 @@
 using Ragbrawl.Content.Fighters;
-using Ragbrawl.Game.State;
+using Ragbrawl.Game.Progress;
 
 namespace Ragbrawl.Game.Tests.Fighters;
 

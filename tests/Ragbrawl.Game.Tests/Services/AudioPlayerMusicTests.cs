@@ -1,5 +1,5 @@
 using Ragbrawl.Game.Services;
-using Ragbrawl.Game.State;
+using Ragbrawl.Game.Progress;
 
 namespace Ragbrawl.Game.Tests.Services;
 

@@ -1,5 +1,5 @@
 using Ragbrawl.Game.Services;
-using Ragbrawl.Game.Tests.State;
+using Ragbrawl.Game.Tests.Progress;
 
 namespace Ragbrawl.Game.Tests.Services;
 

@@ -1,6 +1,6 @@
-using Ragbrawl.Game.State;
+using Ragbrawl.Game.Progress;
 
-namespace Ragbrawl.Game.Tests.State;
+namespace Ragbrawl.Game.Tests.Progress;
 
 public sealed class ComboDeckTests : SavedGameTest
 {

@@ -1,7 +1,7 @@
 using System.Reflection;
-using Ragbrawl.Game.State;
+using Ragbrawl.Game.Progress;
 
-namespace Ragbrawl.Game.Tests.State;
+namespace Ragbrawl.Game.Tests.Progress;
 
 public sealed class GameConstantsInitialValuesTests : SavedGameTest
 {

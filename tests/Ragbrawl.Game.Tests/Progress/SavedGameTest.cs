@@ -1,6 +1,6 @@
-using Ragbrawl.Game.State;
+using Ragbrawl.Game.Progress;
 
-namespace Ragbrawl.Game.Tests.State;
+namespace Ragbrawl.Game.Tests.Progress;
 
 /// <summary>
 /// A fresh game: the global state at its start values over an empty store in a temporary folder
