@@ -1,5 +1,6 @@
 using Ragbrawl.Content;
 using Ragbrawl.Desktop.Logging;
+using Ragbrawl.Desktop.Platform;
 
 namespace Ragbrawl.Desktop;
 
@@ -33,16 +34,33 @@ internal static class Launcher
         }
 
         using LogSinks log = LogSinks.Open(DataFolders.State);
+        using var quit = new QuitSignals();
         Debug.Log($"Ragbrawl starting ({(options.Headless ? "headless" : $"quality {options.Quality.ToString().ToLowerInvariant()}")}); log file: {log.FilePath ?? "none"}");
         if (options.Seed is int seed)
         {
             Random.InitState(seed);
         }
 
-        string dataFolder = options.DataDirectory ?? DataFolders.Data;
-        Debug.Log($"Saves in {Path.GetFullPath(dataFolder)}");
+        string dataFolder = Path.GetFullPath(options.DataDirectory ?? DataFolders.Data);
+        using SaveFolderLock? folderLock = SaveFolderLock.Take(dataFolder);
+        if (folderLock is null)
+        {
+            Debug.LogError($"The save folder {dataFolder} is in use by another copy of Ragbrawl; quit that one first, or start this one with another --data-dir.");
+            return ExitFailure;
+        }
+
+        Debug.Log($"Saves in {dataFolder}");
         PlayerPrefs.Open(dataFolder);
-        StartScenes.Begin(options.Demo);
-        return options.Headless ? HeadlessHost.Run(options) : WindowHost.Run(options);
+        try
+        {
+            StartScenes.Begin(options.Demo);
+            return options.Headless ? HeadlessHost.Run(options, quit) : WindowHost.Run(options, quit);
+        }
+        finally
+        {
+            // Closing folds the write-ahead log back into prefs.db, so that one file holds all progress.
+            PlayerPrefs.Save();
+            PlayerPrefs.Close();
+        }
     }
 }

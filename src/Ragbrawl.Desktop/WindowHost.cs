@@ -20,7 +20,7 @@ internal static class WindowHost
     // Start-up work (shader compiles, first uploads, music start) is left out of the allocation figure.
     private const int WarmUpFrames = 60;
 
-    public static int Run(LaunchOptions options)
+    public static int Run(LaunchOptions options, QuitSignals quit)
     {
         string? problem = DisplayCheck.Problem();
         if (problem is not null)
@@ -51,7 +51,7 @@ internal static class WindowHost
             using var ui = new UiRenderer();
             AudioOutput.Current = audio;
             PlayerLoop.Render = new FrameDrawer(renderer, ui).Draw;
-            result = Loop(options, audio);
+            result = Loop(options, audio, quit);
             PlayerLoop.ApplicationQuit();
         }
         catch (InvalidOperationException e)
@@ -70,7 +70,7 @@ internal static class WindowHost
         return result;
     }
 
-    private static int Loop(LaunchOptions options, RaylibAudioOutput audio)
+    private static int Loop(LaunchOptions options, RaylibAudioOutput audio, QuitSignals quit)
     {
         bool focused = Raylib.IsWindowFocused();
         long frames = 0;
@@ -78,7 +78,7 @@ internal static class WindowHost
         double worst = 0;
         double previous = 0;
         long allocatedAtSecondSecond = 0;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !quit.Requested)
         {
             bool nowFocused = Raylib.IsWindowFocused();
             if (nowFocused != focused)
@@ -116,6 +116,11 @@ internal static class WindowHost
             {
                 break;
             }
+        }
+
+        if (quit.Received is { } signal)
+        {
+            Debug.Log($"{signal} received: quitting.");
         }
 
         double mean = frames > 0 ? clock.Elapsed.TotalMilliseconds / frames : 0;

@@ -66,5 +66,7 @@ public sealed class ExecutableTests : IDisposable
 
         Assert.True(outcome.ExitCode == 1, outcome.ToString());
         Assert.True(outcome.Errors.Contains(reason) && outcome.Errors.Contains("--headless"), $"stderr should explain ({reason}) and point at --headless: {outcome}");
+        string store = _sandbox.PathOf(Path.Combine("saves", "prefs.db"));
+        Assert.False(File.Exists(store + "-wal") || File.Exists(store + "-shm"), $"the failed start should still close the store: {outcome}");
     }
 }

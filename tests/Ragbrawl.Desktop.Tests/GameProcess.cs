@@ -1,9 +1,11 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
+using System.Text;
 
 namespace Ragbrawl.Desktop.Tests;
 
 /// <summary>Runs the built game executable (ragbrawl.dll beside the tests) and collects what it printed.</summary>
-internal static class GameProcess
+internal static partial class GameProcess
 {
     public readonly record struct Outcome(int ExitCode, string Output, string Errors)
     {
@@ -18,6 +20,13 @@ internal static class GameProcess
     /// <paramref name="sandbox"/>. A run past the timeout is killed and fails.
     /// </summary>
     public static Outcome Run(string sandbox, IEnumerable<string> switches, TimeSpan timeout, IReadOnlyList<string>? wrapper = null, string? display = null)
+    {
+        using Running game = Start(sandbox, switches, wrapper, display);
+        return game.Finish(timeout);
+    }
+
+    /// <summary>Starts the game as <see cref="Run"/> does and returns while it runs.</summary>
+    public static Running Start(string sandbox, IEnumerable<string> switches, IReadOnlyList<string>? wrapper = null, string? display = null)
     {
         var start = new ProcessStartInfo
         {
@@ -53,25 +62,124 @@ internal static class GameProcess
             start.Environment.Remove("WAYLAND_DISPLAY");
         }
 
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("The game process did not start.");
-        process.StandardInput.Close();
-        Task<string> output = process.StandardOutput.ReadToEndAsync();
-        Task<string> errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-            Assert.Fail($"ragbrawl {string.Join(' ', switches)} did not finish within {timeout.TotalSeconds:0} s and was killed.\n{output.Result}\n{errors.Result}");
-        }
-
-        process.WaitForExit();
-        return new Outcome(process.ExitCode, output.Result, errors.Result);
+        return new Running(start);
     }
 
     /// <summary>The dotnet host running these tests (the SDK names it), or the one on the PATH.</summary>
-    private static string DotnetHost()
+    public static string DotnetHost()
     {
         string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         return !string.IsNullOrEmpty(host) && File.Exists(host) ? host : "dotnet";
+    }
+
+    [LibraryImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static partial int Kill(int pid, int signal);
+
+    /// <summary>A started game whose output is collected as it comes.</summary>
+    public sealed class Running : IDisposable
+    {
+        private readonly Process _process;
+        private readonly StringBuilder _output = new();
+        private readonly StringBuilder _errors = new();
+        private readonly string _command;
+
+        public Running(ProcessStartInfo start)
+        {
+            _command = string.Join(' ', start.ArgumentList);
+            _process = new Process { StartInfo = start };
+            _process.OutputDataReceived += (_, e) => Append(_output, e.Data);
+            _process.ErrorDataReceived += (_, e) => Append(_errors, e.Data);
+            if (!_process.Start())
+            {
+                throw new InvalidOperationException("The game process did not start.");
+            }
+
+            _process.StandardInput.Close();
+            _process.BeginOutputReadLine();
+            _process.BeginErrorReadLine();
+        }
+
+        /// <summary>Waits until stdout holds <paramref name="text"/>; fails when the game exits or the time runs out first.</summary>
+        public void WaitForOutput(string text, TimeSpan timeout)
+        {
+            var clock = Stopwatch.StartNew();
+            while (!Printed(text))
+            {
+                if (_process.HasExited || clock.Elapsed > timeout)
+                {
+                    Thread.Sleep(100);
+                    Assert.Fail($"'{text}' did not appear within {timeout.TotalSeconds:0} s.\n{Snapshot()}");
+                }
+
+                Thread.Sleep(20);
+            }
+        }
+
+        /// <summary>Sends a POSIX signal to the game.</summary>
+        public void Signal(int signal) =>
+            Assert.True(Kill(_process.Id, signal) == 0, $"kill({_process.Id}, {signal}) failed: {Marshal.GetLastPInvokeError()}");
+
+        /// <summary>Waits for the game to exit; a run past the timeout is killed and fails.</summary>
+        public Outcome Finish(TimeSpan timeout)
+        {
+            if (!_process.WaitForExit(timeout))
+            {
+                _process.Kill(entireProcessTree: true);
+                _process.WaitForExit();
+                Assert.Fail($"ragbrawl {_command} did not finish within {timeout.TotalSeconds:0} s and was killed.\n{Snapshot()}");
+            }
+
+            // The parameterless wait also drains the redirected output.
+            _process.WaitForExit();
+            return Snapshot();
+        }
+
+        public void Dispose()
+        {
+            if (!_process.HasExited)
+            {
+                _process.Kill(entireProcessTree: true);
+                _process.WaitForExit();
+            }
+
+            _process.Dispose();
+        }
+
+        private static void Append(StringBuilder builder, string? line)
+        {
+            if (line is null)
+            {
+                return;
+            }
+
+            lock (builder)
+            {
+                builder.Append(line).Append('\n');
+            }
+        }
+
+        private bool Printed(string text)
+        {
+            lock (_output)
+            {
+                return _output.ToString().Contains(text, StringComparison.Ordinal);
+            }
+        }
+
+        private Outcome Snapshot()
+        {
+            string output, errors;
+            lock (_output)
+            {
+                output = _output.ToString();
+            }
+
+            lock (_errors)
+            {
+                errors = _errors.ToString();
+            }
+
+            return new Outcome(_process.HasExited ? _process.ExitCode : -1, output, errors);
+        }
     }
 }

@@ -53,6 +53,23 @@ public sealed class RollingLogFileTests : IDisposable
     }
 
     [Fact]
+    public void Two_writers_on_one_file_keep_every_line()
+    {
+        // Two copies of the game share one log folder; each line must land after all that came before.
+        string path = Path.Combine(_folder, "ragbrawl.log");
+        using (var first = new RollingLogFile(path))
+        using (var second = new RollingLogFile(path))
+        {
+            first.WriteLine("first 1");
+            second.WriteLine("second 1");
+            first.WriteLine("first 2");
+            second.WriteLine("second 2");
+        }
+
+        Assert.Equal(["first 1", "second 1", "first 2", "second 2"], File.ReadAllLines(path));
+    }
+
+    [Fact]
     public void A_line_longer_than_the_limit_is_still_written()
     {
         string path = Path.Combine(_folder, "ragbrawl.log");

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Ragbrawl.Desktop.Logging;
 using Ragbrawl.Engine.Audio;
 
 namespace Ragbrawl.Desktop.Audio;
@@ -20,7 +21,11 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <summary>Opens the default audio device. Never throws: without a device every call does nothing.</summary>
     public RaylibAudioOutput()
     {
+        // The audio backends' own lines about a missing device would bury the one warning below.
+        AlsaLog.Silence();
+        RaylibLog.Mute();
         Raylib.InitAudioDevice();
+        RaylibLog.Unmute();
         IsReady = Raylib.IsAudioDeviceReady();
         // Loading sounds without a device would lock raylib's uninitialised mutex: touch nothing else then.
         if (!IsReady) Debug.LogWarning("Audio: no audio device could be opened; the game runs without sound.");

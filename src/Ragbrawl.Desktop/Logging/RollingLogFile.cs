@@ -1,17 +1,19 @@
 using System.Text;
+using Microsoft.Win32.SafeHandles;
+using Ragbrawl.Desktop.Platform;
 
 namespace Ragbrawl.Desktop.Logging;
 
 /// <summary>
 /// A text log that rolls over before it passes <see cref="MaxBytes"/>: the current file becomes
-/// <c>.1</c>, the older ones move up, and only <see cref="KeptFiles"/> old files are kept.
+/// <c>.1</c>, the older ones move up, and only <see cref="KeptFiles"/> old files are kept. Every line
+/// is appended to the file's end as it is then, so two copies of the game sharing one log lose nothing.
 /// </summary>
 public sealed class RollingLogFile : IDisposable
 {
     private readonly object _gate = new();
     private readonly string _path;
-    private FileStream? _stream;
-    private long _length;
+    private SafeFileHandle? _file;
 
     public RollingLogFile(string path, long maxBytes = 1024 * 1024, int keptFiles = 3)
     {
@@ -34,19 +36,19 @@ public sealed class RollingLogFile : IDisposable
         byte[] bytes = Encoding.UTF8.GetBytes(line + "\n");
         lock (_gate)
         {
-            if (_stream is null)
+            if (_file is null)
             {
                 return;
             }
 
-            if (_length > 0 && _length + bytes.Length > MaxBytes)
+            // Another writer may have grown the file since our last line.
+            long length = RandomAccess.GetLength(_file);
+            if (length > 0 && length + bytes.Length > MaxBytes)
             {
                 Roll();
             }
 
-            _stream.Write(bytes);
-            _stream.Flush();
-            _length += bytes.Length;
+            PosixFile.Write(_file, bytes);
         }
     }
 
@@ -54,20 +56,21 @@ public sealed class RollingLogFile : IDisposable
     {
         lock (_gate)
         {
-            _stream?.Dispose();
-            _stream = null;
+            _file?.Dispose();
+            _file = null;
         }
     }
 
     private void Open()
     {
-        _stream = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.Read);
-        _length = _stream.Length;
+        _file = PosixFile.OpenForAppend(_path);
     }
 
     private void Roll()
     {
-        _stream!.Dispose();
+        _file!.Dispose();
+        // Until the new file is open, a failed roll drops lines rather than writing to a closed file.
+        _file = null;
         string oldest = $"{_path}.{KeptFiles}";
         if (File.Exists(oldest))
         {

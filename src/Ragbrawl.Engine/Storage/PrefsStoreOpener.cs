@@ -4,8 +4,9 @@ using Ragbrawl.Engine.Diagnostics;
 namespace Ragbrawl.Engine.Storage;
 
 /// <summary>
-/// Opens the preferences file of a folder without ever failing the game: a damaged file is set aside
-/// and replaced by a fresh one; when no file can be used at all the preferences live in memory only.
+/// Opens the preferences file of a folder without ever failing the game: a damaged file (one that opens
+/// and fails its checks) is set aside and replaced by a fresh one; when the file cannot be opened or
+/// no file can be used at all, it is left untouched and the preferences live in memory only.
 /// Each outcome other than a clean open logs one line.
 /// </summary>
 internal static class PrefsStoreOpener
@@ -74,9 +75,10 @@ internal static class PrefsStoreOpener
         || e is SqliteException { SqliteErrorCode: SqliteCorrupt or SqliteNotADatabase };
 
     /// <summary>
-    /// Refuses a file that cannot be read or does not start like an SQLite database, before SQLite opens
-    /// it: SQLite would otherwise take a -wal beside it for its own and delete it on close, and the
-    /// set-aside copy would lose it.
+    /// Refuses a file that does not start like an SQLite database, before SQLite opens it: SQLite would
+    /// otherwise take a -wal beside it for its own and delete it on close, and the set-aside copy would
+    /// lose it. A file that cannot be opened throws as it is, a failure of the disk and not damage, so
+    /// it is left where it is.
     /// </summary>
     static void CheckHeader(string path)
     {
@@ -84,17 +86,15 @@ internal static class PrefsStoreOpener
             return;
         Span<byte> header = stackalloc byte[SqliteHeader.Length];
         int read;
-        try
-        {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite))
             read = stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
-        }
-        catch (UnauthorizedAccessException e)
+        if (read == 0)
         {
-            throw new InvalidDataException($"the file cannot be read: {e.Message}", e);
+            // SQLite takes an empty file for a new database; that is what it becomes.
+            Debug.LogWarning($"Preferences file {path} is empty; starting with fresh preferences in it.");
+            return;
         }
-        // An empty file is what SQLite leaves for a new database; anything else must carry the header.
-        if (read > 0 && !header[..read].SequenceEqual(SqliteHeader))
+        if (!header[..read].SequenceEqual(SqliteHeader))
             throw new InvalidDataException("not an SQLite database");
     }
 

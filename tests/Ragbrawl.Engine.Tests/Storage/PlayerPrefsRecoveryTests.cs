@@ -121,6 +121,38 @@ public sealed class PlayerPrefsRecoveryTests : PrefsFolder
         Assert.Single(log, line => line.Contains(blocked) && line.Contains("memory"));
     }
 
+    [Fact]
+    public void An_empty_file_is_taken_as_a_new_store_and_the_log_says_so()
+    {
+        File.WriteAllBytes(StoreFile, []);
+
+        List<string> log = OpenAndCaptureLog();
+
+        Assert.Single(log, line => line.Contains(StoreFile) && line.Contains("empty"));
+        Assert.Empty(Directory.GetFiles(StoreFolder, "*.corrupt-*"));
+        PlayerPrefs.SetInt("coins", 3);
+        PlayerPrefs.Save();
+        Restart();
+        Assert.Equal(3, PlayerPrefs.GetInt("coins"));
+    }
+
+    [Fact]
+    public void A_folder_where_the_file_should_be_is_left_alone_and_play_goes_on_in_memory()
+    {
+        Directory.CreateDirectory(StoreFile);
+        File.WriteAllText(Path.Combine(StoreFile, "keep.txt"), "mine");
+
+        List<string> log = OpenAndCaptureLog();
+        PlayerPrefs.SetInt("coins", 9);
+        PlayerPrefs.Save();
+
+        Assert.Single(log, line => line.Contains(StoreFile) && line.Contains("memory"));
+        Assert.DoesNotContain(log, line => line.Contains("damaged"));
+        Assert.Equal("mine", File.ReadAllText(Path.Combine(StoreFile, "keep.txt")));
+        Assert.Empty(Directory.GetFileSystemEntries(StoreFolder, "*.corrupt-*"));
+        Assert.Equal(9, PlayerPrefs.GetInt("coins"));
+    }
+
     List<string> OpenAndCaptureLog()
     {
         using var capture = Debug.Capture();

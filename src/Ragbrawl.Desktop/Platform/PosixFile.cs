@@ -1,0 +1,88 @@
+using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
+
+namespace Ragbrawl.Desktop.Platform;
+
+/// <summary>
+/// The Linux file calls .NET does not offer: opening for true appending (its FileMode.Append only
+/// seeks to the end once, so two writers overwrite each other) and a whole-file lock that fails at
+/// once instead of waiting.
+/// </summary>
+internal static partial class PosixFile
+{
+    private const int ReadWrite = 0x2;
+    private const int WriteOnly = 0x1;
+    private const int Create = 0x40;
+    private const int Append = 0x400;
+    private const int CloseOnExec = 0x80000;
+    private const int LockExclusive = 2;
+    private const int LockNoWait = 4;
+    private const int WouldBlock = 11;
+    private const int Interrupted = 4;
+
+    /// <summary>Opens (creating) <paramref name="path"/> so that every write lands at the end of the file as it is then.</summary>
+    public static SafeFileHandle OpenForAppend(string path) => Open(path, WriteOnly | Create | Append | CloseOnExec);
+
+    /// <summary>Opens (creating) <paramref name="path"/> to hold a lock on it.</summary>
+    public static SafeFileHandle OpenForLock(string path) => Open(path, ReadWrite | Create | CloseOnExec);
+
+    /// <summary>
+    /// Takes the exclusive lock on the open file; false when another open of it holds the lock.
+    /// Throws <see cref="IOException"/> when the file system cannot lock at all.
+    /// </summary>
+    public static bool TryLockExclusive(SafeFileHandle handle)
+    {
+        if (flock(handle, LockExclusive | LockNoWait) == 0)
+        {
+            return true;
+        }
+
+        int error = Marshal.GetLastPInvokeError();
+        return error == WouldBlock ? false : throw Failure("lock", error);
+    }
+
+    /// <summary>Writes all of <paramref name="bytes"/>; with an appending handle they go to the end of the file.</summary>
+    public static unsafe void Write(SafeFileHandle handle, ReadOnlySpan<byte> bytes)
+    {
+        fixed (byte* start = bytes)
+        {
+            int done = 0;
+            while (done < bytes.Length)
+            {
+                nint written = write(handle, start + done, bytes.Length - done);
+                if (written < 0)
+                {
+                    int error = Marshal.GetLastPInvokeError();
+                    if (error == Interrupted)
+                    {
+                        continue;
+                    }
+
+                    throw Failure("write to", error);
+                }
+
+                done += (int)written;
+            }
+        }
+    }
+
+    private static SafeFileHandle Open(string path, int flags)
+    {
+        int descriptor = open(path, flags, 0b110_100_100);
+        return descriptor >= 0
+            ? new SafeFileHandle(descriptor, ownsHandle: true)
+            : throw Failure($"open '{path}' to", Marshal.GetLastPInvokeError());
+    }
+
+    private static IOException Failure(string what, int error) =>
+        new($"cannot {what} the file: {Marshal.GetPInvokeErrorMessage(error)}", error);
+
+    [LibraryImport("libc", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int open(string path, int flags, int mode);
+
+    [LibraryImport("libc", SetLastError = true)]
+    private static unsafe partial nint write(SafeFileHandle handle, byte* bytes, nint count);
+
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int flock(SafeFileHandle handle, int operation);
+}

@@ -1,0 +1,128 @@
+using System.Runtime.Versioning;
+using System.Text.RegularExpressions;
+
+namespace Ragbrawl.Desktop.Tests;
+
+/// <summary>What the executable does for the saved progress around quitting, signals and a shared save folder.</summary>
+public sealed partial class SaveSafetyTests : IDisposable
+{
+    private const int SigHup = 1;
+    private const int SigInt = 2;
+    private const int SigTerm = 15;
+
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
+    private readonly Sandbox _sandbox = new();
+
+    public void Dispose() => _sandbox.Dispose();
+
+    private string Saves => _sandbox.PathOf("saves");
+
+    private string StoreFile => Path.Combine(Saves, "prefs.db");
+
+    [Fact]
+    public void A_run_that_ends_its_frames_leaves_the_saves_in_the_one_file()
+    {
+        GameProcess.Outcome outcome = GameProcess.Run(_sandbox.Folder, ["--headless", "--frames", "30", "--data-dir", Saves], Timeout);
+
+        Assert.True(outcome.ExitCode == 0, outcome.ToString());
+        AssertStoreClosed(outcome);
+    }
+
+    [Theory]
+    [InlineData(SigTerm, "SIGTERM")]
+    [InlineData(SigInt, "SIGINT")]
+    [InlineData(SigHup, "SIGHUP")]
+    public void A_quit_signal_saves_closes_the_store_logs_and_exits_0(int signal, string name)
+    {
+        using GameProcess.Running game = GameProcess.Start(_sandbox.Folder, ["--headless", "--data-dir", Saves]);
+        game.WaitForOutput("Saves in", Timeout);
+
+        game.Signal(signal);
+        GameProcess.Outcome outcome = game.Finish(Timeout);
+
+        Assert.True(outcome.ExitCode == 0, $"{name} should end the run as a quit: {outcome}");
+        Assert.True(outcome.Output.Contains(name, StringComparison.Ordinal) && outcome.Output.Contains("Headless run finished", StringComparison.Ordinal),
+            $"the log should name the signal and carry the quit line: {outcome}");
+        AssertStoreClosed(outcome);
+    }
+
+    [Fact]
+    public void A_second_copy_on_the_same_save_folder_names_it_and_exits_1()
+    {
+        using GameProcess.Running first = GameProcess.Start(_sandbox.Folder, ["--headless", "--data-dir", Saves]);
+        first.WaitForOutput("Saves in", Timeout);
+
+        GameProcess.Outcome second = GameProcess.Run(_sandbox.Folder, ["--headless", "--frames", "5", "--data-dir", Saves], Timeout);
+
+        Assert.True(second.ExitCode == 1, $"the second copy should refuse the folder: {second}");
+        Assert.True(second.Errors.Contains(Path.GetFullPath(Saves), StringComparison.Ordinal) && second.Errors.Contains("in use", StringComparison.Ordinal),
+            $"stderr should say which folder is in use: {second}");
+        Assert.DoesNotContain("Headless run finished", second.Output);
+
+        first.Signal(SigTerm);
+        GameProcess.Outcome outcome = first.Finish(Timeout);
+        Assert.True(outcome.ExitCode == 0, $"the first copy should play on undisturbed: {outcome}");
+        AssertStoreClosed(outcome);
+
+        GameProcess.Outcome third = GameProcess.Run(_sandbox.Folder, ["--headless", "--frames", "5", "--data-dir", Saves], Timeout);
+        Assert.True(third.ExitCode == 0, $"the folder should be free again once the first copy quit: {third}");
+    }
+
+    [Fact]
+    [UnsupportedOSPlatform("windows")]
+    public void A_save_that_may_not_be_read_is_left_untouched_and_play_goes_on_in_memory()
+    {
+        // Root reads every file whatever its mode, so as root the game runs as nobody.
+        IReadOnlyList<string>? wrapper = null;
+        if (Environment.IsPrivilegedProcess)
+        {
+            wrapper = ["setpriv", "--reuid=nobody", "--regid=nogroup", "--clear-groups"];
+            File.SetUnixFileMode(_sandbox.Folder, (UnixFileMode)0b111_111_111);
+        }
+
+        Directory.CreateDirectory(Saves);
+        File.SetUnixFileMode(Saves, (UnixFileMode)0b111_111_111);
+        byte[] progress = "SQLite format 3\0 someone's progress"u8.ToArray();
+        File.WriteAllBytes(StoreFile, progress);
+        File.SetUnixFileMode(StoreFile, UnixFileMode.None);
+
+        GameProcess.Outcome outcome = GameProcess.Run(_sandbox.Folder, ["--headless", "--frames", "10", "--data-dir", Saves], Timeout, wrapper);
+
+        Assert.True(outcome.ExitCode == 0, outcome.ToString());
+        Assert.True(outcome.Errors.Contains(StoreFile, StringComparison.Ordinal) && outcome.Errors.Contains("memory", StringComparison.Ordinal),
+            $"stderr should say why the save is not used and that progress stays in memory: {outcome}");
+        Assert.DoesNotContain("damaged", outcome.Errors);
+        string[] files = Directory.GetFiles(Saves);
+        Array.Sort(files, StringComparer.Ordinal);
+        Assert.Equal([StoreFile, Path.Combine(Saves, "ragbrawl.lock")], files);
+        Assert.Equal(UnixFileMode.None, File.GetUnixFileMode(StoreFile));
+        Assert.Equal(progress, File.ReadAllBytes(StoreFile));
+    }
+
+    [WindowFact]
+    public void A_window_run_without_sound_prints_only_the_games_own_lines_and_closes_the_store()
+    {
+        GameProcess.Outcome outcome = GameProcess.Run(_sandbox.Folder, ["--frames", "30", "--data-dir", Saves], Timeout, WindowWrapper.Command);
+
+        Assert.True(outcome.ExitCode == 0, outcome.ToString());
+        foreach (string line in outcome.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries))
+        {
+            Assert.True(LogLine().IsMatch(line), $"a line on stderr that is not the game's own: '{line}'\n{outcome}");
+        }
+
+        Assert.DoesNotContain("raylib: AUDIO", outcome.Errors);
+        AssertStoreClosed(outcome);
+    }
+
+    private void AssertStoreClosed(GameProcess.Outcome outcome)
+    {
+        Assert.True(File.Exists(StoreFile), $"the store should exist: {outcome}");
+        foreach (string suffix in new[] { "-wal", "-shm" })
+        {
+            Assert.False(File.Exists(StoreFile + suffix), $"prefs.db{suffix} is left after a clean exit: the store was not closed.\n{outcome}");
+        }
+    }
+
+    [GeneratedRegex(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} \[(Warning|Error)\] ")]
+    private static partial Regex LogLine();
+}
