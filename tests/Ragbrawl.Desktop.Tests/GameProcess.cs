@@ -115,9 +115,12 @@ internal static partial class GameProcess
             }
         }
 
-        /// <summary>Sends a POSIX signal to the game.</summary>
-        public void Signal(int signal) =>
-            Assert.True(Kill(_process.Id, signal) == 0, $"kill({_process.Id}, {signal}) failed: {Marshal.GetLastPInvokeError()}");
+        /// <summary>Sends a POSIX signal to the game, also when it runs under a wrapper.</summary>
+        public void Signal(int signal)
+        {
+            int game = GameProcessId(_process.Id) ?? throw new InvalidOperationException($"no game process under {_process.Id}.\n{Snapshot()}");
+            Assert.True(Kill(game, signal) == 0, $"kill({game}, {signal}) failed: {Marshal.GetLastPInvokeError()}");
+        }
 
         /// <summary>Waits for the game to exit; a run past the timeout is killed and fails.</summary>
         public Outcome Finish(TimeSpan timeout)
@@ -143,6 +146,40 @@ internal static partial class GameProcess
             }
 
             _process.Dispose();
+        }
+
+        /// <summary>The process running the game: <paramref name="id"/> itself or one of its descendants.</summary>
+        private static int? GameProcessId(int id)
+        {
+            string commandLine;
+            try
+            {
+                commandLine = File.ReadAllText($"/proc/{id}/cmdline");
+            }
+            catch (IOException)
+            {
+                return null;
+            }
+
+            // The dotnet host with the game as its first argument; a wrapper only names the game further on.
+            string[] arguments = commandLine.Split('\0');
+            if (arguments.Length > 1 && arguments[1] == GameAssembly)
+            {
+                return id;
+            }
+
+            foreach (string task in Directory.GetDirectories($"/proc/{id}/task"))
+            {
+                foreach (string child in File.ReadAllText(Path.Combine(task, "children")).Split(' ', StringSplitOptions.RemoveEmptyEntries))
+                {
+                    if (GameProcessId(int.Parse(child, System.Globalization.CultureInfo.InvariantCulture)) is int game)
+                    {
+                        return game;
+                    }
+                }
+            }
+
+            return null;
         }
 
         private static void Append(StringBuilder builder, string? line)

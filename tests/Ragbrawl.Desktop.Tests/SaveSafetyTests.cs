@@ -72,16 +72,9 @@ public sealed partial class SaveSafetyTests : IDisposable
     [UnsupportedOSPlatform("windows")]
     public void A_save_that_may_not_be_read_is_left_untouched_and_play_goes_on_in_memory()
     {
-        // Root reads every file whatever its mode, so as root the game runs as nobody.
-        IReadOnlyList<string>? wrapper = null;
-        if (Environment.IsPrivilegedProcess)
-        {
-            wrapper = ["setpriv", "--reuid=nobody", "--regid=nogroup", "--clear-groups"];
-            File.SetUnixFileMode(_sandbox.Folder, (UnixFileMode)0b111_111_111);
-        }
-
+        // Root reads every file whatever its mode; without its capabilities it meets the mode as any owner does.
+        IReadOnlyList<string>? wrapper = Environment.IsPrivilegedProcess ? ["setpriv", "--inh-caps=-all", "--bounding-set=-all"] : null;
         Directory.CreateDirectory(Saves);
-        File.SetUnixFileMode(Saves, (UnixFileMode)0b111_111_111);
         byte[] progress = "SQLite format 3\0 someone's progress"u8.ToArray();
         File.WriteAllBytes(StoreFile, progress);
         File.SetUnixFileMode(StoreFile, UnixFileMode.None);
@@ -111,6 +104,21 @@ public sealed partial class SaveSafetyTests : IDisposable
         }
 
         Assert.DoesNotContain("raylib: AUDIO", outcome.Errors);
+        AssertStoreClosed(outcome);
+    }
+
+    [WindowFact]
+    public void A_quit_signal_ends_a_window_run_as_esc_would()
+    {
+        using GameProcess.Running game = GameProcess.Start(_sandbox.Folder, ["--data-dir", Saves], WindowWrapper.Command);
+        game.WaitForOutput("Saves in", Timeout);
+
+        game.Signal(SigTerm);
+        GameProcess.Outcome outcome = game.Finish(Timeout);
+
+        Assert.True(outcome.ExitCode == 0, outcome.ToString());
+        Assert.True(outcome.Output.Contains("SIGTERM received", StringComparison.Ordinal) && outcome.Output.Contains("Window closed after", StringComparison.Ordinal),
+            $"the window should close through its quit path: {outcome}");
         AssertStoreClosed(outcome);
     }
 
