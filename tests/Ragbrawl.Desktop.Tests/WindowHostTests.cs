@@ -21,5 +21,4 @@ public class WindowHostTests
         Assert.Contains(nameof(Fault), line);
         Assert.DoesNotContain("Cannot draw", line);
     }
-
 }

@@ -27,7 +27,10 @@ public sealed class TransitionAlpha : Transition<float>
 
     protected override void OnEnable() => AutoStart();
 
-    protected override void OnDisable() => Show(from);
+    protected override void OnDisable()
+    {
+        if (!removedAtEnd_) Show(from);
+    }
 
     public void playForward() => start(true, -1);
 

@@ -15,6 +15,7 @@ public sealed class TransitionScale : Transition<Vector3>
 
     protected override void OnDisable()
     {
+        if (removedAtEnd_) return;
         Show(Vector3.Zero);
         Show(from);
     }
