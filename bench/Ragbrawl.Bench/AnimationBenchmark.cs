@@ -44,7 +44,7 @@ internal static class AnimationBenchmark
 
     public static void Run()
     {
-        PlayerLoop.Reset();
+        WorldReset.Run();
         var controller = BuildController();
         var animators = new Animator[Fighters];
         for (int i = 0; i < Fighters; i++)
@@ -74,7 +74,7 @@ internal static class AnimationBenchmark
         if (!AttacksPlay(animators[0])) throw new InvalidOperationException("the attack trigger never led to an attack state");
         Console.WriteLine("animation_us_per_animator: " + (elapsed.TotalMicroseconds / ((double)MeasuredFrames * Fighters)).ToString("F2"));
         Console.WriteLine("animation_alloc_bytes_per_frame: " + ((double)allocated / MeasuredFrames).ToString("F2"));
-        PlayerLoop.Reset();
+        WorldReset.Run();
     }
 
     private static bool AttacksPlay(Animator animator)

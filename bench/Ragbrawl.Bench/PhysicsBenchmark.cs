@@ -80,12 +80,12 @@ internal static class PhysicsBenchmark
         Console.WriteLine("physics_alloc_bytes_per_step: " + single.AllocatedPerStep.ToString("F2"));
         Console.WriteLine("physics_bare_jitter_step_us: " + (single.JitterSeconds * 1e6).ToString("F0"));
         Console.WriteLine("physics_step_to_bare_ratio: " + (single.PhysicsSeconds / single.JitterSeconds).ToString("F2"));
-        PlayerLoop.Reset();
+        WorldReset.Run();
     }
 
     private static void Build()
     {
-        PlayerLoop.Reset();
+        WorldReset.Run();
         Time.fixedDeltaTime = Step;
         var floor = new GameObject("Floor");
         floor.transform.position = new Vector3(0, -0.5f, 0);

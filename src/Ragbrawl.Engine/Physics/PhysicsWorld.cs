@@ -213,6 +213,7 @@ internal static class PhysicsWorld
         ApplyMaterial(body, material);
     }
 
+    [ResetWithWorld]
     public static void Reset()
     {
         world?.Dispose();
@@ -222,12 +223,9 @@ internal static class PhysicsWorld
         Joints.Clear();
         Rehome.Clear();
         ShapeOwners.Clear();
-        ContactTracker.Reset();
-        CollisionRules.Reset();
         gravity = DefaultGravity;
         nextColliderId = 0;
         Multithreaded = true;
-        Physics.queriesHitTriggers = true;
     }
 
     private static void Create()

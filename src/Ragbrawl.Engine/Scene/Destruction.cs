@@ -65,6 +65,7 @@ internal static class Destruction
         }
     }
 
+    [ResetWithWorld]
     public static void Reset()
     {
         Pending.Clear();

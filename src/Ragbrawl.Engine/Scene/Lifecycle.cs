@@ -168,6 +168,7 @@ internal static class Lifecycle
         }
     }
 
+    [ResetWithWorld]
     public static void Reset()
     {
         FixedUpdates.Clear();

@@ -93,25 +93,9 @@ public static class PlayerLoop
         PlayerPrefs.Save();
     }
 
-    /// <summary>Destroys every object and returns all engine state to a fresh start.</summary>
-    public static void Reset()
+    [ResetWithWorld]
+    private static void Reset()
     {
-        SceneManager.Reset();
-        Destruction.Reset();
-        Lifecycle.Reset();
-        Coroutines.Reset();
-        DelayedCalls.Reset();
-        Resources.Reset();
-        Time.Reset();
-        Physics.PhysicsWorld.Reset();
-        Animation.AnimatorSystem.Reset();
-        Tweens.Reset();
-        EventSystem.Reset();
-        Canvas.Reset();
-        Input.Reset();
-        Screen.Reset();
-        Rendering.RenderSettings.Reset();
-        Rendering.ParticleSystem.Reset();
         Render = null;
         PhysicsStep = null;
         AnimationPass = null;

@@ -1,4 +1,5 @@
 using System.Collections;
+using Ragbrawl.Game.Services;
 
 namespace Ragbrawl.Game.Arena;
 
@@ -8,9 +9,6 @@ namespace Ragbrawl.Game.Arena;
 /// </summary>
 public sealed class CoinsCollectFx : Behaviour
 {
-    /// <summary>Where coin sounds go, by effect name; the sound player takes this over.</summary>
-    public static Action<string>? playSound;
-
     public GameObject? origin;
     public GameObject?[] origins = [];
     public GameObject? destination;
@@ -67,7 +65,7 @@ public sealed class CoinsCollectFx : Behaviour
             copy.transform.SetParent(parent!.transform, true);
             Tweens.Move(copy.transform, destination!.transform.position + offsetDestination, time).SetEase(Easetype).SetUpdate(true);
             Destroy(copy, time + 1f);
-            playSound?.Invoke("CoinsCollect");
+            GlobalAudioPlayer.PlaySFX("CoinsCollect");
             yield return new WaitForSeconds(rate);
         }
     }

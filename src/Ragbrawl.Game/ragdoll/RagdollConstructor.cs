@@ -25,6 +25,10 @@ public sealed class RagdollConstructor : Behaviour
     public List<PreviewBone>? previewBones;
     /// <summary>Clipboard for one bone's settings, shared by all constructors.</summary>
     public static PreviewBone? boneCopy;
+
+    [ResetWithWorld]
+    private static void ClearClipboard() => boneCopy = null;
+
     public int selectedBoneID;
     public bool configureBonesMode;
     public float mass = 70f;

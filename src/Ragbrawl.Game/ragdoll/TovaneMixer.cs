@@ -34,6 +34,13 @@ public sealed class TovaneMixer : Behaviour
     public static State[]? statesCopy;
     public static int[]? bonesParentsCopy;
 
+    [ResetWithWorld]
+    private static void ClearClipboard()
+    {
+        statesCopy = null;
+        bonesParentsCopy = null;
+    }
+
     public Transform RootBoneTr => bones[0].physTransform!;
 
     public Rigidbody RootBoneRb => bones[0].rigidbody!;

@@ -97,7 +97,7 @@ public sealed class AnimatorFrameTests : EngineTest
     {
         Clips.Character(Turning());
         Assert.Equal(1, Ragbrawl.Engine.Animation.AnimatorSystem.Count);
-        PlayerLoop.Reset();
+        WorldReset.Run();
         Assert.Equal(0, Ragbrawl.Engine.Animation.AnimatorSystem.Count);
     }
 }

@@ -140,7 +140,7 @@ public sealed class StateMachineTests : EngineTest
     {
         foreach (bool integer in new[] { false, true })
         {
-            PlayerLoop.Reset();
+            WorldReset.Run();
             var controller = new AnimatorController("c");
             controller.AddParameter("p", integer ? AnimatorControllerParameterType.Int : AnimatorControllerParameterType.Float);
             var idle = controller.AddState("Default", Clips.HoldY("idle", HumanBones.Spine, 0f));
