@@ -34,10 +34,8 @@ internal static class Launcher
 
         using LogSinks log = LogSinks.Open(DataFolders.State);
         Debug.Log($"Ragbrawl starting ({(options.Headless ? "headless" : $"quality {options.Quality.ToString().ToLowerInvariant()}")}); log file: {log.FilePath ?? "none"}");
-        if (options.Seed is int seed)
-        {
-            Random.InitState(seed);
-        }
+        // A run without a seed differs each time; one with a seed replays exactly.
+        WorldReset.Run(options.Seed ?? Environment.TickCount);
 
         string dataFolder = options.DataDirectory ?? DataFolders.Data;
         Debug.Log($"Saves in {Path.GetFullPath(dataFolder)}");
