@@ -13,6 +13,7 @@ internal static class Lifecycle
     public static readonly BehaviourList FixedUpdates = new(Callbacks.FixedUpdate);
     public static readonly BehaviourList Updates = new(Callbacks.Update);
     public static readonly BehaviourList LateUpdates = new(Callbacks.LateUpdate);
+    public static readonly BehaviourList BeforeRenders = new(Callbacks.OnBeforeRender);
     private static readonly List<Behaviour> StartQueue = new();
     private static readonly List<Behaviour> StartBatch = new();
     private static readonly Stack<List<(GameObject, bool)>> ListPool = new();
@@ -99,6 +100,7 @@ internal static class Lifecycle
         if ((overrides & Callbacks.FixedUpdate) != 0) FixedUpdates.Add(behaviour);
         if ((overrides & Callbacks.Update) != 0) Updates.Add(behaviour);
         if ((overrides & Callbacks.LateUpdate) != 0) LateUpdates.Add(behaviour);
+        if ((overrides & Callbacks.OnBeforeRender) != 0) BeforeRenders.Add(behaviour);
         if ((overrides & Callbacks.OnEnable) != 0) Call(behaviour, Callbacks.OnEnable);
         if (behaviour.Started || behaviour.StartQueued || !behaviour.Live) return;
         if ((overrides & Callbacks.Start) == 0)
@@ -118,6 +120,7 @@ internal static class Lifecycle
         FixedUpdates.Remove(behaviour);
         Updates.Remove(behaviour);
         LateUpdates.Remove(behaviour);
+        BeforeRenders.Remove(behaviour);
         if ((behaviour.Overrides & Callbacks.OnDisable) != 0) Call(behaviour, Callbacks.OnDisable);
     }
 
@@ -174,6 +177,7 @@ internal static class Lifecycle
         FixedUpdates.Clear();
         Updates.Clear();
         LateUpdates.Clear();
+        BeforeRenders.Clear();
         StartQueue.Clear();
         StartBatch.Clear();
     }

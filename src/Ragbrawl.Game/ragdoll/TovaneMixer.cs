@@ -294,8 +294,11 @@ public sealed class TovaneMixer : Behaviour
         }
     }
 
-    /// <summary>The mix: take the animated pose as the new target, then show the physical pose.</summary>
-    protected override void LateUpdate()
+    /// <summary>
+    /// The mix, once every behaviour has turned its bones in LateUpdate: take the animated pose as the
+    /// new target, then show the physical pose.
+    /// </summary>
+    protected override void OnBeforeRender()
     {
         for (int i = 0; i < bones.Count; i++) TakeAnimatedPose(bones[i]);
         float t = Math.Clamp((Time.time - Time.fixedTime) / Time.fixedDeltaTime, 0f, 1f);
