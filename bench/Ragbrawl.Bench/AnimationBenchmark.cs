@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Ragbrawl.Content.Rig;
 
 namespace Ragbrawl.Bench;
 
@@ -52,8 +53,7 @@ internal static class AnimationBenchmark
             var fighter = new GameObject("fighter " + i);
             fighter.transform.position = new Vector3(i * 2f, 0f, 0f);
             HumanoidRig.Build(fighter.transform, new HumanoidProportions { hipHeight = 0.9f + 0.01f * i });
-            var animator = fighter.AddComponent<Animator>();
-            animator.runtimeAnimatorController = controller;
+            var animator = HumanoidRig.Animate(fighter, controller);
             animator.applyRootMotion = true;
             var driver = fighter.AddComponent<Driver>();
             driver.animator = animator;

@@ -1,3 +1,4 @@
+using Ragbrawl.Content.Rig;
 using Ragbrawl.Game.Arena;
 
 namespace Ragbrawl.Content.Fighters;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ragbrawl.Content.Rig;
 using Ragbrawl.Engine.Animation;
 using Ragbrawl.Game.Marionix;
 
@@ -17,7 +18,7 @@ public static class RagdollFighter
         var character = new GameObject(name);
         character.transform.SetPositionAndRotation(position, rotation);
         HumanoidRig.Build(character.transform, new HumanoidProportions());
-        character.AddComponent<Animator>().runtimeAnimatorController = controller;
+        HumanoidRig.Animate(character, controller);
         return AddRagdoll(character, avatar);
     }
 

@@ -6,7 +6,7 @@ namespace Ragbrawl.Engine.Animation;
 
 /// <summary>
 /// The bones and properties one animator drives: the transforms under its object that its clips (and
-/// the humanoid rig) name, and the component properties its clips animate, found by name the first
+/// its avatar) name, and the component properties its clips animate, found by name the first
 /// time they are needed. Each one's value at that moment is its rest value, which the animator blends
 /// toward where no clip has full weight. Everything else is left alone.
 /// </summary>

@@ -15,12 +15,13 @@ internal static class Clips
     public static AnimationClip HoldY(string name, string bone, float degrees, float length = 1f, bool loop = true) =>
         new(name, length, loop, [new RotationCurve(bone, [0f], [QuaternionUtil.Euler(0f, degrees, 0f)])]);
 
-    /// <summary>A character on the humanoid rig with an animator playing <paramref name="controller"/>.</summary>
+    /// <summary>A character on the test rig with an animator (and the rig's avatar) playing <paramref name="controller"/>.</summary>
     public static Animator Character(RuntimeAnimatorController? controller, string name = "fighter")
     {
         var root = new GameObject(name);
-        HumanoidRig.Build(root.transform, new HumanoidProportions());
+        TestRig.Build(root.transform);
         var animator = root.AddComponent<Animator>();
+        animator.avatar = TestRig.Avatar;
         animator.runtimeAnimatorController = controller;
         return animator;
     }

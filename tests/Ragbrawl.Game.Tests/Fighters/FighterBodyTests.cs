@@ -1,4 +1,5 @@
 using Ragbrawl.Content.Fighters;
+using Ragbrawl.Content.Rig;
 using Ragbrawl.Game.Arena;
 
 namespace Ragbrawl.Game.Tests.Fighters;
