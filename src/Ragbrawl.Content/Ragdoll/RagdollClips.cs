@@ -117,7 +117,7 @@ public static class RagdollClips
         var pose = new Dictionary<string, Quaternion>(HumanBones.All.Count);
         foreach (var name in HumanBones.All)
         {
-            if (Ragbrawl.Game.Marionix.TransformExtensions.FindDeep(character, name) is not { } bone) continue;
+            if (character.FindDeep(name) is not { } bone) continue;
             var parentRotation = bone.parent == character ? rotation : bone.parent!.rotation;
             pose[name] = Quaternion.Normalize(Quaternion.Inverse(parentRotation) * bone.rotation);
         }

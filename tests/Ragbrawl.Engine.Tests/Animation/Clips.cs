@@ -26,24 +26,12 @@ internal static class Clips
         return animator;
     }
 
-    public static Transform Bone(Animator animator, string bone) => Find(animator.transform, bone) ?? throw new InvalidOperationException("no bone " + bone);
+    public static Transform Bone(Animator animator, string bone) => animator.transform.FindDeep(bone) ?? throw new InvalidOperationException("no bone " + bone);
 
     /// <summary>The bone's local turn about Y in degrees, in (-180, 180].</summary>
     public static float YawOf(Transform bone)
     {
         var forward = Vector3.Transform(Vector3.UnitZ, bone.localRotation);
         return MathF.Atan2(forward.X, forward.Z) * Mathf.Rad2Deg;
-    }
-
-    private static Transform? Find(Transform parent, string name)
-    {
-        for (int i = 0; i < parent.childCount; i++)
-        {
-            var child = parent.GetChild(i);
-            if (child.gameObject.name == name) return child;
-            var below = Find(child, name);
-            if (below is not null) return below;
-        }
-        return null;
     }
 }
