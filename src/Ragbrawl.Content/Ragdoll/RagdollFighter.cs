@@ -29,7 +29,8 @@ public static class RagdollFighter
     /// </summary>
     public static TovaneMixer AddRagdoll(GameObject character, RagdollAvatar? avatar = null)
     {
-        var constructor = character.GetComponent<RagdollConstructor>() ?? character.AddComponent<RagdollConstructor>();
+        var constructor = character.GetComponent<RagdollConstructor>();
+        if (!constructor.IsAlive()) constructor = character.AddComponent<RagdollConstructor>();
         constructor.avatar = avatar ?? HumanoidRagdoll.Shared;
         constructor.Reset();
         constructor.FindConnectionsWithAvatar();

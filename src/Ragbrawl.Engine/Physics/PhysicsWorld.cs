@@ -125,7 +125,7 @@ internal static class PhysicsWorld
         for (int i = 0; i < Rehome.Count; i++)
         {
             var collider = Rehome[i];
-            if (collider.IsAlive && collider.enabled && collider.gameObject.activeInHierarchy) AddCollider(collider);
+            if (collider.IsAlive() && collider.enabled && collider.gameObject.activeInHierarchy) AddCollider(collider);
         }
         Rehome.Clear();
     }

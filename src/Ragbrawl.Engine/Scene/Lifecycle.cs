@@ -68,7 +68,7 @@ internal static class Lifecycle
             for (int c = 0; c < components.Count; c++)
             {
                 // A callback may have switched the object again; that change made its own calls.
-                if (gameObject.activeInHierarchy != active || !gameObject.IsAlive) break;
+                if (gameObject.activeInHierarchy != active || !gameObject.IsAlive()) break;
                 if (components[c] is not Behaviour behaviour) continue;
                 if (active) Wake(behaviour);
                 else Coroutines.StopAll(behaviour);
@@ -88,7 +88,7 @@ internal static class Lifecycle
     /// <summary>Puts the behaviour into or out of the live state its switch and object call for.</summary>
     public static void RefreshBehaviour(Behaviour behaviour)
     {
-        bool live = behaviour.enabled && behaviour.Awoken && behaviour.IsAlive && behaviour.gameObject.activeInHierarchy;
+        bool live = behaviour.enabled && behaviour.Awoken && behaviour.IsAlive() && behaviour.gameObject.activeInHierarchy;
         if (live == behaviour.Live) return;
         if (!live)
         {

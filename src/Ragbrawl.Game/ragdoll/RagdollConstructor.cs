@@ -207,7 +207,8 @@ public sealed class RagdollConstructor : Behaviour
         var bodies = new Rigidbody[list.Count];
         for (int i = 0; i < list.Count; i++) bodies[i] = Build(list[i], ragdoll, list[i].parentID >= 0 ? bodies[list[i].parentID] : null);
 
-        var mixer = GetComponent<TovaneMixer>() ?? gameObject.AddComponent<TovaneMixer>();
+        var mixer = GetComponent<TovaneMixer>();
+        if (!mixer.IsAlive()) mixer = gameObject.AddComponent<TovaneMixer>();
         mixer.Reset();
         mixer.SetDrive(spring, damper);
         if (GetComponent<Animator>() is { } animator) animator.cullingMode = AnimatorCullingMode.AlwaysAnimate;

@@ -117,4 +117,15 @@ public sealed class CoinsCollectFxTests : SoundPlayerScene
         Assert.Same(doubled, burst.origin);
         Assert.Equal(2, Sounds.Count());
     }
+
+    [Fact]
+    public void A_burst_whose_counter_is_destroyed_stops_at_the_next_coin()
+    {
+        burst.amount = 3;
+        burst.ButtonPressed(0);
+        EngineObject.Destroy(burst.destination);
+        Frames(60);
+
+        Assert.Single(Sounds);
+    }
 }
