@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Ragbrawl.Content.Rig;
 
 namespace Ragbrawl.Bench;
 
@@ -44,7 +45,7 @@ internal static class AnimationBenchmark
 
     public static void Run()
     {
-        PlayerLoop.Reset();
+        WorldReset.Run();
         var controller = BuildController();
         var animators = new Animator[Fighters];
         for (int i = 0; i < Fighters; i++)
@@ -52,8 +53,7 @@ internal static class AnimationBenchmark
             var fighter = new GameObject("fighter " + i);
             fighter.transform.position = new Vector3(i * 2f, 0f, 0f);
             HumanoidRig.Build(fighter.transform, new HumanoidProportions { hipHeight = 0.9f + 0.01f * i });
-            var animator = fighter.AddComponent<Animator>();
-            animator.runtimeAnimatorController = controller;
+            var animator = HumanoidRig.Animate(fighter, controller);
             animator.applyRootMotion = true;
             var driver = fighter.AddComponent<Driver>();
             driver.animator = animator;
@@ -74,7 +74,7 @@ internal static class AnimationBenchmark
         if (!AttacksPlay(animators[0])) throw new InvalidOperationException("the attack trigger never led to an attack state");
         Console.WriteLine("animation_us_per_animator: " + (elapsed.TotalMicroseconds / ((double)MeasuredFrames * Fighters)).ToString("F2"));
         Console.WriteLine("animation_alloc_bytes_per_frame: " + ((double)allocated / MeasuredFrames).ToString("F2"));
-        PlayerLoop.Reset();
+        WorldReset.Run();
     }
 
     private static bool AttacksPlay(Animator animator)

@@ -26,7 +26,7 @@ internal static class LoopBenchmark
 
     public static void Run()
     {
-        PlayerLoop.Reset();
+        WorldReset.Run();
         var tickers = new Ticker[Objects];
         for (int i = 0; i < Objects; i++)
         {
@@ -46,6 +46,6 @@ internal static class LoopBenchmark
         if (tickers[0].ticks != WarmupFrames + MeasuredFrames) throw new InvalidOperationException("the loop skipped updates");
         Console.WriteLine("loop_ns_per_update: " + (elapsed.TotalNanoseconds / ((double)MeasuredFrames * Objects)).ToString("F2"));
         Console.WriteLine("loop_alloc_bytes_per_frame: " + ((double)allocated / MeasuredFrames).ToString("F2"));
-        PlayerLoop.Reset();
+        WorldReset.Run();
     }
 }

@@ -45,10 +45,10 @@ internal static class PhysicsBenchmark
         }
     }
 
-    private readonly record struct BoneSpec(string Name, int Parent, Vector3 Position, Vector3 Size, bool Capsule, float Share);
+    private readonly record struct BonePart(string Name, int Parent, Vector3 Position, Vector3 Size, bool Capsule, float Share);
 
     // Hips first, parents before children; positions are joint points of a 1.8 m figure.
-    private static readonly BoneSpec[] Skeleton =
+    private static readonly BonePart[] Skeleton =
     {
         new("Hips", -1, new(0, 1.0f, 0), new(0.32f, 0.2f, 0.2f), false, 0.14f),
         new("Chest", 0, new(0, 1.2f, 0), new(0.36f, 0.4f, 0.22f), false, 0.2f),
@@ -80,12 +80,12 @@ internal static class PhysicsBenchmark
         Console.WriteLine("physics_alloc_bytes_per_step: " + single.AllocatedPerStep.ToString("F2"));
         Console.WriteLine("physics_bare_jitter_step_us: " + (single.JitterSeconds * 1e6).ToString("F0"));
         Console.WriteLine("physics_step_to_bare_ratio: " + (single.PhysicsSeconds / single.JitterSeconds).ToString("F2"));
-        PlayerLoop.Reset();
+        WorldReset.Run();
     }
 
     private static void Build()
     {
-        PlayerLoop.Reset();
+        WorldReset.Run();
         Time.fixedDeltaTime = Step;
         var floor = new GameObject("Floor");
         floor.transform.position = new Vector3(0, -0.5f, 0);

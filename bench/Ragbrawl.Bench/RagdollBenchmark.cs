@@ -20,7 +20,7 @@ internal static class RagdollBenchmark
 
     public static void Run()
     {
-        PlayerLoop.Reset();
+        WorldReset.Run();
         var floor = new GameObject("Floor");
         floor.transform.position = new Vector3(0f, -0.5f, 0f);
         floor.AddComponent<BoxCollider>().size = new Vector3(120f, 1f, 120f);
@@ -69,6 +69,6 @@ internal static class RagdollBenchmark
         Console.WriteLine("ragdoll_physics_us_per_fighter: " + (physicsTicks / (double)Stopwatch.Frequency * 1e6 / perFighterFrame).ToString("F2"));
         Console.WriteLine("ragdoll_animation_us_per_fighter: " + (animationTicks / (double)Stopwatch.Frequency * 1e6 / perFighterFrame).ToString("F2"));
         Console.WriteLine("ragdoll_frame_ms: " + (total / (double)Stopwatch.Frequency * 1e3 / MeasuredFrames).ToString("F2"));
-        PlayerLoop.Reset();
+        WorldReset.Run();
     }
 }

@@ -36,10 +36,8 @@ internal static class Launcher
         using LogSinks log = LogSinks.Open(DataFolders.State);
         using var quit = new QuitSignals();
         Debug.Log($"Ragbrawl starting ({(options.Headless ? "headless" : $"quality {options.Quality.ToString().ToLowerInvariant()}")}); log file: {log.FilePath ?? "none"}");
-        if (options.Seed is int seed)
-        {
-            Random.InitState(seed);
-        }
+        // A run without a seed differs each time; one with a seed replays exactly.
+        WorldReset.Run(options.Seed ?? Environment.TickCount);
 
         string dataFolder = Path.GetFullPath(options.DataDirectory ?? DataFolders.Data);
         using SaveFolderLock? folderLock = SaveFolderLock.Take(dataFolder);

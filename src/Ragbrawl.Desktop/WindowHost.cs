@@ -43,31 +43,59 @@ internal static class WindowHost
         Raylib.SetTargetFPS(60);
         Raylib.SetExitKey(KeyboardKey.Escape);
         RenderQuality quality = RenderQuality.For(options.Quality);
-        int result;
+        int result = Launcher.ExitFailure;
+        RaylibAudioOutput? audio = null;
+        SceneRenderer? renderer = null;
+        UiRenderer? ui = null;
         try
         {
-            using var audio = new RaylibAudioOutput();
-            using var renderer = new SceneRenderer(quality);
-            using var ui = new UiRenderer();
+            try
+            {
+                audio = new RaylibAudioOutput();
+                renderer = new SceneRenderer(quality);
+                ui = new UiRenderer();
+            }
+            catch (InvalidOperationException e)
+            {
+                // The graphics driver could not build the renderer (no OpenGL 3.3, a shader or framebuffer refused).
+                Debug.LogError($"Cannot draw the game: {e.Message}");
+                return result;
+            }
+
             AudioOutput.Current = audio;
             PlayerLoop.Render = new FrameDrawer(renderer, ui).Draw;
-            result = Loop(options, audio, quit);
-            PlayerLoop.ApplicationQuit();
-        }
-        catch (InvalidOperationException e)
-        {
-            // The graphics driver could not build the renderer (no OpenGL 3.3, a shader or framebuffer refused).
-            Debug.LogError($"Cannot draw the game: {e.Message}");
-            result = Launcher.ExitFailure;
+            result = Guarded(() =>
+            {
+                int code = Loop(options, audio, quit);
+                PlayerLoop.ApplicationQuit();
+                return code;
+            });
         }
         finally
         {
             PlayerLoop.Render = null;
             AudioOutput.Current = SilentAudioOutput.Instance;
+            ui?.Dispose();
+            renderer?.Dispose();
+            audio?.Dispose();
+            Raylib.CloseWindow();
         }
 
-        Raylib.CloseWindow();
         return result;
+    }
+
+    /// <summary>Runs the game; a fault that escapes it is logged with its stack and ends the run as a failure.</summary>
+    internal static int Guarded(Func<int> game)
+    {
+        try
+        {
+            return game();
+        }
+        catch (Exception e)
+        {
+            Debug.LogError($"The game stopped on a fault: {e}");
+            return Launcher.ExitFailure;
+        }
     }
 
     private static int Loop(LaunchOptions options, RaylibAudioOutput audio, QuitSignals quit)

@@ -11,10 +11,10 @@ public sealed class RenderingSpaceTests : IDisposable
 {
     public RenderingSpaceTests()
     {
-        PlayerLoop.Reset();
+        WorldReset.Run();
     }
 
-    public void Dispose() => PlayerLoop.Reset();
+    public void Dispose() => WorldReset.Run();
 
     /// <summary>Applies a raylib (column-vector) matrix the way the shaders do.</summary>
     private static Vector3 ApplyRaylib(Matrix4x4 m, Vector3 p) => Vector3.Transform(p, Matrix4x4.Transpose(m));

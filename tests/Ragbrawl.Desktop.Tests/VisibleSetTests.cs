@@ -13,11 +13,11 @@ public sealed class VisibleSetTests : IDisposable
 
     public VisibleSetTests()
     {
-        PlayerLoop.Reset();
+        WorldReset.Run();
         _eye = new GameObject("Eye").transform;
     }
 
-    public void Dispose() => PlayerLoop.Reset();
+    public void Dispose() => WorldReset.Run();
 
     private static MeshRenderer Put(string name, Vector3 position, float scale = 1f, Mesh? mesh = null)
     {

@@ -5,7 +5,7 @@ public abstract class EngineTest : IDisposable
 {
     protected const double Frame60 = 1.0 / 60.0;
 
-    protected EngineTest() => PlayerLoop.Reset();
+    protected EngineTest() => WorldReset.Run();
 
     /// <summary>Runs <paramref name="count"/> frames of <paramref name="delta"/> real seconds each.</summary>
     protected static void Frames(int count, double delta = Frame60)
@@ -15,7 +15,7 @@ public abstract class EngineTest : IDisposable
 
     public void Dispose()
     {
-        PlayerLoop.Reset();
+        WorldReset.Run();
         GC.SuppressFinalize(this);
     }
 }

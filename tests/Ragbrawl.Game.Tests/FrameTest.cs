@@ -5,7 +5,7 @@ public abstract class FrameTest : IDisposable
 {
     protected const double Frame60 = 1.0 / 60.0;
 
-    protected FrameTest() => PlayerLoop.Reset();
+    protected FrameTest() => WorldReset.Run();
 
     protected static void Frames(int count, double delta = Frame60)
     {
@@ -34,7 +34,7 @@ public abstract class FrameTest : IDisposable
 
     public virtual void Dispose()
     {
-        PlayerLoop.Reset();
+        WorldReset.Run();
         GC.SuppressFinalize(this);
     }
 }

@@ -1,3 +1,5 @@
+using Ragbrawl.Content.Rig;
+
 namespace Ragbrawl.Content.Animation;
 
 /// <summary>

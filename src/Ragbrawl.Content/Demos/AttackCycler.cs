@@ -18,7 +18,7 @@ internal sealed class AttackCycler : Behaviour
     protected override void Update()
     {
         var animator = GetComponent<Animator>();
-        if (animator is null || !animator.GetCurrentAnimatorStateInfo(0).IsName("Default")) return;
+        if (!animator.IsAlive() || !animator.GetCurrentAnimatorStateInfo(0).IsName("Default")) return;
         wait -= Time.deltaTime;
         if (wait > 0f) return;
         wait = Pause;

@@ -12,7 +12,7 @@ public sealed class FollowCamera : Behaviour
 
     protected override void LateUpdate()
     {
-        if (target is null) return;
+        if (!target.IsAlive()) return;
         var goal = new Vector3(target.position.X, 0.9f, target.position.Z);
         focus = placed ? Vector3.Lerp(focus, goal, 1f - MathF.Exp(-3f * Time.deltaTime)) : goal;
         placed = true;

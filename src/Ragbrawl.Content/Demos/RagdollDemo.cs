@@ -1,5 +1,6 @@
 using Ragbrawl.Content.Fighters;
 using Ragbrawl.Content.Ragdoll;
+using Ragbrawl.Content.Rig;
 using Ragbrawl.Game.Marionix;
 
 namespace Ragbrawl.Content.Demos;
@@ -23,7 +24,7 @@ public static class RagdollDemo
 
         var character = new GameObject("Fighter");
         FighterBody.Build(FighterLooks.All[0], character.transform);
-        character.AddComponent<Animator>().runtimeAnimatorController = RagdollClips.Controller();
+        HumanoidRig.Animate(character, RagdollClips.Controller());
         var mixer = RagdollFighter.AddRagdoll(character);
         var routine = character.AddComponent<KnockDownRoutine>();
         routine.mixer = mixer;

@@ -12,11 +12,14 @@ public sealed class RagdollDemoControls : Behaviour
 
     [NonSerialized] private bool bodiesShown = true;
 
-    public void KnockDown() => routine?.KnockDown();
+    public void KnockDown()
+    {
+        if (routine.IsAlive()) routine.KnockDown();
+    }
 
     public void ToggleWalk()
     {
-        if (routine is not null) routine.walkRadius = routine.walkRadius > 0f ? 0f : WalkRadius;
+        if (routine.IsAlive()) routine.walkRadius = routine.walkRadius > 0f ? 0f : WalkRadius;
     }
 
     public void ToggleBodies()

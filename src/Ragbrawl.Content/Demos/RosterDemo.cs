@@ -1,5 +1,6 @@
 using Ragbrawl.Content.Animation;
 using Ragbrawl.Content.Fighters;
+using Ragbrawl.Content.Rig;
 
 namespace Ragbrawl.Content.Demos;
 
@@ -72,9 +73,7 @@ public static class RosterDemo
 
     private static Animator Animate(GameObject fighter)
     {
-        var animator = fighter.AddComponent<Animator>();
-        animator.runtimeAnimatorController = FighterAnimation.Controller;
-        return animator;
+        return HumanoidRig.Animate(fighter, FighterAnimation.Controller);
     }
 
     private static void AddCamera(Vector3 position, Vector3 target)

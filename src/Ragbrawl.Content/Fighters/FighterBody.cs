@@ -1,3 +1,4 @@
+using Ragbrawl.Content.Rig;
 using Ragbrawl.Game.Arena;
 
 namespace Ragbrawl.Content.Fighters;
@@ -54,20 +55,9 @@ public static class FighterBody
     public static Transform Bone(Transform hips, string name)
     {
         if (hips.gameObject.name == name) return hips;
-        return FindBelow(hips, name) ?? throw new ArgumentException("The rig has no bone named '" + name + "'.", nameof(name));
+        return hips.FindDeep(name) ?? throw new ArgumentException("The rig has no bone named '" + name + "'.", nameof(name));
     }
 
-    private static Transform? FindBelow(Transform parent, string name)
-    {
-        for (int i = 0; i < parent.childCount; i++)
-        {
-            var child = parent.GetChild(i);
-            if (child.gameObject.name == name) return child;
-            var below = FindBelow(child, name);
-            if (below is not null) return below;
-        }
-        return null;
-    }
 
     private static void AddTorso(PartCollector parts, Transform hips, FighterLook look, FighterPaint paint)
     {

@@ -1,5 +1,6 @@
 using Ragbrawl.Content.Animation;
 using Ragbrawl.Content.Ragdoll;
+using Ragbrawl.Content.Rig;
 using Ragbrawl.Game.Marionix;
 
 namespace Ragbrawl.Content.Fighters;
@@ -72,8 +73,7 @@ public static class FighterTemplates
             point.transform.localPosition = position * scale;
         }
 
-        var animator = character.AddComponent<Animator>();
-        animator.runtimeAnimatorController = FighterAnimation.Controller;
+        var animator = HumanoidRig.Animate(character, FighterAnimation.Controller);
         animator.applyRootMotion = true;
         var body = character.AddComponent<Rigidbody>();
         body.mass = 70f * look.Build * scale;

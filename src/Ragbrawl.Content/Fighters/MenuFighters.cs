@@ -1,4 +1,5 @@
 using Ragbrawl.Content.Animation;
+using Ragbrawl.Content.Rig;
 
 namespace Ragbrawl.Content.Fighters;
 
@@ -26,8 +27,7 @@ public static class MenuFighters
         var root = new GameObject(look.Name);
         FighterBody.Build(look, root.transform);
         SetLayer(root.transform, FighterLayers.Doubles);
-        var animator = root.AddComponent<Animator>();
-        animator.runtimeAnimatorController = FighterAnimation.Controller;
+        var animator = HumanoidRig.Animate(root, FighterAnimation.Controller);
         root.AddComponent<MenuPose>();
         return root;
     }

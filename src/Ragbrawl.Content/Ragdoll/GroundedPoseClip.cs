@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ragbrawl.Content.Rig;
 using Ragbrawl.Engine.Animation;
 using Ragbrawl.Game.Marionix;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ragbrawl.Content.Rig;
 using Ragbrawl.Engine.Animation;
 using Ragbrawl.Engine.Mathematics;
 
@@ -116,7 +117,7 @@ public static class RagdollClips
         var pose = new Dictionary<string, Quaternion>(HumanBones.All.Count);
         foreach (var name in HumanBones.All)
         {
-            if (Ragbrawl.Game.Marionix.TransformExtensions.FindDeep(character, name) is not { } bone) continue;
+            if (character.FindDeep(name) is not { } bone) continue;
             var parentRotation = bone.parent == character ? rotation : bone.parent!.rotation;
             pose[name] = Quaternion.Normalize(Quaternion.Inverse(parentRotation) * bone.rotation);
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ragbrawl.Content.Rig;
 using Ragbrawl.Engine.Animation;
 using Ragbrawl.Game.Marionix;
 
@@ -17,7 +18,7 @@ public static class RagdollFighter
         var character = new GameObject(name);
         character.transform.SetPositionAndRotation(position, rotation);
         HumanoidRig.Build(character.transform, new HumanoidProportions());
-        character.AddComponent<Animator>().runtimeAnimatorController = controller;
+        HumanoidRig.Animate(character, controller);
         return AddRagdoll(character, avatar);
     }
 
@@ -28,7 +29,8 @@ public static class RagdollFighter
     /// </summary>
     public static TovaneMixer AddRagdoll(GameObject character, RagdollAvatar? avatar = null)
     {
-        var constructor = character.GetComponent<RagdollConstructor>() ?? character.AddComponent<RagdollConstructor>();
+        var constructor = character.GetComponent<RagdollConstructor>();
+        if (!constructor.IsAlive()) constructor = character.AddComponent<RagdollConstructor>();
         constructor.avatar = avatar ?? HumanoidRagdoll.Shared;
         constructor.Reset();
         constructor.FindConnectionsWithAvatar();

@@ -1,3 +1,4 @@
+using Ragbrawl.Content.Rig;
 using Ragbrawl.Engine.Animation;
 using Ragbrawl.Game.Marionix;
 

@@ -13,17 +13,17 @@ namespace Ragbrawl.Engine.Animation;
 /// </summary>
 public sealed class Animator : Behaviour
 {
-    private const int LookChainLength = 5;
     private const int MaxTimelineSamples = 4;
 
     private RuntimeAnimatorController? controller;
+    private Avatar? avatarValue;
 
     [NonSerialized] private Skeleton? skeleton;
     [NonSerialized] private PoseBuffer? pose;
     [NonSerialized] private MotionSampler? sampler;
     [NonSerialized] private StateMachine? machine;
     [NonSerialized] private readonly List<PendingEvent> pending = new();
-    [NonSerialized] private readonly int[] lookChain = new int[LookChainLength];
+    [NonSerialized] private int[] lookChain = [];
     [NonSerialized] private readonly TimelineSample[] timeline = new TimelineSample[MaxTimelineSamples];
     [NonSerialized] private int timelineCount;
     [NonSerialized] private bool bound;
@@ -33,6 +33,17 @@ public sealed class Animator : Behaviour
     [NonSerialized] private Vector3 lookAtPosition;
     [NonSerialized] private HashSet<string>? reportedParameters;
     [NonSerialized] internal int SystemSlot = -1;
+
+    /// <summary>The skeleton's bone list: every bone in it is posed each frame, and its look chain turns toward a look-at point.</summary>
+    public Avatar? avatar
+    {
+        get => avatarValue;
+        set
+        {
+            avatarValue = value;
+            bound = false;
+        }
+    }
 
     /// <summary>True: root motion moves the object (through its body when it has one).</summary>
     public bool applyRootMotion { get; set; }
@@ -208,10 +219,13 @@ public sealed class Animator : Behaviour
             var clips = controller.animationClips;
             for (int i = 0; i < clips.Length; i++) skeleton!.Bind(clips[i]);
         }
-        // Every humanoid bone is posed each frame, clip or not, so whatever moved it since (the ragdoll
-        // writing its physical pose back) never lingers into the next frame's animated pose.
-        for (int i = 0; i < HumanBones.All.Count; i++) skeleton!.Find(HumanBones.All[i]);
-        for (int i = 0; i < LookChainLength; i++) lookChain[i] = skeleton!.Find(HumanBones.LookChain[i]);
+        // Every bone of the avatar is posed each frame, clip or not, so whatever moved it since (a physical
+        // pose written back) never lingers into the next frame's animated pose.
+        var bones = avatarValue?.bones ?? [];
+        for (int i = 0; i < bones.Count; i++) skeleton!.Find(bones[i]);
+        var chain = avatarValue?.lookChain ?? [];
+        if (lookChain.Length != chain.Count) lookChain = new int[chain.Count];
+        for (int i = 0; i < chain.Count; i++) lookChain[i] = skeleton!.Find(chain[i]);
         bound = true;
     }
 
@@ -269,7 +283,7 @@ public sealed class Animator : Behaviour
             }
         }
         inIKPass = false;
-        if (lookAtWeight > 0f) LookAtSolver.Apply(skeleton!, lookChain, lookAtPosition, lookAtWeight, lookAtBodyWeight);
+        if (lookAtWeight > 0f && lookChain.Length > 0) LookAtSolver.Apply(skeleton!, lookChain, lookAtPosition, lookAtWeight, lookAtBodyWeight);
     }
 
     private AnimatorStateInfo Info(in StatePlayback playback)

@@ -49,6 +49,7 @@ internal static class AnimatorSystem
         }
     }
 
+    [ResetWithWorld]
     public static void Reset()
     {
         for (int i = 0; i < Live.Count; i++) Live[i].SystemSlot = -1;

@@ -8,8 +8,8 @@ namespace Ragbrawl.Engine.Animation;
 /// <code>
 /// { "name": "Jab", "length": 0.6, "loop": false,
 ///   "keys": [
-///     { "time": 0,   "rotations": { "mixamorig:RightArm": [0, 0, 0] }, "positions": { "mixamorig:Hips": [0, 0.95, 0] } },
-///     { "time": 0.2, "rotations": { "mixamorig:RightArm": [0, -90, 0] } } ],
+///     { "time": 0,   "rotations": { "RightArm": [0, 0, 0] }, "positions": { "Hips": [0, 0.95, 0] } },
+///     { "time": 0.2, "rotations": { "RightArm": [0, -90, 0] } } ],
 ///   "rootMotion": [ { "time": 0, "velocity": [0, 0.5], "turn": 0 } ],
 ///   "events": [ { "time": 0.2, "function": "Strike" } ] }
 /// </code>

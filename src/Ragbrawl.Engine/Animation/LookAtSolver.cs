@@ -34,7 +34,7 @@ internal static class LookAtSolver
             // Each spine bone takes its share of the turn still needed; later bones see what earlier ones did.
             if (chain[i] >= 0) Turn(skeleton.Bone(chain[i]), head, goal, bodyShare);
         }
-        if (chain[^2] >= 0) Turn(skeleton.Bone(chain[^2]), head, goal, weight * 0.5f);
+        if (chain.Length >= 2 && chain[^2] >= 0) Turn(skeleton.Bone(chain[^2]), head, goal, weight * 0.5f);
         // The body has carried the head along; aim it from where it now is.
         goal = Limit(animatedForward, point - head.position);
         if (goal.LengthSquared() >= 1e-10f) Turn(head, head, goal, weight);

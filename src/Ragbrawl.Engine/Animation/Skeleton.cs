@@ -6,7 +6,7 @@ namespace Ragbrawl.Engine.Animation;
 
 /// <summary>
 /// The bones and properties one animator drives: the transforms under its object that its clips (and
-/// the humanoid rig) name, and the component properties its clips animate, found by name the first
+/// its avatar) name, and the component properties its clips animate, found by name the first
 /// time they are needed. Each one's value at that moment is its rest value, which the animator blends
 /// toward where no clip has full weight. Everything else is left alone.
 /// </summary>
@@ -56,7 +56,7 @@ internal sealed class Skeleton
     public int Find(string name, AnimationClip? askedBy = null)
     {
         if (indices.TryGetValue(name, out int index)) return index;
-        var bone = Search(root, name);
+        var bone = root.FindDeep(name);
         if (bone is null)
         {
             if (askedBy is not null) Debug.LogWarning("Animation '" + askedBy.name + "' names the bone '" + name + "', which '" + root.name + "' does not have.");
@@ -76,7 +76,7 @@ internal sealed class Skeleton
         var key = (curve.path, curve.property);
         if (propertyIndices.TryGetValue(key, out int index)) return index;
         index = -1;
-        var holder = curve.path.Length == 0 ? root : Search(root, curve.path);
+        var holder = curve.path.Length == 0 ? root : root.FindDeep(curve.path);
         var components = holder?.gameObject.Components;
         for (int i = 0; components is not null && i < components.Count && index < 0; i++)
         {
@@ -92,15 +92,4 @@ internal sealed class Skeleton
         return index;
     }
 
-    private static Transform? Search(Transform parent, string name)
-    {
-        for (int i = 0; i < parent.childCount; i++)
-        {
-            var child = parent.GetChild(i);
-            if (child.gameObject.name == name) return child;
-            var below = Search(child, name);
-            if (below is not null) return below;
-        }
-        return null;
-    }
 }

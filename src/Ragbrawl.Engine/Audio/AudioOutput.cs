@@ -1,3 +1,5 @@
+using Ragbrawl.Engine.Scene;
+
 namespace Ragbrawl.Engine.Audio;
 
 /// <summary>The process-wide audio output that every <see cref="AudioSource"/> plays through.</summary>
@@ -13,6 +15,14 @@ public static class AudioOutput
     {
         get => current;
         set => current = value ?? SilentAudioOutput.Instance;
+    }
+
+    /// <summary>Back to the silent output, voice ids from the start.</summary>
+    [ResetWithWorld]
+    private static void Reset()
+    {
+        current = SilentAudioOutput.Instance;
+        lastVoice = 0;
     }
 
     /// <summary>A fresh voice id, never 0 (0 means "no voice").</summary>

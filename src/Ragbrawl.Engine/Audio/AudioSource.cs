@@ -21,7 +21,7 @@ public sealed class AudioSource : Behaviour
     [NonSerialized] private int mainVoice;
     [NonSerialized] private bool paused;
     [NonSerialized] private float mainTime;
-    [NonSerialized] private List<OneShotVoice> oneShots = new();
+    [NonSerialized] private readonly List<OneShotVoice> oneShots = new();
 
     /// <summary>Plays <see cref="clip"/> as soon as the source becomes enabled in an active object.</summary>
     public bool playOnAwake = true;

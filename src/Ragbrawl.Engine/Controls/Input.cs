@@ -1,3 +1,4 @@
+using Ragbrawl.Engine.Scene;
 using System.Numerics;
 using Ragbrawl.Engine.Diagnostics;
 
@@ -109,6 +110,7 @@ public static class Input
         wheelNotches = 0f;
     }
 
+    [ResetWithWorld]
     internal static void Reset()
     {
         Array.Clear(keys);

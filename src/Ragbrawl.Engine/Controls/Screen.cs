@@ -1,3 +1,4 @@
+using Ragbrawl.Engine.Scene;
 namespace Ragbrawl.Engine.Controls;
 
 /// <summary>The size of the window's drawing area in pixels, set by the desktop every frame.</summary>
@@ -14,5 +15,6 @@ public static class Screen
         height = Math.Max(1, pixelHeight);
     }
 
+    [ResetWithWorld]
     internal static void Reset() => SetSize(1920, 1080);
 }

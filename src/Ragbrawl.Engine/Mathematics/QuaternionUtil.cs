@@ -99,6 +99,21 @@ public static class QuaternionUtil
         return Quaternion.Slerp(from, to, MathF.Min(1f, maxDegrees / angle));
     }
 
+    /// <summary>
+    /// The angular velocity (world axes, radians per second) that turns <paramref name="from"/> into
+    /// <paramref name="to"/> in <paramref name="seconds"/>, the short way round.
+    /// </summary>
+    public static Vector3 AngularVelocity(Quaternion from, Quaternion to, float seconds)
+    {
+        var delta = to * Quaternion.Inverse(from);
+        if (delta.W < 0f) delta = Quaternion.Negate(delta);
+        var axis = new Vector3(delta.X, delta.Y, delta.Z);
+        float sinHalf = axis.Length();
+        if (sinHalf < 1e-9f) return Vector3.Zero;
+        float angle = 2f * MathF.Atan2(sinHalf, delta.W);
+        return axis / sinHalf * (angle / seconds);
+    }
+
     private static float Wrap360(float degrees)
     {
         degrees %= 360f;

@@ -1,3 +1,4 @@
+using Ragbrawl.Engine.Scene;
 namespace Ragbrawl.Engine.Physics;
 
 /// <summary>
@@ -67,6 +68,7 @@ internal static class CollisionRules
         return true;
     }
 
+    [ResetWithWorld]
     public static void Reset()
     {
         Array.Fill(LayerMasks, uint.MaxValue);

@@ -48,6 +48,8 @@ public sealed class ConfigurableJoint : Behaviour
     [NonSerialized] private AngularServo? servo;
     [NonSerialized] private Quaternion restRelative = Quaternion.Identity;
     [NonSerialized] private Quaternion jointFrame = Quaternion.Identity;
+    // The pair the build told not to collide; undone as registered, whatever the settings are now.
+    [NonSerialized] private (ulong, ulong)? jointedPair;
 
     public Rigidbody? connectedBody
     {
@@ -282,7 +284,11 @@ public sealed class ConfigurableJoint : Behaviour
         servo = world.CreateConstraint<AngularServo>(body1, body2);
         servo.Initialize(ServoTarget().ToJitter());
 
-        if (connected is not null && !enableCollision) CollisionRules.SetJointed(body1.RigidBodyId, body2.RigidBodyId, true);
+        if (connected is not null && !enableCollision)
+        {
+            jointedPair = (body1.RigidBodyId, body2.RigidBodyId);
+            CollisionRules.SetJointed(body1.RigidBodyId, body2.RigidBodyId, true);
+        }
         ApplyMotions();
     }
 
@@ -330,8 +336,11 @@ public sealed class ConfigurableJoint : Behaviour
             if (fixedAngle is { IsValid: true }) world.Remove(fixedAngle);
             if (servo is { IsValid: true }) world.Remove(servo);
         }
-        if (body1 is not null && body2 is not null && connected is not null && !enableCollision && socket is not null)
-            CollisionRules.SetJointed(body1.RigidBodyId, body2.RigidBodyId, false);
+        if (jointedPair is var (a, b))
+        {
+            CollisionRules.SetJointed(a, b, false);
+            jointedPair = null;
+        }
         socket = null;
         twist = null;
         cone = null;

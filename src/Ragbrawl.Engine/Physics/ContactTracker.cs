@@ -113,6 +113,7 @@ internal static class ContactTracker
         DispatchTriggers();
     }
 
+    [ResetWithWorld]
     public static void Reset()
     {
         Pairs.Clear();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
+using Ragbrawl.Engine.Scene;
 
 namespace Ragbrawl.Engine.Physics;
 
@@ -25,6 +26,14 @@ public static class Physics
 
     /// <summary>Whether queries hit triggers unless told otherwise.</summary>
     public static bool queriesHitTriggers { get; set; } = true;
+
+    [ResetWithWorld]
+    private static void Reset()
+    {
+        queriesHitTriggers = true;
+        rayMask = 0;
+        rayHitsTriggers = false;
+    }
 
     /// <summary>Stops (or restarts) collisions between two layers, from the next step on.</summary>
     public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)

@@ -125,7 +125,7 @@ internal static class PhysicsWorld
         for (int i = 0; i < Rehome.Count; i++)
         {
             var collider = Rehome[i];
-            if (collider.IsAlive && collider.enabled && collider.gameObject.activeInHierarchy) AddCollider(collider);
+            if (collider.IsAlive() && collider.enabled && collider.gameObject.activeInHierarchy) AddCollider(collider);
         }
         Rehome.Clear();
     }
@@ -213,6 +213,7 @@ internal static class PhysicsWorld
         ApplyMaterial(body, material);
     }
 
+    [ResetWithWorld]
     public static void Reset()
     {
         world?.Dispose();
@@ -222,12 +223,9 @@ internal static class PhysicsWorld
         Joints.Clear();
         Rehome.Clear();
         ShapeOwners.Clear();
-        ContactTracker.Reset();
-        CollisionRules.Reset();
         gravity = DefaultGravity;
         nextColliderId = 0;
         Multithreaded = true;
-        Physics.queriesHitTriggers = true;
     }
 
     private static void Create()

@@ -336,7 +336,7 @@ public sealed class Rigidbody : Behaviour, Animation.IRootMotionBody
         if (kinematic)
         {
             body.Velocity = moving ? ((moveTarget - position) / step).ToJitter() : JVector.Zero;
-            body.AngularVelocity = turning ? AngularVelocityToward(rotation, turnTarget, step).ToJitter() : JVector.Zero;
+            body.AngularVelocity = turning ? QuaternionUtil.AngularVelocity(rotation, turnTarget, step).ToJitter() : JVector.Zero;
             return;
         }
         if (moving) PlaceBody(moveTarget, turning ? turnTarget : rotation);
@@ -399,15 +399,6 @@ public sealed class Rigidbody : Behaviour, Animation.IRootMotionBody
         return JVector.Transform(angularImpulse.ToJitter(), inverse).ToNumerics();
     }
 
-    private static Vector3 AngularVelocityToward(Quaternion from, Quaternion to, float step)
-    {
-        var delta = to * Quaternion.Inverse(from);
-        if (delta.W < 0f) delta = Quaternion.Negate(delta);
-        float sin = MathF.Sqrt(delta.X * delta.X + delta.Y * delta.Y + delta.Z * delta.Z);
-        if (sin < 1e-7f) return Vector3.Zero;
-        float angle = 2f * MathF.Atan2(sin, delta.W);
-        return new Vector3(delta.X, delta.Y, delta.Z) / sin * (angle / step);
-    }
 
     private static MotionAxes AllowedMotion(RigidbodyConstraints value)
     {

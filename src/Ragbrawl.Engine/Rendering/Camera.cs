@@ -14,6 +14,9 @@ public sealed class Camera : Behaviour
 
     private static readonly List<Camera> s_enabled = [];
 
+    [ResetWithWorld]
+    private static void Reset() => s_enabled.Clear();
+
     /// <summary>Vertical field of view in degrees.</summary>
     public float fieldOfView = 60f;
 

@@ -17,6 +17,9 @@ public sealed class Light : Behaviour
     /// <summary>The first enabled light on an active object, or null.</summary>
     public static Light? sun => s_enabled.Count > 0 ? s_enabled[0] : null;
 
+    [ResetWithWorld]
+    private static void Reset() => s_enabled.Clear();
+
     protected override void OnEnable()
     {
         s_enabled.Add(this);

@@ -7,6 +7,9 @@ public class MeshRenderer : Behaviour
 {
     private static readonly List<MeshRenderer> s_enabled = [];
 
+    [ResetWithWorld]
+    private static void Reset() => s_enabled.Clear();
+
     /// <summary>The renderers that are enabled on active objects, in the order they were enabled.</summary>
     public static IReadOnlyList<MeshRenderer> enabledRenderers => s_enabled;
 

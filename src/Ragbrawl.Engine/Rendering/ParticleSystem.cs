@@ -192,5 +192,6 @@ public sealed class ParticleSystem : Behaviour
         particles = resized;
     }
 
+    [ResetWithWorld]
     internal static void Reset() => Drawn.Clear();
 }

@@ -1,3 +1,4 @@
+using Ragbrawl.Engine.Scene;
 namespace Ragbrawl.Engine.Rendering;
 
 /// <summary>The scene-wide light and air: three-colour ambient light, fog and the sky.</summary>
@@ -28,6 +29,7 @@ public static class RenderSettings
     public static Material? skybox;
 
     /// <summary>Back to the values of a fresh start.</summary>
+    [ResetWithWorld]
     public static void Reset()
     {
         ambientSkyColor = new Color(0.55f, 0.62f, 0.75f);

@@ -18,6 +18,7 @@ public abstract class Behaviour : Component
     [NonSerialized] internal int UpdateSlot = -1;
     [NonSerialized] internal int LateUpdateSlot = -1;
     [NonSerialized] internal int FixedUpdateSlot = -1;
+    [NonSerialized] internal int BeforeRenderSlot = -1;
 
     protected Behaviour() => Overrides = CallbackTable.Of(GetType());
 
@@ -58,6 +59,14 @@ public abstract class Behaviour : Component
 
     /// <summary>Once per frame, after animation.</summary>
     protected virtual void LateUpdate()
+    {
+    }
+
+    /// <summary>
+    /// Once per frame, after every <see cref="LateUpdate"/> and before the frame is drawn: the place
+    /// for the last word on a pose, whatever order the behaviours that moved it became live in.
+    /// </summary>
+    protected virtual void OnBeforeRender()
     {
     }
 
@@ -127,6 +136,8 @@ public abstract class Behaviour : Component
     internal void CallLateUpdate() => LateUpdate();
 
     internal void CallFixedUpdate() => FixedUpdate();
+
+    internal void CallOnBeforeRender() => OnBeforeRender();
 
     internal void CallOnDisable() => OnDisable();
 

@@ -47,6 +47,7 @@ internal sealed class BehaviourList(Callbacks callback)
                     if (behaviour is null || !behaviour.Started) continue;
                     if (Callback == Callbacks.Update) behaviour.CallUpdate();
                     else if (Callback == Callbacks.LateUpdate) behaviour.CallLateUpdate();
+                    else if (Callback == Callbacks.OnBeforeRender) behaviour.CallOnBeforeRender();
                     else behaviour.CallFixedUpdate();
                 }
             }
@@ -92,6 +93,7 @@ internal sealed class BehaviourList(Callbacks callback)
         {
             case Callbacks.Update: return ref behaviour.UpdateSlot;
             case Callbacks.LateUpdate: return ref behaviour.LateUpdateSlot;
+            case Callbacks.OnBeforeRender: return ref behaviour.BeforeRenderSlot;
             default: return ref behaviour.FixedUpdateSlot;
         }
     }

@@ -23,6 +23,7 @@ internal enum Callbacks
     OnTriggerEnter = 1 << 13,
     OnTriggerExit = 1 << 14,
     OnAnimatorIK = 1 << 15,
+    OnBeforeRender = 1 << 16,
 }
 
 /// <summary>Looks up once per type which callbacks it overrides, so nothing is called for the rest.</summary>
@@ -47,6 +48,7 @@ internal static class CallbackTable
         ("OnTriggerEnter", Callbacks.OnTriggerEnter, new[] { typeof(Physics.Collider) }),
         ("OnTriggerExit", Callbacks.OnTriggerExit, new[] { typeof(Physics.Collider) }),
         ("OnAnimatorIK", Callbacks.OnAnimatorIK, new[] { typeof(int) }),
+        ("OnBeforeRender", Callbacks.OnBeforeRender, Type.EmptyTypes),
     };
 
     public static Callbacks Of(Type type)

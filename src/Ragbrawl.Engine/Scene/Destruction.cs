@@ -47,7 +47,7 @@ internal static class Destruction
 
     public static void DestroyNow(EngineObject target)
     {
-        if (!target.IsAlive) return;
+        if (!target.IsAlive()) return;
         switch (target)
         {
             case GameObject gameObject:
@@ -65,6 +65,7 @@ internal static class Destruction
         }
     }
 
+    [ResetWithWorld]
     public static void Reset()
     {
         Pending.Clear();
@@ -104,7 +105,7 @@ internal static class Destruction
 
     private static void Retire(Behaviour behaviour)
     {
-        if (!behaviour.IsAlive) return;
+        if (!behaviour.IsAlive()) return;
         Coroutines.StopAll(behaviour);
         DelayedCalls.Cancel(behaviour, null);
         Lifecycle.TakeOffline(behaviour);

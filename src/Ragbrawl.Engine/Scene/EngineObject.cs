@@ -14,8 +14,8 @@ public abstract class EngineObject
     /// <summary>The object's name (a component shares its object's name).</summary>
     public abstract string name { get; set; }
 
-    /// <summary>True until the object is destroyed (at the end of the frame of its <see cref="Destroy"/>).</summary>
-    public bool IsAlive => !destroyed;
+    /// <summary>Set once the object is destroyed (at the end of the frame of its <see cref="Destroy"/>).</summary>
+    internal bool Destroyed => destroyed;
 
     internal void MarkDestroyed() => destroyed = true;
 

@@ -13,6 +13,7 @@ internal static class Lifecycle
     public static readonly BehaviourList FixedUpdates = new(Callbacks.FixedUpdate);
     public static readonly BehaviourList Updates = new(Callbacks.Update);
     public static readonly BehaviourList LateUpdates = new(Callbacks.LateUpdate);
+    public static readonly BehaviourList BeforeRenders = new(Callbacks.OnBeforeRender);
     private static readonly List<Behaviour> StartQueue = new();
     private static readonly List<Behaviour> StartBatch = new();
     private static readonly Stack<List<(GameObject, bool)>> ListPool = new();
@@ -67,7 +68,7 @@ internal static class Lifecycle
             for (int c = 0; c < components.Count; c++)
             {
                 // A callback may have switched the object again; that change made its own calls.
-                if (gameObject.activeInHierarchy != active || !gameObject.IsAlive) break;
+                if (gameObject.activeInHierarchy != active || !gameObject.IsAlive()) break;
                 if (components[c] is not Behaviour behaviour) continue;
                 if (active) Wake(behaviour);
                 else Coroutines.StopAll(behaviour);
@@ -87,7 +88,7 @@ internal static class Lifecycle
     /// <summary>Puts the behaviour into or out of the live state its switch and object call for.</summary>
     public static void RefreshBehaviour(Behaviour behaviour)
     {
-        bool live = behaviour.enabled && behaviour.Awoken && behaviour.IsAlive && behaviour.gameObject.activeInHierarchy;
+        bool live = behaviour.enabled && behaviour.Awoken && behaviour.IsAlive() && behaviour.gameObject.activeInHierarchy;
         if (live == behaviour.Live) return;
         if (!live)
         {
@@ -99,6 +100,7 @@ internal static class Lifecycle
         if ((overrides & Callbacks.FixedUpdate) != 0) FixedUpdates.Add(behaviour);
         if ((overrides & Callbacks.Update) != 0) Updates.Add(behaviour);
         if ((overrides & Callbacks.LateUpdate) != 0) LateUpdates.Add(behaviour);
+        if ((overrides & Callbacks.OnBeforeRender) != 0) BeforeRenders.Add(behaviour);
         if ((overrides & Callbacks.OnEnable) != 0) Call(behaviour, Callbacks.OnEnable);
         if (behaviour.Started || behaviour.StartQueued || !behaviour.Live) return;
         if ((overrides & Callbacks.Start) == 0)
@@ -118,6 +120,7 @@ internal static class Lifecycle
         FixedUpdates.Remove(behaviour);
         Updates.Remove(behaviour);
         LateUpdates.Remove(behaviour);
+        BeforeRenders.Remove(behaviour);
         if ((behaviour.Overrides & Callbacks.OnDisable) != 0) Call(behaviour, Callbacks.OnDisable);
     }
 
@@ -168,11 +171,13 @@ internal static class Lifecycle
         }
     }
 
+    [ResetWithWorld]
     public static void Reset()
     {
         FixedUpdates.Clear();
         Updates.Clear();
         LateUpdates.Clear();
+        BeforeRenders.Clear();
         StartQueue.Clear();
         StartBatch.Clear();
     }

@@ -17,7 +17,7 @@ internal static class ObjectCloner
     public static T Instantiate<T>(T original, Transform? parent, Vector3? position, Quaternion? rotation) where T : EngineObject
     {
         ArgumentNullException.ThrowIfNull(original);
-        if (!original.IsAlive) throw new ArgumentException("The object to copy has been destroyed.", nameof(original));
+        if (!original.IsAlive()) throw new ArgumentException("The object to copy has been destroyed.", nameof(original));
         var sourceRoot = original switch
         {
             GameObject gameObject => gameObject,

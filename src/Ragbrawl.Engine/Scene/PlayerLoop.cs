@@ -20,6 +20,8 @@ namespace Ragbrawl.Engine.Scene;
 /// <item>tweens;</item>
 /// <item>animation (evaluation, root motion, the IK pass);</item>
 /// <item>every <c>LateUpdate</c>;</item>
+/// <item>every <c>OnBeforeRender</c>: the final pose goes to the shown skeleton here (the physical
+/// pose of a ragdoll), after every behaviour that turns bones in <c>LateUpdate</c>, whenever it became live;</item>
 /// <item>the render hook;</item>
 /// <item>coroutines waiting for the end of the frame;</item>
 /// <item>deferred destruction, then scene loading;</item>
@@ -55,6 +57,7 @@ public static class PlayerLoop
         Tweens.Run();
         AnimationPass?.Invoke();
         Lifecycle.LateUpdates.Run();
+        Lifecycle.BeforeRenders.Run();
         Render?.Invoke();
         Coroutines.ResumeEndOfFramePass();
         Destruction.Flush();
@@ -93,25 +96,9 @@ public static class PlayerLoop
         PlayerPrefs.Save();
     }
 
-    /// <summary>Destroys every object and returns all engine state to a fresh start.</summary>
-    public static void Reset()
+    [ResetWithWorld]
+    private static void Reset()
     {
-        SceneManager.Reset();
-        Destruction.Reset();
-        Lifecycle.Reset();
-        Coroutines.Reset();
-        DelayedCalls.Reset();
-        Resources.Reset();
-        Time.Reset();
-        Physics.PhysicsWorld.Reset();
-        Animation.AnimatorSystem.Reset();
-        Tweens.Reset();
-        EventSystem.Reset();
-        Canvas.Reset();
-        Input.Reset();
-        Screen.Reset();
-        Rendering.RenderSettings.Reset();
-        Rendering.ParticleSystem.Reset();
         Render = null;
         PhysicsStep = null;
         AnimationPass = null;

@@ -15,7 +15,7 @@ public sealed class Prefab(string name, Func<GameObject> build)
     {
         get
         {
-            if (template is null || !template.IsAlive)
+            if (!template.IsAlive())
             {
                 using (SceneManager.BuildTemplates()) template = build();
                 if (template.transform.parent is not null)

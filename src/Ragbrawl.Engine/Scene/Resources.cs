@@ -21,5 +21,6 @@ public static class Resources
     /// <summary>The asset registered as <paramref name="name"/> when it is a <typeparamref name="T"/>, or null.</summary>
     public static T? Load<T>(string name) where T : class => Load(name) as T;
 
+    [ResetWithWorld]
     internal static void Reset() => Assets.Clear();
 }

@@ -281,6 +281,22 @@ public sealed class Transform : Component
         return null;
     }
 
+    /// <summary>
+    /// The first node named <paramref name="name"/> below this one (not this one): children in order,
+    /// each searched all the way down before the next. Inactive nodes are found too.
+    /// </summary>
+    public Transform? FindDeep(string name)
+    {
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (child.gameObject.name == name) return child;
+            var below = child.FindDeep(name);
+            if (below is not null) return below;
+        }
+        return null;
+    }
+
     /// <summary>True when this is <paramref name="ancestor"/> or below it.</summary>
     public bool IsChildOf(Transform ancestor)
     {

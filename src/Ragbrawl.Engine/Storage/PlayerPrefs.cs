@@ -1,4 +1,5 @@
 using Ragbrawl.Engine.Diagnostics;
+using Ragbrawl.Engine.Scene;
 
 namespace Ragbrawl.Engine.Storage;
 
@@ -35,6 +36,7 @@ public static class PlayerPrefs
     }
 
     /// <summary>Closes the store without saving; the next use opens it again. For tests and shutdown after <see cref="Save"/>.</summary>
+    [ResetWithWorld]
     public static void Close()
     {
         store?.Dispose();

@@ -31,7 +31,7 @@ public sealed class ActivationTrack : TrackAsset
 
     internal override void Evaluate(PlayableDirector director, EngineObject? binding, double previousTime, double time, bool fresh)
     {
-        if (binding is not GameObject target || !target.IsAlive) return;
+        if (binding is not GameObject target || !target.IsAlive()) return;
         bool on = false;
         for (int i = 0; i < spans.Count && !on; i++) on = time >= spans[i].Start && time < spans[i].End;
         director.RememberActivation(target);

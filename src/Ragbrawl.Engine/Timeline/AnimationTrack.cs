@@ -40,7 +40,7 @@ public sealed class AnimationTrack : TrackAsset
             GameObject character => character.GetComponent<Animator>() ?? character.GetComponentInChildren<Animator>(true),
             _ => null,
         };
-        if (animator is null || !animator.IsAlive) return;
+        if (!animator.IsAlive()) return;
         for (int i = 0; i < clips.Count; i++)
         {
             var placed = clips[i];

@@ -88,7 +88,7 @@ public sealed class PlayableDirector : Behaviour
         clock = 0;
         for (int i = 0; i < switched.Count; i++)
         {
-            if (switched[i].IsAlive) switched[i].SetActive(switchedWasActive[i]);
+            if (switched[i].IsAlive()) switched[i].SetActive(switchedWasActive[i]);
         }
         switched.Clear();
         switchedWasActive.Clear();

@@ -37,7 +37,7 @@ public sealed class TransformTrack : TrackAsset
             GameObject holder => holder.transform,
             _ => null,
         };
-        if (target is null || !target.IsAlive || times.Count == 0) return;
+        if (!target.IsAlive() || times.Count == 0) return;
         float t = (float)time;
         int i = 0;
         while (i + 1 < times.Count && times[i + 1] <= t) i++;

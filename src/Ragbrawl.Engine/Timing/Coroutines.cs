@@ -79,6 +79,7 @@ internal static class Coroutines
     /// <summary>After the frame has been drawn.</summary>
     public static void ResumeEndOfFramePass() => ResumeKind(WaitKind.EndOfFrame);
 
+    [ResetWithWorld]
     public static void Reset()
     {
         for (int i = 0; i < Running.Count; i++) Running[i].Clear();

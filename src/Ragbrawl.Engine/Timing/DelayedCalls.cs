@@ -86,6 +86,7 @@ internal static class DelayedCalls
         Calls.RemoveAll(static call => !call.Live);
     }
 
+    [ResetWithWorld]
     public static void Reset() => Calls.Clear();
 
     private static MethodInfo? Resolve(Type type, string name)

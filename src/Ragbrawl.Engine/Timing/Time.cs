@@ -1,3 +1,4 @@
+using Ragbrawl.Engine.Scene;
 namespace Ragbrawl.Engine.Timing;
 
 /// <summary>
@@ -77,6 +78,7 @@ public static class Time
     /// <summary>Lets the fixed clock skip ahead to game time after a stall it cannot catch up with.</summary>
     internal static void DropFixedLag() => fixedClock = gameTime - gameTime % fixedDeltaTime;
 
+    [ResetWithWorld]
     internal static void Reset()
     {
         scale = 1f;

@@ -107,6 +107,7 @@ public static class Tweens
         Running.RemoveAll(IsFinished);
     }
 
+    [ResetWithWorld]
     internal static void Reset()
     {
         Running.Clear();

@@ -92,5 +92,6 @@ public sealed class Canvas : Behaviour
         for (int i = 0; i < LiveCanvases.Count; i++) UIDrawItem.Collect(LiveCanvases[i].transform, 1f, true, null, items);
     }
 
+    [ResetWithWorld]
     internal static void Reset() => LiveCanvases.Clear();
 }

@@ -61,6 +61,7 @@ public static class EventSystem
         }
     }
 
+    [ResetWithWorld]
     internal static void Reset()
     {
         Pointers.Clear();

@@ -170,7 +170,7 @@ public sealed class RectTransform : Component
 
     private static void Collect(RectTransform node, List<(RectTransform, Vector2)> kept)
     {
-        if (node.gameObject.IsAlive) kept.Add((node, node.anchoredPosition));
+        if (node.gameObject.IsAlive()) kept.Add((node, node.anchoredPosition));
         var t = node.transform;
         for (int i = 0; i < t.childCount; i++)
         {

@@ -1,4 +1,5 @@
 using System.Collections;
+using Ragbrawl.Game.Services;
 
 namespace Ragbrawl.Game.Arena;
 
@@ -8,9 +9,6 @@ namespace Ragbrawl.Game.Arena;
 /// </summary>
 public sealed class CoinsCollectFx : Behaviour
 {
-    /// <summary>Where coin sounds go, by effect name; the sound player takes this over.</summary>
-    public static Action<string>? playSound;
-
     public GameObject? origin;
     public GameObject?[] origins = [];
     public GameObject? destination;
@@ -32,8 +30,8 @@ public sealed class CoinsCollectFx : Behaviour
     /// <summary>A burst from <c>origins[i]</c>; an index with no origin makes no burst.</summary>
     public void ButtonPressed(int i)
     {
-        if (i < 0 || i >= origins.Length || origins[i] is not { } from || !from) return;
-        origin = from;
+        if (i < 0 || i >= origins.Length || !origins[i].IsAlive()) return;
+        origin = origins[i];
         StartCoroutine(SpawnCoins());
     }
 
@@ -45,7 +43,7 @@ public sealed class CoinsCollectFx : Behaviour
     {
         for (int i = 0; i < 3 && i < origins.Length; i++)
         {
-            if (origins[i] is { } candidate && candidate && candidate.GetComponent<Animator>() is { enabled: true })
+            if (origins[i] is var candidate && candidate.IsAlive() && candidate.GetComponent<Animator>() is { enabled: true })
             {
                 origin = candidate;
                 break;
@@ -59,15 +57,15 @@ public sealed class CoinsCollectFx : Behaviour
     {
         for (int i = 0; i <= amount; i++)
         {
-            if (!origin || !destination || !parent || coin is null) yield break;
-            var start = origin!.transform;
+            if (!origin.IsAlive() || !destination.IsAlive() || !parent.IsAlive() || coin is null) yield break;
+            var start = origin.transform;
             var copy = Instantiate(coin, start.position, Quaternion.Identity);
             copy.transform.SetParent(start, true);
             copy.transform.position = start.position + offsetOrigin;
-            copy.transform.SetParent(parent!.transform, true);
-            Tweens.Move(copy.transform, destination!.transform.position + offsetDestination, time).SetEase(Easetype).SetUpdate(true);
+            copy.transform.SetParent(parent.transform, true);
+            Tweens.Move(copy.transform, destination.transform.position + offsetDestination, time).SetEase(Easetype).SetUpdate(true);
             Destroy(copy, time + 1f);
-            playSound?.Invoke("CoinsCollect");
+            GlobalAudioPlayer.PlaySFX("CoinsCollect");
             yield return new WaitForSeconds(rate);
         }
     }

@@ -28,6 +28,9 @@ public abstract class Transition<T> : BaseTween
     [NonSerialized] public int dir_ = 1;
     [NonSerialized] public TransitionParams currentParam_ = new();
 
+    /// <summary>Set when a one-time transition removes itself at its end, so its disable step keeps the end value.</summary>
+    [NonSerialized] protected bool removedAtEnd_;
+
     /// <summary>Whether a loop or a turn waits the delay again (only alpha and rotate have the switch).</summary>
     protected virtual bool delayInLoop => false;
 
@@ -101,12 +104,14 @@ public abstract class Transition<T> : BaseTween
                 break;
             default:
                 t_ = 0f;
-                Show(dir_ == 1 ? from : to);
+                if (!oneTime) Show(dir_ == 1 ? from : to);
                 completeAction.Invoke();
                 WaitDelayAgain();
                 break;
         }
-        if (oneTime) Destroy(this);
+        if (!oneTime) return;
+        removedAtEnd_ = true;
+        Destroy(this);
     }
 
     private void WaitDelayAgain()

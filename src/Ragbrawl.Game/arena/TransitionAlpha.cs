@@ -27,7 +27,10 @@ public sealed class TransitionAlpha : Transition<float>
 
     protected override void OnEnable() => AutoStart();
 
-    protected override void OnDisable() => Show(from);
+    protected override void OnDisable()
+    {
+        if (!removedAtEnd_) Show(from);
+    }
 
     public void playForward() => start(true, -1);
 
@@ -41,19 +44,19 @@ public sealed class TransitionAlpha : Transition<float>
 
     protected override void Show(float value)
     {
-        if (image_ is not null)
+        if (image_.IsAlive())
         {
             temp_ = image_.color;
             temp_.a = value;
             image_.color = temp_;
         }
-        else if (text_ is not null)
+        else if (text_.IsAlive())
         {
             temp_ = text_.color;
             temp_.a = value;
             text_.color = temp_;
         }
-        else if (canvasGroup_ is not null)
+        else if (canvasGroup_.IsAlive())
         {
             canvasGroup_.alpha = value;
         }

@@ -34,7 +34,7 @@ public sealed class TransitionColor : Transition<Color>
     protected override void Show(Color value)
     {
         temp_ = value;
-        if (image_ is not null) image_.color = value;
-        else if (text_ is not null) text_.color = value;
+        if (image_.IsAlive()) image_.color = value;
+        else if (text_.IsAlive()) text_.color = value;
     }
 }

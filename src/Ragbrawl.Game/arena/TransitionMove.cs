@@ -21,6 +21,6 @@ public sealed class TransitionMove : Transition<Vector2>
 
     protected override void Show(Vector2 value)
     {
-        if (rectTransform_ is not null) rectTransform_.anchoredPosition = value;
+        if (rectTransform_.IsAlive()) rectTransform_.anchoredPosition = value;
     }
 }

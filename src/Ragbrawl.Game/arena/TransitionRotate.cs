@@ -25,6 +25,6 @@ public sealed class TransitionRotate : Transition<float>
 
     protected override void Show(float value)
     {
-        if (transform_ is not null) transform_.rotation = QuaternionUtil.Euler(0f, 0f, value);
+        if (transform_.IsAlive()) transform_.rotation = QuaternionUtil.Euler(0f, 0f, value);
     }
 }

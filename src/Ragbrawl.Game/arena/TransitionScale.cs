@@ -15,6 +15,7 @@ public sealed class TransitionScale : Transition<Vector3>
 
     protected override void OnDisable()
     {
+        if (removedAtEnd_) return;
         Show(Vector3.Zero);
         Show(from);
     }
@@ -31,6 +32,6 @@ public sealed class TransitionScale : Transition<Vector3>
 
     protected override void Show(Vector3 value)
     {
-        if (transform_ is not null) transform_.transform.localScale = value;
+        if (transform_.IsAlive()) transform_.transform.localScale = value;
     }
 }

@@ -76,7 +76,7 @@ public sealed class TweenPosition : Behaviour
     public void MoveUI()
     {
         SetEaseTypeForOpen();
-        if (myRect is null || rootCanvasRect is null) return;
+        if (!myRect.IsAlive() || !rootCanvasRect.IsAlive()) return;
         var size = myRect.rect.size;
         var shift = transitionInType switch
         {
@@ -97,7 +97,7 @@ public sealed class TweenPosition : Behaviour
     public void MoveOutUI()
     {
         SetEaseTypeForClose();
-        if (rootCanvasRect is null) return;
+        if (!rootCanvasRect.IsAlive()) return;
         var centre = rootCanvasRect.anchoredPosition;
         var target = transitionOutType switch
         {

@@ -13,9 +13,9 @@ public sealed class PopupsManager : Behaviour
         {
             foreach (var popup in popups)
             {
-                if (popup) popup!.SetActive(false);
+                if (popup.IsAlive()) popup.SetActive(false);
             }
         }
-        if (i >= 0 && i < popups.Count && popups[i] is { } shown && shown) shown.SetActive(true);
+        if (i >= 0 && i < popups.Count && popups[i] is var shown && shown.IsAlive()) shown.SetActive(true);
     }
 }

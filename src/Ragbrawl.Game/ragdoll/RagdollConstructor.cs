@@ -25,6 +25,10 @@ public sealed class RagdollConstructor : Behaviour
     public List<PreviewBone>? previewBones;
     /// <summary>Clipboard for one bone's settings, shared by all constructors.</summary>
     public static PreviewBone? boneCopy;
+
+    [ResetWithWorld]
+    private static void ClearClipboard() => boneCopy = null;
+
     public int selectedBoneID;
     public bool configureBonesMode;
     public float mass = 70f;
@@ -203,7 +207,8 @@ public sealed class RagdollConstructor : Behaviour
         var bodies = new Rigidbody[list.Count];
         for (int i = 0; i < list.Count; i++) bodies[i] = Build(list[i], ragdoll, list[i].parentID >= 0 ? bodies[list[i].parentID] : null);
 
-        var mixer = GetComponent<TovaneMixer>() ?? gameObject.AddComponent<TovaneMixer>();
+        var mixer = GetComponent<TovaneMixer>();
+        if (!mixer.IsAlive()) mixer = gameObject.AddComponent<TovaneMixer>();
         mixer.Reset();
         mixer.SetDrive(spring, damper);
         if (GetComponent<Animator>() is { } animator) animator.cullingMode = AnimatorCullingMode.AlwaysAnimate;

@@ -34,6 +34,13 @@ public sealed class TovaneMixer : Behaviour
     public static State[]? statesCopy;
     public static int[]? bonesParentsCopy;
 
+    [ResetWithWorld]
+    private static void ClearClipboard()
+    {
+        statesCopy = null;
+        bonesParentsCopy = null;
+    }
+
     public Transform RootBoneTr => bones[0].physTransform!;
 
     public Rigidbody RootBoneRb => bones[0].rigidbody!;
@@ -249,7 +256,7 @@ public sealed class TovaneMixer : Behaviour
             if (body.isKinematic)
             {
                 bone.kinVelocity = (position - bone.rbPrevPos) / step;
-                bone.kinAngularVelocity = AngularVelocity(rotation * Quaternion.Inverse(bone.rbPrevRot), step);
+                bone.kinAngularVelocity = QuaternionUtil.AngularVelocity(bone.rbPrevRot, rotation, step);
             }
             else
             {
@@ -287,8 +294,11 @@ public sealed class TovaneMixer : Behaviour
         }
     }
 
-    /// <summary>The mix: take the animated pose as the new target, then show the physical pose.</summary>
-    protected override void LateUpdate()
+    /// <summary>
+    /// The mix, once every behaviour has turned its bones in LateUpdate: take the animated pose as the
+    /// new target, then show the physical pose.
+    /// </summary>
+    protected override void OnBeforeRender()
     {
         for (int i = 0; i < bones.Count; i++) TakeAnimatedPose(bones[i]);
         float t = Math.Clamp((Time.time - Time.fixedTime) / Time.fixedDeltaTime, 0f, 1f);
@@ -331,16 +341,6 @@ public sealed class TovaneMixer : Behaviour
     private static Quaternion AnimatedLocalRotation(Bone bone, Bone parent) =>
         Quaternion.Inverse(parent.animTransform!.rotation * parent.rotOffset) * (bone.animTransform!.rotation * bone.rotOffset);
 
-    /// <summary>The turn <paramref name="delta"/> made in one step as an angular velocity, the short way round.</summary>
-    private static Vector3 AngularVelocity(Quaternion delta, float step)
-    {
-        if (delta.W < 0f) delta = Quaternion.Negate(delta);
-        var axis = new Vector3(delta.X, delta.Y, delta.Z);
-        float sinHalf = axis.Length();
-        if (sinHalf < 1e-9f) return Vector3.Zero;
-        float angle = 2f * MathF.Atan2(sinHalf, delta.W);
-        return axis / sinHalf * (angle / step);
-    }
 
     private static Vector3 NormalOrZero(Vector3 v)
     {

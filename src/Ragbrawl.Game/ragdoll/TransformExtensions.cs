@@ -7,17 +7,7 @@ namespace Ragbrawl.Game.Marionix;
 public static class TransformExtensions
 {
     /// <summary>The first node named <paramref name="name"/> below <paramref name="parent"/>, depth first, a node before its children.</summary>
-    public static Transform? FindDeep(this Transform parent, string name)
-    {
-        for (int i = 0; i < parent.childCount; i++)
-        {
-            var child = parent.GetChild(i);
-            if (child.gameObject.name == name) return child;
-            var below = child.FindDeep(name);
-            if (below is not null) return below;
-        }
-        return null;
-    }
+    public static Transform? FindDeep(Transform parent, string name) => parent.FindDeep(name);
 
     /// <summary>
     /// The node's axis direction (up, down, forward, back, right, left; ties to the earlier) closest

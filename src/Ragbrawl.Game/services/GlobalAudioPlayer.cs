@@ -11,6 +11,9 @@ public static class GlobalAudioPlayer
     /// <summary>The live sound player; none until one starts.</summary>
     public static AudioPlayer? audioPlayer;
 
+    [ResetWithWorld]
+    private static void Reset() => audioPlayer = null;
+
     /// <summary>A two-dimensional effect, unless sound is off, no player runs or the name is empty.</summary>
     public static void PlaySFX(string sfxName)
     {

@@ -77,7 +77,8 @@ public static partial class GameConstants
 
     public static void EnterinComboDeck(int comboNo) => combosDeck.Add(comboNo);
 
-    /// <summary>Puts every field back to its value at program start; for tests that need a clean game.</summary>
+    /// <summary>Puts every field back to its value at program start, as a fresh world and a restart need.</summary>
+    [ResetWithWorld]
     public static void ResetToInitial()
     {
         levelsUnlocked = 1;

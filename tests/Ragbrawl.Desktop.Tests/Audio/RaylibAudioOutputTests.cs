@@ -4,13 +4,9 @@ namespace Ragbrawl.Desktop.Tests.Audio;
 
 public sealed class RaylibAudioOutputTests : IDisposable
 {
-    public RaylibAudioOutputTests() => PlayerLoop.Reset();
+    public RaylibAudioOutputTests() => WorldReset.Run();
 
-    public void Dispose()
-    {
-        AudioOutput.Current = null!;
-        PlayerLoop.Reset();
-    }
+    public void Dispose() => WorldReset.Run();
 
     [Fact]
     public void Plays_through_the_device_or_without_one_logs_one_line_and_keeps_going()

@@ -31,7 +31,7 @@ public sealed class AnimatorFrameTests : EngineTest
     private static AnimatorController Turning()
     {
         var controller = new AnimatorController("turn");
-        controller.AddState("Default", Clips.TurnY("turn", HumanBones.Spine, 90f, length: 1f));
+        controller.AddState("Default", Clips.TurnY("turn", TestRig.Spine, 90f, length: 1f));
         return controller;
     }
 
@@ -40,7 +40,7 @@ public sealed class AnimatorFrameTests : EngineTest
     {
         var animator = Clips.Character(Turning());
         var watcher = animator.gameObject.AddComponent<Watcher>();
-        watcher.spine = Clips.Bone(animator, HumanBones.Spine);
+        watcher.spine = Clips.Bone(animator, TestRig.Spine);
         Frames(2, 0.25);
         Assert.Equal(new[] { "Update 0", "LateUpdate 23", "Update 23", "LateUpdate 45" }, watcher.seen);
     }
@@ -49,8 +49,8 @@ public sealed class AnimatorFrameTests : EngineTest
     public void Each_frame_poses_every_rig_bone_afresh_over_what_was_written_after_the_last()
     {
         var animator = Clips.Character(Turning());
-        var spine = Clips.Bone(animator, HumanBones.Spine);
-        var toe = Clips.Bone(animator, HumanBones.LeftToeBase);
+        var spine = Clips.Bone(animator, TestRig.Spine);
+        var toe = Clips.Bone(animator, TestRig.LeftToeBase);
         var toeRest = toe.localPosition;
         var writer = animator.gameObject.AddComponent<PoseWriter>();
         writer.bones = [spine, toe];
@@ -63,6 +63,25 @@ public sealed class AnimatorFrameTests : EngineTest
         Assert.True(Vector3.Distance(toeRest, toe.localPosition) < 1e-5f, "and to its rest place");
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Only_the_bones_of_its_avatar_and_its_clips_are_the_animators(bool withAvatar)
+    {
+        var animator = Clips.Character(Turning());
+        if (!withAvatar) animator.avatar = null;
+        var toe = Clips.Bone(animator, TestRig.LeftToeBase);
+        var writer = animator.gameObject.AddComponent<PoseWriter>();
+        writer.bones = [toe];
+        Frames(1, 0.25);
+        writer.enabled = false;
+        var written = toe.localRotation;
+        Frames(1, 0.25);
+
+        var expected = withAvatar ? Quaternion.Identity : written;
+        Assert.True(QuaternionUtil.Angle(expected, toe.localRotation) < 0.01f, withAvatar ? "the avatar's bone is posed afresh" : "a bone of no avatar and no clip is left alone");
+    }
+
     [Fact]
     public void A_disabled_animator_holds_its_pose_and_time()
     {
@@ -70,7 +89,7 @@ public sealed class AnimatorFrameTests : EngineTest
         Frames(1, 0.25);
         animator.enabled = false;
         Frames(2, 0.25);
-        Assert.Equal(22.5f, Clips.YawOf(Clips.Bone(animator, HumanBones.Spine)), 1);
+        Assert.Equal(22.5f, Clips.YawOf(Clips.Bone(animator, TestRig.Spine)), 1);
         Assert.Equal(0.25f, animator.GetCurrentAnimatorStateInfo(0).normalizedTime, 3);
         animator.enabled = true;
         Frames(1, 0.25);
@@ -88,8 +107,8 @@ public sealed class AnimatorFrameTests : EngineTest
         Assert.True(copy.applyRootMotion, "settings are copied");
         Assert.Equal(0f, copy.GetCurrentAnimatorStateInfo(0).normalizedTime);
         Frames(1, 0.25);
-        Assert.Equal(22.5f, Clips.YawOf(Clips.Bone(copy, HumanBones.Spine)), 1);
-        Assert.Equal(67.5f, Clips.YawOf(Clips.Bone(original, HumanBones.Spine)), 1);
+        Assert.Equal(22.5f, Clips.YawOf(Clips.Bone(copy, TestRig.Spine)), 1);
+        Assert.Equal(67.5f, Clips.YawOf(Clips.Bone(original, TestRig.Spine)), 1);
     }
 
     [Fact]
@@ -97,7 +116,7 @@ public sealed class AnimatorFrameTests : EngineTest
     {
         Clips.Character(Turning());
         Assert.Equal(1, Ragbrawl.Engine.Animation.AnimatorSystem.Count);
-        PlayerLoop.Reset();
+        WorldReset.Run();
         Assert.Equal(0, Ragbrawl.Engine.Animation.AnimatorSystem.Count);
     }
 }

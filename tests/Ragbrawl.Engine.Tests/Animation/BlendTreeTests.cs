@@ -2,7 +2,7 @@ namespace Ragbrawl.Engine.Tests.Animation;
 
 public sealed class BlendTreeTests : EngineTest
 {
-    private static AnimationClip Clip(string name, float length = 1f) => Clips.HoldY(name, HumanBones.Spine, 0f, length);
+    private static AnimationClip Clip(string name, float length = 1f) => Clips.HoldY(name, TestRig.Spine, 0f, length);
 
     private static float[] Weights(BlendTree tree, float x, float y = 0f)
     {
@@ -75,8 +75,8 @@ public sealed class BlendTreeTests : EngineTest
     {
         var controller = new AnimatorController("c");
         controller.AddParameter("velocity", AnimatorControllerParameterType.Float);
-        var walk = Clips.HoldY("walk", HumanBones.Spine, 0f, length: 1f);
-        var run = Clips.HoldY("run", HumanBones.Spine, 60f, length: 0.5f);
+        var walk = Clips.HoldY("walk", TestRig.Spine, 0f, length: 1f);
+        var run = Clips.HoldY("run", TestRig.Spine, 60f, length: 0.5f);
         var tree = new BlendTree("move", BlendTreeType.Simple1D, "velocity").AddChild(walk, 0f).AddChild(run, 1f);
         controller.AddState("Default", tree);
         var animator = Clips.Character(controller);
@@ -88,6 +88,6 @@ public sealed class BlendTreeTests : EngineTest
         Assert.Equal(0.1f, info.normalizedTime, 4);
         var clips = animator.GetCurrentAnimatorClipInfo(0);
         Assert.Equal(new[] { ("walk", 0.5f), ("run", 0.5f) }, clips.Select(c => (c.clip.name, c.weight)));
-        Assert.Equal(30f, Clips.YawOf(Clips.Bone(animator, HumanBones.Spine)), 1);
+        Assert.Equal(30f, Clips.YawOf(Clips.Bone(animator, TestRig.Spine)), 1);
     }
 }

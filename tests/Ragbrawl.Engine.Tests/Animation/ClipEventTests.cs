@@ -16,7 +16,7 @@ public sealed class ClipEventTests : EngineTest
     private static (Animator, Receiver) Play(bool loop, params AnimationEvent[] events)
     {
         var controller = new AnimatorController("c");
-        controller.AddState("Default", Clips.TurnY("swing", HumanBones.Spine, 45f, length: 1f, loop: loop, events: events));
+        controller.AddState("Default", Clips.TurnY("swing", TestRig.Spine, 45f, length: 1f, loop: loop, events: events));
         var animator = Clips.Character(controller);
         return (animator, animator.gameObject.AddComponent<Receiver>());
     }
@@ -43,8 +43,8 @@ public sealed class ClipEventTests : EngineTest
     {
         var controller = new AnimatorController("c");
         controller.AddParameter("go", AnimatorControllerParameterType.Trigger);
-        var idle = controller.AddState("Default", Clips.HoldY("idle", HumanBones.Spine, 0f));
-        var swing = controller.AddState("Swing", Clips.TurnY("swing", HumanBones.Spine, 45f, length: 1f, events: [new AnimationEvent(0f, "Begin")]));
+        var idle = controller.AddState("Default", Clips.HoldY("idle", TestRig.Spine, 0f));
+        var swing = controller.AddState("Swing", Clips.TurnY("swing", TestRig.Spine, 45f, length: 1f, events: [new AnimationEvent(0f, "Begin")]));
         idle.AddTransition(swing).AddCondition(AnimatorConditionMode.If, 0f, "go").duration = 0.3f;
         var animator = Clips.Character(controller);
         var receiver = animator.gameObject.AddComponent<Receiver>();

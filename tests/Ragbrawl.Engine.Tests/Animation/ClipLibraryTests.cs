@@ -12,7 +12,7 @@ public sealed class ClipLibraryTests : EngineTest
         public void Dispose() => Directory.Delete(Path, true);
     }
 
-    private static ClipData Pose(string name, string bone = HumanBones.Head) => new()
+    private static ClipData Pose(string name, string bone = TestRig.Head) => new()
     {
         Name = name,
         Length = 1f,
@@ -26,11 +26,11 @@ public sealed class ClipLibraryTests : EngineTest
         folder.Write("a_idle.json", """{ "name": "Idle", "length": 1, "loop": true, "keys": [ { "time": 0 } ] }""");
         folder.Write("b_hook.json", """{ "name": "Hook", "length": 1, "keys": [ { "time": 0.5 }, { "time": 0.1 } ] }""");
         folder.Write("c_broken.json", "{ not json");
-        folder.Write("d_jab.json", """{ "name": "Jab", "length": 0.5, "keys": [ { "time": 0, "rotations": { "mixamorig:RightArm": [0, 90, 0] } } ] }""");
+        folder.Write("d_jab.json", """{ "name": "Jab", "length": 0.5, "keys": [ { "time": 0, "rotations": { "RightUpperArm": [0, 90, 0] } } ] }""");
         folder.Write("notes.txt", "not a clip");
 
         using var log = Debug.Capture();
-        var library = ClipLibrary.ReadFolder(folder.Path, HumanBones.Names);
+        var library = ClipLibrary.ReadFolder(folder.Path, TestRig.Names);
 
         Assert.Equal(2, library.Count);
         Assert.True(library.Contains("Idle") && library.Contains("Jab"), "the good clips load");
@@ -44,7 +44,7 @@ public sealed class ClipLibraryTests : EngineTest
     {
         using var folder = new ClipFolder();
         using var log = Debug.Capture();
-        var library = ClipLibrary.ReadFolder(System.IO.Path.Combine(folder.Path, "absent"), HumanBones.Names);
+        var library = ClipLibrary.ReadFolder(System.IO.Path.Combine(folder.Path, "absent"), TestRig.Names);
         Assert.Equal(0, library.Count);
         Assert.Contains(log.Lines, line => line.Contains("cannot be read"));
     }
@@ -53,18 +53,18 @@ public sealed class ClipLibraryTests : EngineTest
     public void A_second_clip_of_the_same_name_is_left_out_with_a_message()
     {
         using var log = Debug.Capture();
-        var library = ClipLibrary.Read([Pose("Idle"), Pose("Idle", HumanBones.Spine)], HumanBones.Names);
-        Assert.Equal(HumanBones.Head, library.Get("Idle").rotationCurves[0].bone);
+        var library = ClipLibrary.Read([Pose("Idle"), Pose("Idle", TestRig.Spine)], TestRig.Names);
+        Assert.Equal(TestRig.Head, library.Get("Idle").rotationCurves[0].bone);
         Assert.Contains(log.Lines, line => line.Contains("'Idle' is defined twice"));
     }
 
     [Fact]
     public void Mirrors_are_added_by_name_and_unknown_names_are_refused()
     {
-        var library = ClipLibrary.Read([Pose("JabRight", HumanBones.RightArm)], HumanBones.Names);
+        var library = ClipLibrary.Read([Pose("JabRight", TestRig.RightArm)], TestRig.Names);
         var left = library.AddMirror("JabRight", "JabLeft");
         Assert.Same(left, library.Get("JabLeft"));
-        Assert.Equal(HumanBones.LeftArm, left.rotationCurves[0].bone);
+        Assert.Equal(TestRig.LeftArm, left.rotationCurves[0].bone);
         Assert.Contains("'Kick'", Assert.Throws<KeyNotFoundException>(() => library.Get("Kick")).Message);
         Assert.Throws<ArgumentException>(() => library.AddMirror("JabRight", "JabLeft"));
         Assert.False(library.TryGet("Kick", out _), "no clip named Kick");

@@ -9,9 +9,9 @@ public sealed class ClipReaderTests : EngineTest
           "loop": false,
           // Key poses in degrees.
           "keys": [
-            { "time": 0, "rotations": { "mixamorig:RightArm": [0, 0, 0], "mixamorig:Spine": [0, 0, 0] }, "positions": { "mixamorig:Hips": [0, 0.95, 0] } },
-            { "time": 0.2, "rotations": { "mixamorig:RightArm": [0, -90, 0] } },
-            { "time": 0.6, "rotations": { "mixamorig:RightArm": [0, 0, 0], "mixamorig:Spine": [0, 20, 0] }, "positions": { "mixamorig:Hips": [0, 0.9, 0.1] } },
+            { "time": 0, "rotations": { "RightUpperArm": [0, 0, 0], "Back": [0, 0, 0] }, "positions": { "Pelvis": [0, 0.95, 0] } },
+            { "time": 0.2, "rotations": { "RightUpperArm": [0, -90, 0] } },
+            { "time": 0.6, "rotations": { "RightUpperArm": [0, 0, 0], "Back": [0, 20, 0] }, "positions": { "Pelvis": [0, 0.9, 0.1] } },
           ],
           "rootMotion": [ { "time": 0, "velocity": [0, 0.5], "turn": 0 } ],
           "events": [ { "time": 0.2, "function": "Strike" } ]
@@ -21,13 +21,13 @@ public sealed class ClipReaderTests : EngineTest
     [Fact]
     public void A_json_clip_becomes_curves_keyed_where_each_bone_appears()
     {
-        var clip = ClipReader.FromJson(Jab, "jab.json", HumanBones.Names);
+        var clip = ClipReader.FromJson(Jab, "jab.json", TestRig.Names);
 
         Assert.Equal("Jab", clip.name);
         Assert.Equal(0.6f, clip.length);
         Assert.False(clip.isLooping);
-        var arm = clip.rotationCurves.Single(c => c.bone == HumanBones.RightArm);
-        var spine = clip.rotationCurves.Single(c => c.bone == HumanBones.Spine);
+        var arm = clip.rotationCurves.Single(c => c.bone == TestRig.RightArm);
+        var spine = clip.rotationCurves.Single(c => c.bone == TestRig.Spine);
         Assert.True(QuaternionUtil.Angle(QuaternionUtil.Euler(0f, -90f, 0f), arm.Sample(0.2f)) < 0.01f, "the arm's middle key is -90 about Y");
         Assert.True(QuaternionUtil.Angle(QuaternionUtil.Euler(0f, 10f, 0f), spine.Sample(0.3f)) < 0.01f, "the spine, keyed at 0 and 0.6 only, is halfway at 0.3");
         Assert.True(Vector3.Distance(new Vector3(0f, 0.925f, 0.05f), clip.positionCurves.Single().Sample(0.3f)) < 1e-5f, "the hips are halfway between their keys");
@@ -46,22 +46,22 @@ public sealed class ClipReaderTests : EngineTest
             Loop = true,
             Keys =
             {
-                new KeyPose { Time = 0f, Rotations = { [HumanBones.Head] = [0f, 0f, 0f] } },
-                new KeyPose { Time = 1f, Rotations = { [HumanBones.Head] = [10f, 0f, 0f] } },
+                new KeyPose { Time = 0f, Rotations = { [TestRig.Head] = [0f, 0f, 0f] } },
+                new KeyPose { Time = 1f, Rotations = { [TestRig.Head] = [10f, 0f, 0f] } },
             },
         };
-        var clip = ClipReader.Read(data, HumanBones.Names);
+        var clip = ClipReader.Read(data, TestRig.Names);
         Assert.True(clip.isLooping);
         Assert.True(QuaternionUtil.Angle(QuaternionUtil.Euler(5f, 0f, 0f), clip.rotationCurves[0].Sample(0.5f)) < 0.01f, "halfway between 0 and 10 degrees");
     }
 
     public static TheoryData<string, string> BadClips => new()
     {
-        { """{ "name": "Hook", "length": 1, "keys": [ { "time": 0, "rotations": { "mixamorig:Hed": [0, 0, 0] } } ] }""", "Clip 'Hook': key 0 names the bone 'mixamorig:Hed'" },
+        { """{ "name": "Hook", "length": 1, "keys": [ { "time": 0, "rotations": { "Hed": [0, 0, 0] } } ] }""", "Clip 'Hook': key 0 names the bone 'Hed'" },
         { """{ "name": "Hook", "length": 1, "keys": [ { "time": 0.5 }, { "time": 0.2 } ] }""", "Clip 'Hook': key 1 at 0.2 s does not come after the key before it (0.5 s)" },
         { """{ "name": "Hook", "length": 1, "keys": [ { "time": 0.5 }, { "time": 0.5 } ] }""", "Clip 'Hook': key 1 at 0.5 s does not come after" },
         { """{ "name": "Hook", "length": 1, "keys": [ { "time": 1.5 } ] }""", "Clip 'Hook': key 0 at 1.5 s lies outside the clip" },
-        { """{ "name": "Hook", "length": 1, "keys": [ { "time": 0, "rotations": { "mixamorig:Head": [0, 0] } } ] }""", "Clip 'Hook': key 0 gives 'mixamorig:Head' a rotation that is not three numbers" },
+        { """{ "name": "Hook", "length": 1, "keys": [ { "time": 0, "rotations": { "Head": [0, 0] } } ] }""", "Clip 'Hook': key 0 gives 'Head' a rotation that is not three numbers" },
         { """{ "name": "Hook", "length": 0, "keys": [ { "time": 0 } ] }""", "Clip 'Hook': its length 0 is not a positive number" },
         { """{ "name": "Hook", "length": 1, "keys": [] }""", "Clip 'Hook': it has no key poses" },
         { """{ "name": "Hook", "length": 1, "keys": [ { "time": 0 } ], "rootMotion": [ { "time": 0.5 }, { "time": 0.1 } ] }""", "Clip 'Hook': root motion key 1 at 0.1 s does not come after" },
@@ -75,7 +75,7 @@ public sealed class ClipReaderTests : EngineTest
     [MemberData(nameof(BadClips))]
     public void A_faulty_clip_is_refused_with_a_message_naming_the_clip_and_key(string json, string expectedStart)
     {
-        var e = Assert.Throws<ClipDataException>(() => ClipReader.FromJson(json, "hook.json", HumanBones.Names));
+        var e = Assert.Throws<ClipDataException>(() => ClipReader.FromJson(json, "hook.json", TestRig.Names));
         Assert.StartsWith(expectedStart, e.Message);
     }
 }

@@ -52,14 +52,14 @@ public sealed class ClipSamplingTests : EngineTest
     {
         var turn = QuaternionUtil.Euler(10f, 30f, 40f);
         var clip = new AnimationClip("punch_right", 1f, false,
-            [new RotationCurve(HumanBones.RightArm, [0f], [turn]), new RotationCurve(HumanBones.Spine, [0f], [turn])],
-            [new PositionCurve(HumanBones.Hips, [0f], [new Vector3(0.2f, 1f, 0.3f)])],
+            [new RotationCurve(TestRig.RightArm, [0f], [turn]), new RotationCurve(TestRig.Spine, [0f], [turn])],
+            [new PositionCurve(TestRig.Hips, [0f], [new Vector3(0.2f, 1f, 0.3f)])],
             new RootMotionTrack([0f], [new Vector2(1f, 2f)], [45f]),
             [new AnimationEvent(0.5f, "Hit")]);
 
         var mirrored = clip.Mirrored("punch_left");
 
-        Assert.Equal(new[] { HumanBones.LeftArm, HumanBones.Spine }, mirrored.rotationCurves.Select(c => c.bone));
+        Assert.Equal(new[] { TestRig.LeftArm, TestRig.Spine }, mirrored.rotationCurves.Select(c => c.bone));
         var expected = QuaternionUtil.Euler(10f, -30f, -40f);
         Assert.True(QuaternionUtil.Angle(expected, mirrored.rotationCurves[0].Sample(0f)) < 0.01f, "a turn of (10, 30, 40) reads (10, -30, -40) in the mirror");
         Assert.Equal(new Vector3(-0.2f, 1f, 0.3f), mirrored.positionCurves[0].Sample(0f));
@@ -70,9 +70,9 @@ public sealed class ClipSamplingTests : EngineTest
     }
 
     [Theory]
-    [InlineData("mixamorig:LeftForeArm", "mixamorig:RightForeArm")]
-    [InlineData("mixamorig:RightToeBase", "mixamorig:LeftToeBase")]
-    [InlineData("mixamorig:Head", "mixamorig:Head")]
+    [InlineData("LeftLowerArm", "RightLowerArm")]
+    [InlineData("RightToes", "LeftToes")]
+    [InlineData("Head", "Head")]
     public void Mirroring_trades_bone_names_side_for_side(string bone, string expected) => Assert.Equal(expected, BoneMirror.Swap(bone));
 
     public static TheoryData<float, float, bool, float> RootMotionSpans => new()

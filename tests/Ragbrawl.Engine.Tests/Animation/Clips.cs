@@ -15,34 +15,23 @@ internal static class Clips
     public static AnimationClip HoldY(string name, string bone, float degrees, float length = 1f, bool loop = true) =>
         new(name, length, loop, [new RotationCurve(bone, [0f], [QuaternionUtil.Euler(0f, degrees, 0f)])]);
 
-    /// <summary>A character on the humanoid rig with an animator playing <paramref name="controller"/>.</summary>
+    /// <summary>A character on the test rig with an animator (and the rig's avatar) playing <paramref name="controller"/>.</summary>
     public static Animator Character(RuntimeAnimatorController? controller, string name = "fighter")
     {
         var root = new GameObject(name);
-        HumanoidRig.Build(root.transform, new HumanoidProportions());
+        TestRig.Build(root.transform);
         var animator = root.AddComponent<Animator>();
+        animator.avatar = TestRig.Avatar;
         animator.runtimeAnimatorController = controller;
         return animator;
     }
 
-    public static Transform Bone(Animator animator, string bone) => Find(animator.transform, bone) ?? throw new InvalidOperationException("no bone " + bone);
+    public static Transform Bone(Animator animator, string bone) => animator.transform.FindDeep(bone) ?? throw new InvalidOperationException("no bone " + bone);
 
     /// <summary>The bone's local turn about Y in degrees, in (-180, 180].</summary>
     public static float YawOf(Transform bone)
     {
         var forward = Vector3.Transform(Vector3.UnitZ, bone.localRotation);
         return MathF.Atan2(forward.X, forward.Z) * Mathf.Rad2Deg;
-    }
-
-    private static Transform? Find(Transform parent, string name)
-    {
-        for (int i = 0; i < parent.childCount; i++)
-        {
-            var child = parent.GetChild(i);
-            if (child.gameObject.name == name) return child;
-            var below = Find(child, name);
-            if (below is not null) return below;
-        }
-        return null;
     }
 }

@@ -3,9 +3,9 @@ namespace Ragbrawl.Engine.Tests.Animation;
 /// <summary>A small fighter-like controller: idle "Default", an "attack"-tagged attack on a trigger, "Dead" from any state.</summary>
 internal sealed class Fighter
 {
-    public readonly AnimationClip Idle = Clips.HoldY("idle", HumanBones.Spine, 0f, length: 1f);
-    public readonly AnimationClip Punch = Clips.TurnY("punch", HumanBones.Spine, 90f, length: 0.5f);
-    public readonly AnimationClip Fall = Clips.HoldY("fall", HumanBones.Spine, -90f, length: 1f, loop: false);
+    public readonly AnimationClip Idle = Clips.HoldY("idle", TestRig.Spine, 0f, length: 1f);
+    public readonly AnimationClip Punch = Clips.TurnY("punch", TestRig.Spine, 90f, length: 0.5f);
+    public readonly AnimationClip Fall = Clips.HoldY("fall", TestRig.Spine, -90f, length: 1f, loop: false);
     public readonly AnimatorController Controller = new("fighter");
     public readonly AnimatorState Default;
     public readonly AnimatorState Attack;

@@ -22,7 +22,7 @@ public sealed class LookAtTests : EngineTest
     private static Animator Standing()
     {
         var controller = new AnimatorController("stand");
-        controller.AddState("Default", Clips.HoldY("stand", HumanBones.Spine, 0f));
+        controller.AddState("Default", Clips.HoldY("stand", TestRig.Spine, 0f));
         return Clips.Character(controller);
     }
 
@@ -40,7 +40,7 @@ public sealed class LookAtTests : EngineTest
         var looker = animator.gameObject.AddComponent<Looker>();
         looker.point = point;
         Frames(1);
-        var head = Clips.Bone(animator, HumanBones.Head);
+        var head = Clips.Bone(animator, TestRig.Head);
         Assert.True(AngleToPoint(head, point) < 0.5f, "the head points at " + point + ", off by " + AngleToPoint(head, point));
         Assert.Equal(1, looker.calls);
     }
@@ -52,12 +52,12 @@ public sealed class LookAtTests : EngineTest
         var looker = animator.gameObject.AddComponent<Looker>();
         looker.point = new Vector3(5f, 1.6f, 0f);
         Frames(1);
-        float spineYaw = Clips.YawOf(Clips.Bone(animator, HumanBones.Spine));
+        float spineYaw = Clips.YawOf(Clips.Bone(animator, TestRig.Spine));
         Assert.InRange(spineYaw, 5f, 60f);
 
         looker.bodyWeight = 0f;
         Frames(1);
-        Assert.Equal(0f, Clips.YawOf(Clips.Bone(animator, HumanBones.Spine)), 1);
+        Assert.Equal(0f, Clips.YawOf(Clips.Bone(animator, TestRig.Spine)), 1);
     }
 
     [Fact]
@@ -67,7 +67,7 @@ public sealed class LookAtTests : EngineTest
         var looker = animator.gameObject.AddComponent<Looker>();
         looker.point = new Vector3(2f, 1.7f, 2f);
         Frames(5);
-        var head = Clips.Bone(animator, HumanBones.Head);
+        var head = Clips.Bone(animator, TestRig.Head);
         Assert.True(AngleToPoint(head, looker.point) < 0.5f, "still on the point after five frames");
 
         looker.enabled = false;
@@ -76,12 +76,27 @@ public sealed class LookAtTests : EngineTest
     }
 
     [Fact]
+    public void Without_an_avatar_there_is_no_chain_to_look_with()
+    {
+        var animator = Standing();
+        animator.avatar = null;
+        var looker = animator.gameObject.AddComponent<Looker>();
+        looker.point = new Vector3(3f, 1.6f, 2f);
+        var head = Clips.Bone(animator, TestRig.Head);
+
+        Frames(2);
+
+        Assert.Equal(2, looker.calls);
+        Assert.True(QuaternionUtil.Angle(Quaternion.Identity, head.rotation) < 0.01f, "the head keeps its animated turn");
+    }
+
+    [Fact]
     public void A_point_behind_turns_the_head_no_more_than_90_degrees()
     {
         var animator = Standing();
         animator.gameObject.AddComponent<Looker>().point = new Vector3(0f, 1.7f, -5f);
         Frames(1);
-        var head = Clips.Bone(animator, HumanBones.Head);
+        var head = Clips.Bone(animator, TestRig.Head);
         float turned = QuaternionUtil.Angle(Quaternion.Identity, head.rotation);
         Assert.InRange(turned, 89f, 90.5f);
     }

@@ -37,7 +37,7 @@ public sealed class PropertyAnimationTests : EngineTest
     [Fact]
     public void A_state_animates_a_property_of_an_object_under_the_animator_and_holds_its_last_key()
     {
-        var (animator, fill) = Screen(ClipReader.FromJson(ComboFill, "fill.json", HumanBones.Names));
+        var (animator, fill) = Screen(ClipReader.FromJson(ComboFill, "fill.json", TestRig.Names));
         Frames(1, 0.05);
         Assert.Equal(1f, fill.fillAmount);
 
@@ -68,7 +68,7 @@ public sealed class PropertyAnimationTests : EngineTest
     public void A_property_value_that_is_not_a_number_is_refused()
     {
         var data = new ClipData { Name = "bad", Length = 1f, Keys = { new KeyPose { Properties = { ["Cover"] = new() { ["fillAmount"] = float.NaN } } } } };
-        var e = Assert.Throws<ClipDataException>(() => ClipReader.Read(data, HumanBones.Names));
+        var e = Assert.Throws<ClipDataException>(() => ClipReader.Read(data, TestRig.Names));
         Assert.Equal("Clip 'bad': key 0 gives 'fillAmount' of 'Cover' a value that is not a number.", e.Message);
     }
 }

@@ -14,7 +14,7 @@ public sealed class RootMotionTests : EngineTest
     {
         var track = new RootMotionTrack([0f], [new Vector2(0f, forward)], [turnRate]);
         var controller = new AnimatorController("walker");
-        controller.AddState("Default", Clips.TurnY("walk", HumanBones.Spine, 0f, length: length, loop: loop, rootMotion: track));
+        controller.AddState("Default", Clips.TurnY("walk", TestRig.Spine, 0f, length: length, loop: loop, rootMotion: track));
         var animator = Clips.Character(controller);
         animator.applyRootMotion = true;
         return animator;

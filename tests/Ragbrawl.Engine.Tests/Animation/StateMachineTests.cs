@@ -140,11 +140,11 @@ public sealed class StateMachineTests : EngineTest
     {
         foreach (bool integer in new[] { false, true })
         {
-            PlayerLoop.Reset();
+            WorldReset.Run();
             var controller = new AnimatorController("c");
             controller.AddParameter("p", integer ? AnimatorControllerParameterType.Int : AnimatorControllerParameterType.Float);
-            var idle = controller.AddState("Default", Clips.HoldY("idle", HumanBones.Spine, 0f));
-            var jump = controller.AddState("Jump", Clips.HoldY("jump", HumanBones.Spine, 10f));
+            var idle = controller.AddState("Default", Clips.HoldY("idle", TestRig.Spine, 0f));
+            var jump = controller.AddState("Jump", Clips.HoldY("jump", TestRig.Spine, 10f));
             idle.AddTransition(jump).AddCondition(mode, threshold, "p");
             var animator = Clips.Character(controller);
             if (integer) animator.SetInteger("p", (int)value);
@@ -159,8 +159,8 @@ public sealed class StateMachineTests : EngineTest
     {
         var controller = new AnimatorController("c");
         controller.AddParameter("go", AnimatorControllerParameterType.Bool);
-        var idle = controller.AddState("Default", Clips.HoldY("idle", HumanBones.Spine, 0f, length: 1f));
-        var jump = controller.AddState("Jump", Clips.HoldY("jump", HumanBones.Spine, 10f));
+        var idle = controller.AddState("Default", Clips.HoldY("idle", TestRig.Spine, 0f, length: 1f));
+        var jump = controller.AddState("Jump", Clips.HoldY("jump", TestRig.Spine, 10f));
         var t = idle.AddTransition(jump);
         t.hasExitTime = true;
         t.exitTime = 0.5f;
@@ -224,11 +224,11 @@ public sealed class StateMachineTests : EngineTest
     {
         var controller = new AnimatorController("c");
         controller.AddParameter("go", AnimatorControllerParameterType.Trigger);
-        var from = controller.AddState("Default", Clips.HoldY("zero", HumanBones.Spine, 0f));
-        var to = controller.AddState("Jump", Clips.HoldY("ninety", HumanBones.Spine, 90f));
+        var from = controller.AddState("Default", Clips.HoldY("zero", TestRig.Spine, 0f));
+        var to = controller.AddState("Jump", Clips.HoldY("ninety", TestRig.Spine, 90f));
         from.AddTransition(to).AddCondition(AnimatorConditionMode.If, 0f, "go").duration = 0.5f;
         var animator = Clips.Character(controller);
-        var spine = Clips.Bone(animator, HumanBones.Spine);
+        var spine = Clips.Bone(animator, TestRig.Spine);
 
         animator.SetTrigger("go");
         Frames(1, 0.125);
@@ -251,10 +251,10 @@ public sealed class StateMachineTests : EngineTest
         c.SetTrigger("attack");
         Frames(5, 0.05);
 
-        Assert.Equal(0f, Clips.YawOf(Clips.Bone(a, HumanBones.Spine)), 1);
+        Assert.Equal(0f, Clips.YawOf(Clips.Bone(a, TestRig.Spine)), 1);
         // b has played the punch from its first frame; c entered it one 0.05 s frame later (9 degrees of 90 in 0.5 s).
-        Assert.Equal(45f, Clips.YawOf(Clips.Bone(b, HumanBones.Spine)), 1);
-        Assert.Equal(36f, Clips.YawOf(Clips.Bone(c, HumanBones.Spine)), 1);
+        Assert.Equal(45f, Clips.YawOf(Clips.Bone(b, TestRig.Spine)), 1);
+        Assert.Equal(36f, Clips.YawOf(Clips.Bone(c, TestRig.Spine)), 1);
         Assert.Equal("Default", StateOf(a));
         Assert.Equal("Punch", StateOf(c));
     }

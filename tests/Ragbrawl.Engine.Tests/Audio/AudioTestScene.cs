@@ -9,14 +9,13 @@ public abstract class AudioTestScene : IDisposable
 
     protected AudioTestScene()
     {
-        PlayerLoop.Reset();
+        WorldReset.Run();
         AudioOutput.Current = output;
     }
 
     public void Dispose()
     {
-        PlayerLoop.Reset();
-        AudioOutput.Current = null!;
+        WorldReset.Run();
         GC.SuppressFinalize(this);
     }
 

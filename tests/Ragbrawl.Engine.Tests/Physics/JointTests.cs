@@ -213,4 +213,40 @@ public sealed class JointTests : PhysicsTest
         }
         Assert.True(worst < 1.5f * MathF.PI / 180f, "the servo strayed " + worst * 180f / MathF.PI + " degrees from the spring-damper");
     }
+
+    /// <summary>A ball jointed freely to a kinematic box below it lands on the box only while the pair may collide.</summary>
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("collide", true)]
+    [InlineData("collide, keep apart", false)]
+    [InlineData("unconnect", true)]
+    [InlineData("unconnect, connect", false)]
+    [InlineData("collide, unconnect", true)]
+    [InlineData("unconnect, collide", true)]
+    [InlineData("unconnect, collide, connect", true)]
+    [InlineData("destroy", true)]
+    public void Switching_the_joint_after_its_build_leaves_the_pair_as_its_settings_say(string switches, bool collide)
+    {
+        var box = Box(new Vector3(0, 0, 0), name: "Box");
+        box.isKinematic = true;
+        var ball = Ball(new Vector3(0, 3, 0), radius: 0.5f);
+        var joint = ball.gameObject.AddComponent<ConfigurableJoint>();
+        joint.connectedBody = box;
+        Steps(1);
+        foreach (var change in switches.Split(", ", StringSplitOptions.RemoveEmptyEntries))
+        {
+            switch (change)
+            {
+                case "collide": joint.enableCollision = true; break;
+                case "keep apart": joint.enableCollision = false; break;
+                case "unconnect": joint.connectedBody = null; break;
+                case "connect": joint.connectedBody = box; break;
+                case "destroy": EngineObject.Destroy(joint); break;
+                default: throw new ArgumentException("unknown change " + change);
+            }
+            Steps(1);
+        }
+        Steps(100);
+        Assert.True(collide == ball.position.Y > 0.9f, "the ball is at " + ball.position.Y + " after \"" + switches + "\"");
+    }
 }

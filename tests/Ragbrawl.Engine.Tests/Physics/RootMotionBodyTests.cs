@@ -11,7 +11,7 @@ public sealed class RootMotionBodyTests : PhysicsTest
         Floor().material = ice;
         var track = new RootMotionTrack([0f], [new Vector2(0f, 1.5f)], [0f]);
         var controller = new AnimatorController("walker");
-        controller.AddState("Default", Clips.TurnY("walk", HumanBones.Spine, 0f, length: 1f, loop: true, rootMotion: track));
+        controller.AddState("Default", Clips.TurnY("walk", TestRig.Spine, 0f, length: 1f, loop: true, rootMotion: track));
         var animator = Clips.Character(controller);
         animator.applyRootMotion = true;
         animator.transform.position = new Vector3(0f, 0.5f, 0f);

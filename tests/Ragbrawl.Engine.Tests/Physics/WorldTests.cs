@@ -21,7 +21,7 @@ public sealed class WorldTests : PhysicsTest
     public void The_same_inputs_give_the_same_results(bool multithreaded)
     {
         var first = Pile(multithreaded);
-        PlayerLoop.Reset();
+        WorldReset.Run();
         var second = Pile(multithreaded);
         Assert.Equal(first, second);
     }

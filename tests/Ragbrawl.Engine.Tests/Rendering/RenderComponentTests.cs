@@ -9,10 +9,10 @@ public sealed class RenderComponentTests : IDisposable
 {
     public RenderComponentTests()
     {
-        PlayerLoop.Reset();
+        WorldReset.Run();
     }
 
-    public void Dispose() => PlayerLoop.Reset();
+    public void Dispose() => WorldReset.Run();
 
     private static Camera NewCamera(string name, string tag = Camera.MainCameraTag)
     {

@@ -189,4 +189,31 @@ public sealed class LifecycleTests : EngineTest
     private sealed class Idle : Behaviour
     {
     }
+
+    /// <summary>Writes its LateUpdate and OnBeforeRender to the probes' journal.</summary>
+    private sealed class Poser : Behaviour
+    {
+        public string label = "";
+
+        protected override void LateUpdate() => Probe.Journal.Add(label + ":LateUpdate");
+
+        protected override void OnBeforeRender() => Probe.Journal.Add(label + ":OnBeforeRender");
+    }
+
+    [Fact]
+    public void Before_render_comes_after_every_late_update_whenever_its_behaviour_became_live_and_before_the_frame_is_drawn()
+    {
+        new GameObject().AddComponent<Poser>().label = "early";
+        Probe.On(new GameObject(), "late");
+        var off = new GameObject().AddComponent<Poser>();
+        off.label = "off";
+        off.enabled = false;
+        PlayerLoop.Render = () => Probe.Journal.Add("render");
+        Frames(1);
+        Probe.Journal.Clear();
+
+        Frames(1);
+
+        Assert.Equal(new[] { "late:Update", "early:LateUpdate", "late:LateUpdate", "early:OnBeforeRender", "render" }, Probe.FrameJournal());
+    }
 }

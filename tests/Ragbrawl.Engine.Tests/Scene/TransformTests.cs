@@ -162,4 +162,26 @@ public sealed class TransformTests : EngineTest
         Assert.True(grandchild.IsChildOf(root));
         Assert.Same(root, grandchild.root);
     }
+
+    private static Transform Node(string name, Transform? parent)
+    {
+        var node = new GameObject(name).transform;
+        if (parent is not null) node.SetParent(parent, false);
+        return node;
+    }
+
+    [Fact]
+    public void FindDeep_searches_a_node_before_its_children_inactive_ones_too_and_skips_the_node_itself()
+    {
+        var top = Node("target", null);
+        var a = Node("a", top);
+        var deep = Node("target", Node("a1", a));
+        var later = Node("target", top);
+        a.gameObject.SetActive(false);
+
+        Assert.Same(deep, top.FindDeep("target"));
+        Assert.Null(later.FindDeep("target"));
+        Assert.Null(top.FindDeep("missing"));
+        Assert.Null(top.FindDeep("Target"));
+    }
 }

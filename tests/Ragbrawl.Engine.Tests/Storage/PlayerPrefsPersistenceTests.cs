@@ -28,13 +28,11 @@ public sealed class PlayerPrefsPersistenceTests : PrefsFolder
     [InlineData("quit")]
     public void Losing_the_focus_or_quitting_flushes_what_the_behaviours_wrote(string moment)
     {
-        PlayerLoop.Reset();
         new GameObject().AddComponent<LastWords>();
         if (moment == "quit") PlayerLoop.ApplicationQuit();
         else PlayerLoop.ApplicationPause(true);
         Restart();
         Assert.Equal(1, PlayerPrefs.GetInt("lastWords"));
-        PlayerLoop.Reset();
     }
 
     private sealed class LastWords : Behaviour

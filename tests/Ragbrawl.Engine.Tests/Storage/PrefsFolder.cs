@@ -1,8 +1,7 @@
-
 namespace Ragbrawl.Engine.Tests.Storage;
 
 /// <summary>
-/// A throw-away data folder for one test. It also stands in for XDG_DATA_HOME, so a store that opens
+/// A fresh world over a throw-away data folder for one test. It also stands in for XDG_DATA_HOME, so a store that opens
 /// itself lazily lands here and never in the real home.
 /// </summary>
 public abstract class PrefsFolder : IDisposable
@@ -13,7 +12,7 @@ public abstract class PrefsFolder : IDisposable
     {
         Root = Directory.CreateTempSubdirectory("ragbrawl-prefs-").FullName;
         Environment.SetEnvironmentVariable("XDG_DATA_HOME", Root);
-        PlayerPrefs.Close();
+        WorldReset.Run();
     }
 
     /// <summary>The temporary folder; the store file lives in <see cref="StoreFolder"/>.</summary>
@@ -32,7 +31,7 @@ public abstract class PrefsFolder : IDisposable
 
     public void Dispose()
     {
-        PlayerPrefs.Close();
+        WorldReset.Run();
         Environment.SetEnvironmentVariable("XDG_DATA_HOME", previousDataHome);
         Directory.Delete(Root, recursive: true);
         GC.SuppressFinalize(this);

@@ -11,10 +11,10 @@ public sealed class DirectorTests : EngineTest
     {
         var asset = new TimelineAsset("combo");
         var player = asset.AddTrack(new AnimationTrack("玩家"));
-        player.AddClip(Clips.TurnY("throw", HumanBones.Spine, 90f, length: 2f), 0);
-        asset.AddTrack(new AnimationTrack("玩家 head")).AddClip(Clips.TurnY("nod", HumanBones.Head, 30f, length: 1f), 1);
+        player.AddClip(Clips.TurnY("throw", TestRig.Spine, 90f, length: 2f), 0);
+        asset.AddTrack(new AnimationTrack("玩家 head")).AddClip(Clips.TurnY("nod", TestRig.Head, 30f, length: 1f), 1);
         var opponent = asset.AddTrack(new AnimationTrack("Opponent"));
-        opponent.AddClip(Clips.TurnY("thrown", HumanBones.Spine, -90f, length: 2f), 0.5);
+        opponent.AddClip(Clips.TurnY("thrown", TestRig.Spine, -90f, length: 2f), 0.5);
         asset.AddTrack(new ActivationTrack("Camera")).AddSpan(0.5, 1);
         return (asset, player, opponent);
     }
@@ -41,7 +41,7 @@ public sealed class DirectorTests : EngineTest
     private static Animator Idle(string name)
     {
         var controller = new AnimatorController("idle");
-        controller.AddState("Default", Clips.HoldY("idle", HumanBones.Spine, 10f));
+        controller.AddState("Default", Clips.HoldY("idle", TestRig.Spine, 10f));
         return Clips.Character(controller, name);
     }
 
@@ -69,10 +69,10 @@ public sealed class DirectorTests : EngineTest
         director.Play();
         Frames(15, Step);
         Assert.Equal(1.5, director.time, 3);
-        Assert.Equal(67.5f, Clips.YawOf(Clips.Bone(hero, HumanBones.Spine)), 1);
-        Assert.Equal(15f, Clips.YawOf(Clips.Bone(hero, HumanBones.Head)), 1);
-        Assert.Equal(-45f, Clips.YawOf(Clips.Bone(rival, HumanBones.Spine)), 1);
-        Assert.Equal(0f, Clips.YawOf(Clips.Bone(rival, HumanBones.Head)), 1);
+        Assert.Equal(67.5f, Clips.YawOf(Clips.Bone(hero, TestRig.Spine)), 1);
+        Assert.Equal(15f, Clips.YawOf(Clips.Bone(hero, TestRig.Head)), 1);
+        Assert.Equal(-45f, Clips.YawOf(Clips.Bone(rival, TestRig.Spine)), 1);
+        Assert.Equal(0f, Clips.YawOf(Clips.Bone(rival, TestRig.Head)), 1);
     }
 
     [Fact]
@@ -84,12 +84,12 @@ public sealed class DirectorTests : EngineTest
         Bind(director, "Opponent", rival.gameObject);
         director.Play();
         Frames(3, Step);
-        Assert.Equal(10f, Clips.YawOf(Clips.Bone(rival, HumanBones.Spine)), 1);
+        Assert.Equal(10f, Clips.YawOf(Clips.Bone(rival, TestRig.Spine)), 1);
         Frames(7, Step);
-        Assert.Equal(-22.5f, Clips.YawOf(Clips.Bone(rival, HumanBones.Spine)), 1);
+        Assert.Equal(-22.5f, Clips.YawOf(Clips.Bone(rival, TestRig.Spine)), 1);
         director.Stop();
         Frames(1, Step);
-        Assert.Equal(10f, Clips.YawOf(Clips.Bone(rival, HumanBones.Spine)), 1);
+        Assert.Equal(10f, Clips.YawOf(Clips.Bone(rival, TestRig.Spine)), 1);
         Assert.Equal(PlayState.Stopped, director.state);
         Assert.Equal(0, director.time);
     }
@@ -114,7 +114,7 @@ public sealed class DirectorTests : EngineTest
     {
         var asset = new TimelineAsset("preview");
         var hits = new List<int>();
-        asset.AddTrack(new AnimationTrack("玩家")).AddClip(Clips.TurnY("jab", HumanBones.Spine, 90f, length: 1f, events: [new AnimationEvent(0.25f, "Hit")]), 0);
+        asset.AddTrack(new AnimationTrack("玩家")).AddClip(Clips.TurnY("jab", TestRig.Spine, 90f, length: 1f, events: [new AnimationEvent(0.25f, "Hit")]), 0);
         var director = Director(asset);
         director.extrapolationMode = DirectorWrapMode.Loop;
         var hero = Idle("hero");
@@ -124,7 +124,7 @@ public sealed class DirectorTests : EngineTest
         Frames(25, Step);
         Assert.Equal(3, hits.Count);
         Frames(2, Step);
-        Assert.Equal(63f, Clips.YawOf(Clips.Bone(hero, HumanBones.Spine)), 1);
+        Assert.Equal(63f, Clips.YawOf(Clips.Bone(hero, TestRig.Spine)), 1);
     }
 
     [Fact]

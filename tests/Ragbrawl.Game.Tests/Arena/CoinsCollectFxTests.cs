@@ -1,17 +1,20 @@
 using Ragbrawl.Game.Arena;
+using Ragbrawl.Game.Tests.Services;
 
 namespace Ragbrawl.Game.Tests.Arena;
 
-public sealed class CoinsCollectFxTests : FrameTest
+/// <summary>Bursts of coins over a running sound player whose catalogue has the coin sound.</summary>
+public sealed class CoinsCollectFxTests : SoundPlayerScene
 {
-    private readonly List<string> sounds = new();
     private readonly CoinsCollectFx burst;
     private readonly GameObject flying;
 
     public CoinsCollectFxTests()
     {
+        player.AudioList = [.. player.AudioList, Item("CoinsCollect", 0.7f, Clip("coins", 0.2f))];
+        StartPlayer();
+        output.Clear();
         var canvas = MakeCanvas();
-        CoinsCollectFx.playSound = sounds.Add;
         var claim = Panel(canvas, new Vector2(50f, 50f));
         claim.anchoredPosition = new Vector2(0f, -300f);
         var counter = Panel(canvas, new Vector2(50f, 50f));
@@ -30,29 +33,26 @@ public sealed class CoinsCollectFxTests : FrameTest
         });
     }
 
-    public override void Dispose()
-    {
-        CoinsCollectFx.playSound = null;
-        base.Dispose();
-    }
-
     private int Coins => flying.transform.childCount;
+
+    /// <summary>The coin sounds started so far.</summary>
+    private IEnumerable<RecordedVoice> Sounds => output.Voices.Where(v => v.clip.name == "coins");
 
     [Fact]
     public void A_default_burst_makes_eleven_coins_a_fifth_of_a_second_apart_each_living_a_second_and_a_half()
     {
         burst.ButtonPressed(0);
-        Assert.Equal((1, 1), (Coins, sounds.Count));
+        Assert.Equal((1, 1), (Coins, Sounds.Count()));
 
         // Frames of 10 ms; each gap ends on the first frame at or past its 0.2 s.
         Frames(105, 0.01);
-        Assert.Equal(6, sounds.Count);
+        Assert.Equal(6, Sounds.Count());
         Frames(110, 0.01);
-        Assert.Equal(11, sounds.Count);
-        Assert.All(sounds, s => Assert.Equal("CoinsCollect", s));
+        Assert.Equal(11, Sounds.Count());
+        Assert.All(Sounds, s => Assert.Same(player.source, s.source));
         // At 3.45 s only the last coin, made at about 2 s, is left; it goes 1.5 s after it came.
         Frames(130, 0.01);
-        Assert.Equal(11, sounds.Count);
+        Assert.Equal(11, Sounds.Count());
         Assert.Equal(1, Coins);
         Frames(20, 0.01);
         Assert.Equal(0, Coins);
@@ -76,12 +76,12 @@ public sealed class CoinsCollectFxTests : FrameTest
         burst.ButtonPressed(0);
         Time.timeScale = 0f;
         Frames(60);
-        Assert.Single(sounds);
+        Assert.Single(Sounds);
         Assert.Equal(1, Coins);
         Assert.Equal(new Vector3(960f + 800f, 540f + 450f, 0f), flying.transform.GetChild(0).position);
         Time.timeScale = 1f;
         Frames(13);
-        Assert.Equal(2, sounds.Count);
+        Assert.Equal(2, Sounds.Count());
     }
 
     [Theory]
@@ -92,7 +92,7 @@ public sealed class CoinsCollectFxTests : FrameTest
     {
         burst.ButtonPressed(index);
         Frames(10);
-        Assert.Empty(sounds);
+        Assert.Empty(Sounds);
         Assert.Equal(0, Coins);
     }
 
@@ -115,6 +115,17 @@ public sealed class CoinsCollectFxTests : FrameTest
         tripled.GetComponent<Animator>()!.enabled = false;
         burst.ButtonPressed();
         Assert.Same(doubled, burst.origin);
-        Assert.Equal(2, sounds.Count);
+        Assert.Equal(2, Sounds.Count());
+    }
+
+    [Fact]
+    public void A_burst_whose_counter_is_destroyed_stops_at_the_next_coin()
+    {
+        burst.amount = 3;
+        burst.ButtonPressed(0);
+        EngineObject.Destroy(burst.destination);
+        Frames(60);
+
+        Assert.Single(Sounds);
     }
 }

@@ -48,8 +48,8 @@ public sealed class TransitionTests : FrameTest
         Frames(31);
         Assert.Equal((1, 0f), (ends, alphaAtEnd));
         Assert.Null(image.GetComponent<TransitionAlpha>());
-        // Removing the component disables it, and a disabled fade puts the alpha back to its start.
-        Assert.Equal(1f, image.color.a);
+        // Removing itself at its end must not undo the fade.
+        Assert.Equal(0f, image.color.a);
         Frames(60);
         Assert.Equal(1, ends);
     }
@@ -69,6 +69,42 @@ public sealed class TransitionTests : FrameTest
         Frames(200);
         Assert.Equal(1, ends);
         Assert.Null(image.GetComponent<TransitionAlpha>());
+    }
+
+    [Theory]
+    [InlineData(TweenType.Once)]
+    [InlineData(TweenType.PingPong)]
+    [InlineData(TweenType.Loop)]
+    public void A_one_time_transition_that_removes_itself_leaves_its_target_at_its_end(TweenType type)
+    {
+        var panel = Panel(canvas, new Vector2(100f, 100f), active: false);
+        panel.gameObject.AddComponent<Image>();
+        var fade = panel.gameObject.AddComponent<TransitionAlpha>();
+        fade.type = type;
+        var scale = panel.gameObject.AddComponent<TransitionScale>();
+        scale.type = type;
+        scale.from = Vector3.Zero;
+        scale.to = Vector3.One;
+        panel.gameObject.SetActive(true);
+
+        Frames(90);
+
+        Assert.Null(panel.GetComponent<TransitionAlpha>());
+        Assert.Null(panel.GetComponent<TransitionScale>());
+        Assert.Equal(0f, panel.GetComponent<Image>()!.color.a);
+        Assert.Equal(Vector3.One, panel.transform.localScale);
+    }
+
+    [Fact]
+    public void Removing_a_running_transition_by_hand_still_puts_its_target_back()
+    {
+        var fade = FadingImage();
+        var image = fade.GetComponent<Image>()!;
+        Frames(30);
+        EngineObject.Destroy(fade);
+        Frames(1);
+        Assert.Null(image.GetComponent<TransitionAlpha>());
+        Assert.Equal(1f, image.color.a);
     }
 
     [Fact]

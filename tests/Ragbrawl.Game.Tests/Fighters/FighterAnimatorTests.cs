@@ -1,5 +1,6 @@
 using Ragbrawl.Content.Animation;
 using Ragbrawl.Content.Fighters;
+using Ragbrawl.Content.Rig;
 
 namespace Ragbrawl.Game.Tests.Fighters;
 
@@ -9,8 +10,7 @@ public sealed class FighterAnimatorTests : FrameTest
     {
         var fighter = new GameObject("Fighter");
         var model = FighterBody.Build(FighterLooks.All[0], fighter.transform);
-        var animator = fighter.AddComponent<Animator>();
-        animator.runtimeAnimatorController = controller ?? FighterAnimation.Controller;
+        var animator = HumanoidRig.Animate(fighter, controller ?? FighterAnimation.Controller);
         return (animator, model.Hips);
     }
 

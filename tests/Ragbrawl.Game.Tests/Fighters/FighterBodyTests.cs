@@ -1,4 +1,5 @@
 using Ragbrawl.Content.Fighters;
+using Ragbrawl.Content.Rig;
 using Ragbrawl.Game.Arena;
 
 namespace Ragbrawl.Game.Tests.Fighters;
@@ -68,20 +69,8 @@ public sealed class FighterBodyTests : FrameTest
         Frames(2);
 
         Assert.True(double_.GetComponentInChildren<Rigidbody>() is null && double_.GetComponentInChildren<Collider>() is null, "menu doubles carry no physics");
-        Assert.True(FindBelow(double_.transform, HumanBones.Hips) is not null, "the hip bone is \"mixamorig:Hips\"");
+        Assert.True(double_.transform.FindDeep(HumanBones.Hips) is not null, "the hip bone is \"mixamorig:Hips\"");
         Assert.Equal(FighterLayers.Doubles, double_.layer);
         Assert.True(double_.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).IsName("MenuAnimActions"), "a double plays the menu state");
-    }
-
-    private static Transform? FindBelow(Transform parent, string name)
-    {
-        for (int i = 0; i < parent.childCount; i++)
-        {
-            var child = parent.GetChild(i);
-            if (child.gameObject.name == name) return child;
-            var below = FindBelow(child, name);
-            if (below is not null) return below;
-        }
-        return null;
     }
 }

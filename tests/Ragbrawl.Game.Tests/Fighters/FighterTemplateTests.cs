@@ -1,5 +1,6 @@
 using Ragbrawl.Content.Fighters;
 using Ragbrawl.Content.Ragdoll;
+using Ragbrawl.Content.Rig;
 using Ragbrawl.Game.Marionix;
 
 namespace Ragbrawl.Game.Tests.Fighters;

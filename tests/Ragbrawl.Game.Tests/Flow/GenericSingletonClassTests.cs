@@ -8,9 +8,9 @@ public sealed class GenericSingletonClassTests : IDisposable
     {
     }
 
-    public GenericSingletonClassTests() => PlayerLoop.Reset();
+    public GenericSingletonClassTests() => WorldReset.Run();
 
-    public void Dispose() => PlayerLoop.Reset();
+    public void Dispose() => WorldReset.Run();
 
     [Fact]
     public void Without_an_instance_in_the_scene_one_is_made_on_an_object_named_after_the_type()

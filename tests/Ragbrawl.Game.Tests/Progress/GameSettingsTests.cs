@@ -5,7 +5,7 @@ namespace Ragbrawl.Game.Tests.Progress;
 
 public sealed class GameSettingsTests
 {
-    public GameSettingsTests() => PlayerLoop.Reset();
+    public GameSettingsTests() => WorldReset.Run();
 
     [Fact]
     public void The_content_catalog_makes_the_settings_loadable_by_name_with_their_defaults()

@@ -3,10 +3,10 @@ using Ragbrawl.Game.Progress;
 namespace Ragbrawl.Game.Tests.Progress;
 
 /// <summary>
-/// A fresh game: the global state at its start values over an empty store in a temporary folder
-/// (also standing in for XDG_DATA_HOME, so nothing reaches the real home).
+/// A fresh game: a fresh world over an empty store in a temporary folder (also standing in for
+/// XDG_DATA_HOME, so nothing reaches the real home).
 /// </summary>
-public abstract class SavedGameTest : IDisposable
+public abstract class SavedGameTest : FrameTest
 {
     readonly string? previousDataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
     readonly string root = Directory.CreateTempSubdirectory("ragbrawl-game-").FullName;
@@ -15,7 +15,6 @@ public abstract class SavedGameTest : IDisposable
     {
         Environment.SetEnvironmentVariable("XDG_DATA_HOME", root);
         PlayerPrefs.Open(root);
-        GameConstants.ResetToInitial();
     }
 
     /// <summary>Flushes or drops unsaved writes as asked, then starts the program again: fresh state over the same store.</summary>
@@ -28,12 +27,10 @@ public abstract class SavedGameTest : IDisposable
         GameConstants.ResetToInitial();
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
-        PlayerPrefs.Close();
-        GameConstants.ResetToInitial();
+        base.Dispose();
         Environment.SetEnvironmentVariable("XDG_DATA_HOME", previousDataHome);
         Directory.Delete(root, recursive: true);
-        GC.SuppressFinalize(this);
     }
 }

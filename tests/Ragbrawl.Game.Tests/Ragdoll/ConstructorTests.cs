@@ -250,7 +250,7 @@ public sealed class ConstructorTests : FrameTest
         constructor.CreateRagdoll();
 
         var container = mixer.transform.parent!;
-        Assert.False(first.IsAlive, "the old container is gone");
+        Assert.False(first.IsAlive(), "the old container is gone");
         Assert.Equal(("Fighter Container", 2), (container.gameObject.name, container.childCount));
         Assert.Equal(("Ragdoll", 0), (container.GetChild(0).gameObject.name, container.GetChild(0).GetSiblingIndex()));
         Assert.Same(mixer.transform, container.GetChild(1));

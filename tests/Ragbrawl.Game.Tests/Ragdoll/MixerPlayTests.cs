@@ -258,4 +258,30 @@ public sealed class MixerPlayTests : FrameTest
         Frames(1, Step);
         return rig;
     }
+
+    /// <summary>Turns "mid" in LateUpdate over whatever the animation posed, as a fight controller aiming a punch would.</summary>
+    private sealed class LateTurn : Behaviour
+    {
+        public Transform? bone;
+
+        protected override void LateUpdate() => bone!.localRotation = QuaternionUtil.Euler(0f, 0f, 40f);
+    }
+
+    [Fact]
+    public void ABehaviourLiveAfterTheMixerTurningABoneInLateUpdateIsFollowedAndTheFrameShowsThePhysicalPose()
+    {
+        var rig = new MiniRig(MiniRig.BendMid(0f));
+        rig.Character.AddComponent<LateTurn>().bone = rig.Animated[1];
+        var mid = rig[1];
+
+        Frames(100, Step);
+
+        // The joint took the late turn as its target: the body followed it rather than the animation's 0°.
+        var physicalTurn = Quaternion.Inverse(rig[0].rbLerpRot) * mid.rbLerpRot;
+        float off = QuaternionUtil.Angle(physicalTurn, QuaternionUtil.Euler(0f, 0f, 40f));
+        Assert.True(off < 5f, $"the physical mid is {off} degrees off the late turn");
+        // And nothing turned the shown bone after the physical pose was written back.
+        float shownOff = QuaternionUtil.Angle(rig.Animated[1].rotation, mid.rbLerpRot);
+        Assert.True(shownOff < 0.01f, $"the frame shows the mid {shownOff} degrees off its physical pose");
+    }
 }

@@ -1,4 +1,5 @@
 using Ragbrawl.Content.Ragdoll;
+using Ragbrawl.Content.Rig;
 using Ragbrawl.Game.Marionix;
 using Xunit.Abstractions;
 

@@ -4,20 +4,6 @@ namespace Ragbrawl.Game.Tests.Ragdoll;
 
 public sealed class TransformExtensionsTests : FrameTest
 {
-    [Fact]
-    public void FindDeepSearchesANodeBeforeItsChildrenAndSkipsTheParent()
-    {
-        var top = Node("target", null);
-        var a = Node("a", top);
-        var deep = Node("target", Node("a1", a));
-        var later = Node("target", top);
-
-        Assert.Same(deep, top.FindDeep("target"));
-        Assert.Null(later.FindDeep("target"));
-        Assert.Null(top.FindDeep("missing"));
-        Assert.Null(top.FindDeep("Target"));
-    }
-
     public static TheoryData<Vector3, Vector3> Directions => new()
     {
         { new Vector3(0f, 2f, 0f), new Vector3(0f, 2f, 0f) },

@@ -18,9 +18,7 @@ public abstract class SoundPlayerScene : SavedGameTest
 
     protected SoundPlayerScene()
     {
-        PlayerLoop.Reset();
         AudioOutput.Current = output;
-        GlobalAudioPlayer.audioPlayer = null;
         Random.InitState(7);
 
         music = new GameObject("Music").AddComponent<AudioSource>();

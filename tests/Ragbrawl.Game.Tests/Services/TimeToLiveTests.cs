@@ -4,9 +4,9 @@ namespace Ragbrawl.Game.Tests.Services;
 
 public sealed class TimeToLiveTests : IDisposable
 {
-    public TimeToLiveTests() => PlayerLoop.Reset();
+    public TimeToLiveTests() => WorldReset.Run();
 
-    public void Dispose() => PlayerLoop.Reset();
+    public void Dispose() => WorldReset.Run();
 
     [Theory]
     [InlineData(0.5f, 0.4f, true)]

@@ -1,6 +1,8 @@
-namespace Ragbrawl.Engine.Tests.Animation;
+using Ragbrawl.Content.Rig;
 
-public sealed class HumanoidRigTests : EngineTest
+namespace Ragbrawl.Game.Tests.Rig;
+
+public sealed class HumanoidRigTests : FrameTest
 {
     [Fact]
     public void The_rig_has_every_bone_once_under_the_hips()

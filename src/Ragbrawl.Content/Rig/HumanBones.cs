@@ -1,4 +1,4 @@
-namespace Ragbrawl.Engine.Animation;
+namespace Ragbrawl.Content.Rig;
 
 /// <summary>The bone names of the humanoid rig that every fighter shares, so one clip set fits them all.</summary>
 public static class HumanBones
@@ -40,5 +40,5 @@ public static class HumanBones
     public static readonly IReadOnlySet<string> Names = new HashSet<string>(All, StringComparer.Ordinal);
 
     /// <summary>The bones that bend toward a look-at point, from the hips up, ending with the head.</summary>
-    internal static readonly string[] LookChain = [Spine, Spine1, Spine2, Neck, Head];
+    public static readonly IReadOnlyList<string> LookChain = [Spine, Spine1, Spine2, Neck, Head];
 }

@@ -1,4 +1,4 @@
-namespace Ragbrawl.Engine.Animation;
+namespace Ragbrawl.Content.Rig;
 
 /// <summary>Bone lengths of a humanoid in metres; the defaults make a fighter about 1.8 m tall.</summary>
 public sealed class HumanoidProportions

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Ragbrawl.Engine.Animation;
 using Ragbrawl.Engine.Scene;
 
-namespace Ragbrawl.Engine.Animation;
+namespace Ragbrawl.Content.Rig;
 
 /// <summary>
 /// Builds the humanoid bone tree under a character. The rest pose is a T-pose facing +Z with every
@@ -10,6 +11,9 @@ namespace Ragbrawl.Engine.Animation;
 /// </summary>
 public static class HumanoidRig
 {
+    /// <summary>The rig's bone list for an animator: every bone posed each frame, the spine up to the head looking.</summary>
+    public static readonly Avatar Avatar = new("humanoid", HumanBones.All, HumanBones.LookChain);
+
     /// <summary>Adds the bones under <paramref name="character"/> and returns the hips.</summary>
     public static Transform Build(Transform character, HumanoidProportions proportions)
     {
@@ -25,6 +29,15 @@ public static class HumanoidRig
         Leg(hips, p, -1f, HumanBones.LeftUpLeg, HumanBones.LeftLeg, HumanBones.LeftFoot, HumanBones.LeftToeBase);
         Leg(hips, p, 1f, HumanBones.RightUpLeg, HumanBones.RightLeg, HumanBones.RightFoot, HumanBones.RightToeBase);
         return hips;
+    }
+
+    /// <summary>An animator on <paramref name="character"/>'s rig playing <paramref name="controller"/>.</summary>
+    public static Animator Animate(GameObject character, RuntimeAnimatorController? controller)
+    {
+        var animator = character.AddComponent<Animator>();
+        animator.avatar = Avatar;
+        animator.runtimeAnimatorController = controller;
+        return animator;
     }
 
     // Left is -X: the character faces +Z with +Y up, so its right hand is on +X.
