@@ -304,4 +304,51 @@ public sealed class SquadDirectorTests : FrameTest
             Assert.Same(player.hitController!.transform, entry.controller.targetBody);
         }
     }
+
+    [Theory]
+    [InlineData(77)]
+    [InlineData(54)]
+    [InlineData(12)]
+    public void A_table_level_sends_one_to_three_attackers_at_a_time(int level)
+    {
+        var standIns = new List<Prefab>();
+        for (int i = 0; i < GameConstants.TOTAL_PLAYERS; i++) standIns.Add(SquadScene.EnemyTemplate("Fighter " + i, rosterNumber: i));
+        var row = Content.Levels.LevelTemplates.Design(level);
+        var template = new Prefab("_Levels" + level, () => Content.Levels.LevelTemplates.Build("_Levels" + level, row, standIns, standIns));
+        var squad = EngineObject.Instantiate(template).GetComponent<EnemyCollectiveController>()!;
+        Frames(15);
+        Assert.Equal(row.EnemyCount, SquadScene.Enemies(squad).Count);
+        squad.StopFight = false;
+
+        int most = 0;
+        for (int frame = 0; frame < 60 * 30; frame++)
+        {
+            Frames(1);
+            int released = 0;
+            foreach (var entry in squad.enemies) released += entry.controller!.isAttackState ? 1 : 0;
+            most = Math.Max(most, released);
+        }
+        Assert.InRange(most, 1, row.Attackers);
+    }
+
+    [Fact]
+    public void An_enemy_that_finds_nobody_standing_keeps_its_opponent_and_says_so()
+    {
+        var squad = Started(2);
+        var enemies = SquadScene.Enemies(squad);
+        foreach (var entry in squad.enemies) entry.controller!.attackToPlayer = false;
+        enemies[1].GetComponent<HitController>()!.dead = true;
+        player.hitController!.dead = true;
+        var before = enemies[0].targetBody;
+
+        using var log = Debug.Capture();
+        enemies[0].UpdateTaget();
+        Assert.Contains("We were trying tro access the dead enemy: solved.", log.Lines);
+        Assert.Same(before, enemies[0].targetBody);
+
+        player.hitController.dead = false;
+        enemies[0].targetBody = null;
+        enemies[0].UpdateTaget();
+        Assert.Same(player.hitController.transform, enemies[0].targetBody);
+    }
 }
