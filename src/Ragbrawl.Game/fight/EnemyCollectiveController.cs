@@ -62,7 +62,7 @@ public sealed partial class EnemyCollectiveController : Behaviour
             var template = enemyPrefab[i];
             if (template == null) continue;
             var number = template.Template.GetComponentInChildren<EnemyNum>(true);
-            if (number && number!.EnemyNumber == GameConstants.selectedPlayer) enemyPrefab[i] = enemyPrefabBackup!;
+            if (number && number!.EnemyNumber == GameConstants.selectedPlayer && enemyPrefabBackup != null) enemyPrefab[i] = enemyPrefabBackup;
         }
     }
 
@@ -93,8 +93,26 @@ public sealed partial class EnemyCollectiveController : Behaviour
             enemies[i] = Spawn(template, i, spawn + SpawnRadius * Vector3.Transform(Vector3.UnitZ, turn), turn);
             if (enemies[i].controller) enemies[i].controller!.isFreezedEnemy = i > 0 && isBossLvl;
         }
+        DropUnspawned();
         if (GameConstants.NoEnemiesAtacking_Lvl || GameConstants.AllEnemiesAtacking_Lvl) teamupLevel = false;
         NewEnemiesCircle();
+    }
+
+    /// <summary>
+    /// A template that is missing or has no enemy on it spawns nobody; the squad goes on with those
+    /// that came, so the fight can still be won by removing them all.
+    /// </summary>
+    private void DropUnspawned()
+    {
+        int spawned = 0;
+        for (int i = 0; i < enemies.Length; i++)
+        {
+            if (enemies[i].controller) enemies[spawned++] = enemies[i];
+        }
+        if (spawned == enemies.Length) return;
+        Debug.LogWarning("Level '" + name + "' spawned " + spawned + " of " + enemies.Length + " enemies: a template is missing or has no EnemyController.");
+        Array.Resize(ref enemies, spawned);
+        enemiesCount = spawned;
     }
 
     /// <summary>
@@ -126,7 +144,11 @@ public sealed partial class EnemyCollectiveController : Behaviour
         var instance = Instantiate(template, position, turn);
         var redirector = instance.GetComponent<Redirector>();
         var controller = redirector ? redirector!.enemyController : null;
-        if (!controller) return entry;
+        if (!controller)
+        {
+            Destroy(instance);
+            return entry;
+        }
 
         entry.controller = controller;
         entry.tr = controller!.transform;

@@ -351,4 +351,19 @@ public sealed class SquadDirectorTests : FrameTest
         enemies[0].UpdateTaget();
         Assert.Same(player.hitController.transform, enemies[0].targetBody);
     }
+
+    [Fact]
+    public void A_template_that_spawns_nobody_leaves_a_squad_that_can_still_be_beaten()
+    {
+        var empty = new Prefab("Scenery", () => new GameObject("Scenery"));
+        var squad = SquadScene.Squad(3, SquadScene.EnemyTemplate("Grunt"), empty);
+        using var log = Debug.Capture();
+        SquadScene.Start(squad);
+        Frames(15);
+        Assert.Contains(log.Lines, l => l.Contains("spawned 2 of 3 enemies", StringComparison.Ordinal));
+        Assert.Equal(2, squad.enemiesCount);
+        foreach (var enemy in SquadScene.Enemies(squad)) squad.Remove(enemy.gameObject);
+        Assert.True(GameConstants.isGameOver);
+        Assert.Equal(1, GameConstants.levelStatus);
+    }
 }
