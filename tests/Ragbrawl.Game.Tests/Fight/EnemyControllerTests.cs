@@ -3,22 +3,14 @@ using Ragbrawl.Game.Progress;
 
 namespace Ragbrawl.Game.Tests.Fight;
 
-public sealed class EnemyControllerTests : FrameTest
+public sealed class EnemyControllerTests : FightTest
 {
     private readonly Redirector player;
 
     public EnemyControllerTests()
+        : base(seed: 11)
     {
-        GameConstants.ResetToInitial();
-        GameConstants.NoEnemiesAtacking_Lvl = false;
-        Random.InitState(11);
         player = SquadScene.Player(SquadScene.SpawnPoint);
-    }
-
-    public override void Dispose()
-    {
-        GameConstants.ResetToInitial();
-        base.Dispose();
     }
 
     private Transform PlayerBody => player.hitController!.transform;

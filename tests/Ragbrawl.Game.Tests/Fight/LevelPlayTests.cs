@@ -6,20 +6,12 @@ using Ragbrawl.Game.Tests.Ragdoll;
 namespace Ragbrawl.Game.Tests.Fight;
 
 /// <summary>The first level's template with real ragdoll fighters, against a player who stands still.</summary>
-public sealed class LevelPlayTests : FrameTest
+public sealed class LevelPlayTests : FightTest
 {
     public LevelPlayTests()
+        : base(seed: 5)
     {
-        GameConstants.ResetToInitial();
-        GameConstants.NoEnemiesAtacking_Lvl = false;
         GameConstants.GameplayLevel = 1;
-        Random.InitState(5);
-    }
-
-    public override void Dispose()
-    {
-        GameConstants.ResetToInitial();
-        base.Dispose();
     }
 
     /// <summary>The enemy side of the fight on a fighter template, where the template does not carry it yet.</summary>

@@ -3,22 +3,14 @@ using Ragbrawl.Game.Progress;
 
 namespace Ragbrawl.Game.Tests.Fight;
 
-public sealed class RingOutTests : FrameTest
+public sealed class RingOutTests : FightTest
 {
     private readonly Redirector player;
 
     public RingOutTests()
+        : base(seed: 3)
     {
-        GameConstants.ResetToInitial();
-        GameConstants.NoEnemiesAtacking_Lvl = false;
-        Random.InitState(3);
         player = SquadScene.Player(SquadScene.SpawnPoint);
-    }
-
-    public override void Dispose()
-    {
-        GameConstants.ResetToInitial();
-        base.Dispose();
     }
 
     /// <summary>The ring-out volume: a slab under the ring that falling bones pass through.</summary>

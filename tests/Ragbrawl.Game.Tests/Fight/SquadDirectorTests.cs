@@ -4,22 +4,14 @@ using static Ragbrawl.Game.Fight.EnemyCollectiveController.DifficuiltyType;
 
 namespace Ragbrawl.Game.Tests.Fight;
 
-public sealed class SquadDirectorTests : FrameTest
+public sealed class SquadDirectorTests : FightTest
 {
     private readonly Redirector player;
 
     public SquadDirectorTests()
+        : base(seed: 7)
     {
-        GameConstants.ResetToInitial();
-        GameConstants.NoEnemiesAtacking_Lvl = false;
-        Random.InitState(7);
         player = SquadScene.Player(SquadScene.SpawnPoint);
-    }
-
-    public override void Dispose()
-    {
-        GameConstants.ResetToInitial();
-        base.Dispose();
     }
 
     private EnemyCollectiveController Started(int count, params Prefab[] templates)
