@@ -21,6 +21,9 @@ public sealed class UIManager : GenericSingletonClass<UIManager>
     /// <summary>The menu fighter, or none.</summary>
     public GameObject? player;
 
+    /// <summary>The fight counter text, emptied when a level's enemies start.</summary>
+    public Text? FigherCounter;
+
     /// <summary>Shows one screen as the only one; the menu fighter stays only for the main menu and the roster.</summary>
     public void ShowMenu(string name)
     {

@@ -1,0 +1,17 @@
+namespace Ragbrawl.Game.Fight;
+
+/// <summary>The player's fighter.</summary>
+public sealed class FighterController : CharController
+{
+    public override void Die()
+    {
+    }
+
+    public void CelebrateVictory()
+    {
+    }
+
+    public void updateTargets()
+    {
+    }
+}

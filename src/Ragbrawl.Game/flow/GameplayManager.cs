@@ -1,0 +1,22 @@
+using Ragbrawl.Game.Fight;
+
+namespace Ragbrawl.Game.Flow;
+
+/// <summary>The level flow manager.</summary>
+public sealed class GameplayManager : GenericSingletonClass<GameplayManager>
+{
+    public PlayerSelector? Players;
+    public List<AnimatorOverrideController> overrideControllers_ = new();
+
+    public void StopFight()
+    {
+    }
+
+    public void DestroyAllEnemies()
+    {
+    }
+
+    public void DestroyPlayer()
+    {
+    }
+}
