@@ -86,7 +86,9 @@ public static class HudBuilder
         var holder = UiBuild.Rect(root, "PunchBtn", BottomRight, Middle, new Vector2(-250f, 230f), new Vector2(190f, 190f));
         var lip = UiBuild.Rect(holder, "Lip", Middle, Middle, new Vector2(0f, -8f), new Vector2(190f, 190f));
         UiBuild.Shape(lip, new Color(0.55f, 0.12f, 0.14f), ImageShape.Circle).raycastTarget = false;
-        var face = UiBuild.Shape(holder, UiBuild.Red, ImageShape.Circle);
+        // The face is a child drawn over the lip; a press on it reaches the handlers on the holder.
+        var faceRect = UiBuild.Rect(holder, "Face", Middle, Middle, Vector2.Zero, new Vector2(190f, 190f));
+        var face = UiBuild.Shape(faceRect, UiBuild.Red, ImageShape.Circle);
         face.outlineColor = UiBuild.Ink;
         face.outlineWidth = 5f;
         var fist = UiBuild.Rect(holder, "Fist", Middle, Middle, new Vector2(0f, 14f), new Vector2(190f, 90f));
@@ -97,6 +99,7 @@ public static class HudBuilder
         var punch = holder.gameObject.AddComponent<btnSizeScreenpunchbtn>();
         punch.gp_btns = hud;
         var button = holder.gameObject.AddComponent<Button>();
+        button.targetGraphic = face;
         button.onClick.AddListener(hud.Attack);
         holder.transform.localScale = new Vector3(punch.from_x, punch.from_y, 1f);
         return holder.gameObject;
@@ -104,7 +107,7 @@ public static class HudBuilder
 
     private static void BuildComboButtons(RectTransform root, GP_Buttons_Controller hud)
     {
-        var meterHolder = UiBuild.Rect(root, "ComboMeter", BottomRight, Middle, new Vector2(-540f, 170f), new Vector2(190f, 190f));
+        var meterHolder = UiBuild.Rect(root, "ComboMeter", BottomRight, Middle, new Vector2(-330f, 540f), new Vector2(190f, 190f));
         var track = UiBuild.Shape(meterHolder, new Color(0f, 0f, 0f, 0.45f), ImageShape.Ring);
         track.ringThickness = 16f;
         track.raycastTarget = false;
@@ -155,6 +158,11 @@ public static class HudBuilder
         avatar.outlineWidth = 5f;
         avatar.raycastTarget = false;
         hud.AvatarImg = avatar;
+        // A head-and-shoulders outline stands in until a portrait is given.
+        var shoulders = UiBuild.Rect(avatarHolder, "Shoulders", Bottom, Bottom, new Vector2(0f, 10f), new Vector2(76f, 34f));
+        UiBuild.Shape(shoulders, new Color(0.55f, 0.27f, 0.08f), ImageShape.RoundedRectangle, 17f).raycastTarget = false;
+        var head = UiBuild.Rect(avatarHolder, "Head", Middle, Middle, new Vector2(0f, 12f), new Vector2(46f, 46f));
+        UiBuild.Shape(head, new Color(0.55f, 0.27f, 0.08f), ImageShape.Circle).raycastTarget = false;
 
         var name = UiBuild.Rect(bar, "PlayerName", TopLeft, TopLeft, new Vector2(152f, -14f), new Vector2(340f, 56f));
         hud.PlayerName = UiBuild.Label(name, "", 38, TextAnchor.MiddleLeft, Color.white, 3f);
@@ -175,7 +183,7 @@ public static class HudBuilder
         healthImage.raycastTarget = false;
         hud.HealthFiller = healthImage;
 
-        var level = UiBuild.Rect(bar, "Level", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-16f, -22f), new Vector2(100f, 100f));
+        var level = UiBuild.Rect(bar, "Level", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(100f, 110f));
         var levelImage = UiBuild.Shape(level, UiBuild.Blue, ImageShape.RoundedRectangle, 22f);
         levelImage.outlineColor = UiBuild.Ink;
         levelImage.outlineWidth = 3f;
@@ -209,7 +217,7 @@ public static class HudBuilder
         roster.onClick.AddListener(hud.PlayerSelectionClicked);
         hud.PlayerSelection = roster.transform.parent!.gameObject;
 
-        var skip = UiBuild.Button(root, "SkipButton", "SKIP ▶", TopRight, new Vector2(-340f, -288f), new Vector2(220f, 84f), UiBuild.Orange, 36);
+        var skip = UiBuild.Button(root, "SkipButton", "SKIP LEVEL", TopRight, new Vector2(-340f, -288f), new Vector2(220f, 84f), UiBuild.Orange, 32);
         skip.onClick.AddListener(hud.OnAdWatch);
         hud.SkipButton = skip.transform.parent!.gameObject;
         hud.SkipButton.SetActive(false);
