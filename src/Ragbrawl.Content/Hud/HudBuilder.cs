@@ -246,7 +246,10 @@ public static class HudBuilder
     private static Image Card(Component parent, string name, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size, Color colour, float radius)
     {
         var holder = UiBuild.Rect(parent, name, anchor, pivot, position, size);
-        return UiBuild.Panel(holder, name + "Face", Middle, Middle, Vector2.Zero, size, colour, radius);
+        var panel = UiBuild.Panel(holder, name + "Face", Middle, Middle, Vector2.Zero, size, colour, radius);
+        // Cards only show things; a press on one belongs to whatever lies under it (the joystick's area).
+        panel.raycastTarget = false;
+        return panel;
     }
 
     private static void BuildHints(RectTransform root, GP_Buttons_Controller hud, tutorialManager tutorials, GameObject joystick, GameObject punch)
