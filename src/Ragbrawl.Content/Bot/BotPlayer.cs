@@ -35,7 +35,7 @@ public sealed class BotPlayer : Behaviour
     /// <summary>Share of punches held for a combination move instead of tapped.</summary>
     public float holdShare = 0.3f;
 
-    private GameObject[] enemies = [];
+    private readonly List<GameObject> enemies = new(16);
     private FighterController? fighter;
     private HitController? ownHits;
     private GP_Buttons_Controller? hud;
@@ -112,16 +112,17 @@ public sealed class BotPlayer : Behaviour
     private void Rescan(float now)
     {
         rescanAt = now + RescanInterval;
-        enemies = GameObject.FindGameObjectsWithTag(EnemyTag);
+        GameObject.FindGameObjectsWithTag(EnemyTag, enemies);
         if (!fighter)
         {
             fighter = FindObjectOfType<FighterController>();
             ownHits = fighter ? fighter!.GetComponent<HitController>() : null;
         }
-        if (!hud || !hud!.isActiveAndEnabled)
+        // The HUD is a screen that lives for the whole program, open or closed.
+        if (!hud)
         {
-            hud = FindObjectOfType<GP_Buttons_Controller>();
-            punch = hud ? hud!.GetComponentInChildren<btnSizeScreenpunchbtn>() : null;
+            hud = FindObjectOfType<GP_Buttons_Controller>(true);
+            punch = hud ? hud!.GetComponentInChildren<btnSizeScreenpunchbtn>(true) : null;
         }
         if (!view) view = Camera.main;
     }
@@ -136,7 +137,7 @@ public sealed class BotPlayer : Behaviour
         distance = float.MaxValue;
         crowdCentre = Vector3.Zero;
         crowd = 0;
-        for (int i = 0; i < enemies.Length; i++)
+        for (int i = 0; i < enemies.Count; i++)
         {
             var enemy = enemies[i];
             if (!enemy || !enemy.activeInHierarchy) continue;
