@@ -120,6 +120,7 @@ public sealed class GP_Buttons_Controller : Behaviour
     /// <summary>A rewarded video was watched: the frontier level counts as passed and the next one starts.</summary>
     public void LevelSkipped()
     {
+        Debug.Log("Levels: SkippedLevel " + GameConstants.levelsUnlocked);
         Time.timeScale = 1f;
         var flow = GameplayManager.Instance;
         flow.DestroyAllEnemies();
