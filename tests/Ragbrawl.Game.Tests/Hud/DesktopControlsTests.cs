@@ -39,6 +39,7 @@ public sealed class DesktopControlsTests : HudTest
         { new(KeyCode.Escape), Channel.Pause, default },
         { new(Pad: GamepadButton.Start), Channel.Pause, default },
         { new(KeyCode.LeftShift), Channel.Run, default },
+        { new(KeyCode.RightShift), Channel.Run, default },
         { new(Pad: GamepadButton.West), Channel.Run, default },
     };
 
