@@ -98,6 +98,29 @@ public sealed class HudScreenTests : HudTest
         Assert.Equal(1f, Time.timeScale);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Leaving_for_the_map_or_the_roster_restores_the_speed_and_switches_the_camera_off(bool toMap)
+    {
+        var hud = OpenHud();
+        var camera = Content.Hud.FightCamera.Build().GetComponent<Fight.CameraOrbit>()!;
+        GameplayManager.Instance.mainCamera = camera;
+        Frames(1);
+        camera.CameraOnHit_();
+        Frames(2);
+        Assert.Equal(0.25f, Time.timeScale);
+        using var log = Debug.Capture();
+
+        if (toMap) hud.MapMenuClicked();
+        else hud.PlayerSelectionClicked();
+
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(1f, camera.timeScale);
+        Assert.False(camera.gameObject.activeSelf);
+        Assert.Contains("No SXF found with name Menus", log.Lines);
+    }
+
     [Fact]
     public void The_pause_request_logs_and_the_fight_goes_on_while_there_is_no_pause_screen()
     {
