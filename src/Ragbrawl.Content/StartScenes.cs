@@ -1,5 +1,6 @@
 using Ragbrawl.Content.Boot;
 using Ragbrawl.Content.Demos;
+using Ragbrawl.Content.Hud;
 using Ragbrawl.Content.Showcase;
 
 namespace Ragbrawl.Content;
@@ -16,6 +17,7 @@ public static class StartScenes
         ["roster"] = () => RosterDemo.BuildLineup(),
         ["attacks"] = () => RosterDemo.BuildAttackRow(),
         ["ragdoll"] = RagdollDemo.Build,
+        ["hud"] = HudDemo.Build,
     };
 
     /// <summary>The names <see cref="Begin"/> accepts as a demo.</summary>

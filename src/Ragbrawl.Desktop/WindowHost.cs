@@ -41,7 +41,8 @@ internal static class WindowHost
         }
 
         Raylib.SetTargetFPS(60);
-        Raylib.SetExitKey(KeyboardKey.Escape);
+        // In the game Esc asks the fight for the pause, so only the window's close button quits; demos quit on Esc.
+        Raylib.SetExitKey(options.Demo is null ? KeyboardKey.Null : KeyboardKey.Escape);
         RenderQuality quality = RenderQuality.For(options.Quality);
         int result = Launcher.ExitFailure;
         RaylibAudioOutput? audio = null;

@@ -47,10 +47,12 @@ public sealed class ExecutableTests : IDisposable
         Assert.Contains("after 30 frames", File.ReadAllText(log));
     }
 
-    [Fact]
-    public void A_demo_runs_headless_in_place_of_the_game()
+    [Theory]
+    [InlineData("ui")]
+    [InlineData("hud")]
+    public void A_demo_runs_headless_in_place_of_the_game(string demo)
     {
-        GameProcess.Outcome outcome = GameProcess.Run(_sandbox.Folder, ["--headless", "--frames", "30", "--demo", "ui", "--data-dir", _sandbox.PathOf("saves")], Timeout);
+        GameProcess.Outcome outcome = GameProcess.Run(_sandbox.Folder, ["--headless", "--frames", "30", "--demo", demo, "--data-dir", _sandbox.PathOf("saves")], Timeout);
 
         Assert.True(outcome.ExitCode == 0, outcome.ToString());
         Assert.Contains("after 30 frames", outcome.Output);

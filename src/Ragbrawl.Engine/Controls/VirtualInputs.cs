@@ -16,8 +16,9 @@ internal static class VirtualInputs
     {
         ["Fire1"] = new([KeyCode.LeftControl, KeyCode.Mouse0], [GamepadButton.RightShoulder]),
         ["Fire2"] = new([KeyCode.LeftAlt, KeyCode.Mouse1], [GamepadButton.East]),
-        ["Fire3"] = new([KeyCode.LeftShift, KeyCode.Mouse2], [GamepadButton.West]),
-        ["Jump"] = new([KeyCode.Space], [GamepadButton.South]),
+        ["Fire3"] = new([KeyCode.LeftShift, KeyCode.RightShift, KeyCode.Mouse2], [GamepadButton.West]),
+        // Space and the south button punch; the camera's reset has keys of its own.
+        ["Jump"] = new([KeyCode.C], [GamepadButton.LeftShoulder]),
         ["Submit"] = new([KeyCode.Return], [GamepadButton.Start]),
         ["Cancel"] = new([KeyCode.Escape], [GamepadButton.Select]),
     };

@@ -161,6 +161,13 @@ public sealed class GameObject : EngineObject
         for (int i = 0; i < transform.childCount; i++) transform.GetChild(i).gameObject.CollectInChildren(found, includeInactive);
     }
 
+    internal void CollectTagged(string tagName, List<GameObject> tagged)
+    {
+        if (!activeInHierarchy) return;
+        if (CompareTag(tagName)) tagged.Add(this);
+        for (int i = 0; i < transform.childCount; i++) transform.GetChild(i).gameObject.CollectTagged(tagName, tagged);
+    }
+
     /// <summary>The first <typeparamref name="T"/> on this object or its parents, nearest first; inactive objects only when asked.</summary>
     public T? GetComponentInParent<T>(bool includeInactive = false) where T : class
     {
@@ -197,4 +204,7 @@ public sealed class GameObject : EngineObject
 
     /// <summary>Every active object with this tag, depth-first.</summary>
     public static GameObject[] FindGameObjectsWithTag(string tag) => SceneManager.FindAllByTag(tag);
+
+    /// <summary>The active objects with that tag, into <paramref name="results"/> (cleared first); allocates nothing once the list is big enough.</summary>
+    public static void FindGameObjectsWithTag(string tag, List<GameObject> results) => SceneManager.FindAllByTag(tag, results);
 }

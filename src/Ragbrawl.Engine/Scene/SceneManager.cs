@@ -256,18 +256,23 @@ public static class SceneManager
 
     internal static GameObject[] FindAllByTag(string tag)
     {
-        var found = new List<Transform>();
-        foreach (var scene in LoadedScenes())
-        {
-            var roots = scene.Roots;
-            for (int i = 0; i < roots.Count; i++) roots[i].CollectInChildren(found, false);
-        }
         var tagged = new List<GameObject>();
-        foreach (var transform in found)
-        {
-            if (transform.gameObject.CompareTag(tag)) tagged.Add(transform.gameObject);
-        }
+        FindAllByTag(tag, tagged);
         return tagged.ToArray();
+    }
+
+    /// <summary>Fills <paramref name="tagged"/> (cleared first) without allocating once the list has grown to size.</summary>
+    internal static void FindAllByTag(string tag, List<GameObject> tagged)
+    {
+        tagged.Clear();
+        CollectTagged(active, tag, tagged);
+        CollectTagged(persistent, tag, tagged);
+    }
+
+    private static void CollectTagged(Scene scene, string tag, List<GameObject> tagged)
+    {
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) roots[i].CollectTagged(tag, tagged);
     }
 
     private static GameObject? FindNamed(GameObject gameObject, string name)

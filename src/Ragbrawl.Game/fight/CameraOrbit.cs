@@ -1,8 +1,184 @@
+using System.Collections;
+using Ragbrawl.Game.Progress;
+
 namespace Ragbrawl.Game.Fight;
 
-/// <summary>The fight camera.</summary>
+/// <summary>
+/// The fight camera: orbits the player's fighter, turns a further 30° and plays a short slow motion
+/// for every blow the player lands, and owns the game's speed: <see cref="timeScale"/> goes to the
+/// engine every frame, so whoever wants to change the speed writes this field.
+/// </summary>
 public sealed class CameraOrbit : Behaviour
 {
+    private const float TurnPerBlow = 30f;
+    private const float TurnPerFrame = 0.8f;
+    private const float SlowMotionLength = 1.25f;
+
+    /// <summary>The fighter the camera belongs to; the player's when enabled.</summary>
     public HitController? target;
+
+    /// <summary>When set, the camera frames the player and this fighter together.</summary>
     public HitController? secondTarget;
+
+    /// <summary>Follow rate (per second) for position and rotation.</summary>
+    public float speed = 1f;
+
+    /// <summary>Orbit distance; recomputed every frame.</summary>
+    public float radius = 5f;
+
+    /// <summary>Extra height of the camera above the focus.</summary>
+    public float height = 0.5f;
+
+    public float minRotX = -20f;
+    public float maxRotX = 80f;
+
+    /// <summary>Orbit distance at normal speed.</summary>
+    public float radiusOffset = 10f;
+
+    /// <summary>Field of view (degrees) at time scale 0.</summary>
+    public float fieldviewOffset = 20f;
+
+    /// <summary>Wanted pitch (degrees).</summary>
+    public float rotXOffset;
+
+    /// <summary>Current pitch (degrees).</summary>
+    public float rotX;
+
+    /// <summary>Current yaw of the orbit (degrees).</summary>
+    public float rotY;
+
+    public Camera? cam;
+
+    /// <summary>The game's time scale.</summary>
+    public float timeScale = 1f;
+
+    /// <summary>Kept low after a knock-down so the two-fighter framing stays.</summary>
+    public float targetTimeScale = 1f;
+
+    /// <summary>Optional; its volume follows the game speed.</summary>
+    public AudioSource? audioSource;
+
+    /// <summary>The body point of the player's fighter that the camera follows.</summary>
+    public GameObject? RagdollBody;
+
+    /// <summary>Yaw (degrees) toward which the orbit turns.</summary>
+    public float rotY_extra;
+
+    /// <summary>Game speed during a slow motion.</summary>
+    public float slowMotionTimeScale = 0.25f;
+
+    protected override void OnEnable()
+    {
+        var fighter = FindObjectOfType<FighterController>();
+        if (fighter)
+        {
+            target = fighter!.GetComponent<HitController>();
+            var body = fighter.transform;
+            // The followed point is the character object's ninth child, a bone near the chest.
+            RagdollBody = body.childCount > 8 ? body.GetChild(8).gameObject : null;
+        }
+        if (GameConstants.selectedEnvironment == 10) height = 0f;
+        rotY_extra = 0f;
+        rotY = 90f;
+        HitController.onCameraOnHit += CameraOnHit_;
+    }
+
+    protected override void OnDisable()
+    {
+        HitController.onCameraOnHit -= CameraOnHit_;
+        StopAllCoroutines();
+    }
+
+    protected override void Start()
+    {
+        cam = Camera.main;
+        timeScale = 1f;
+    }
+
+    protected override void Update()
+    {
+        targetTimeScale -= Input.GetAxis("Mouse ScrollWheel");
+        Time.timeScale = timeScale;
+        radius = radiusOffset + (1f - timeScale) * 6f;
+        if (cam) cam!.fieldOfView = timeScale * 22f + fieldviewOffset;
+        if (audioSource) audioSource!.volume = timeScale * 0.7f + 0.3f;
+        if (targetTimeScale > 0.8f && secondTarget) secondTarget = null;
+        if (Input.GetButtonDown("Jump"))
+        {
+            secondTarget = null;
+            targetTimeScale = 1f;
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        rotX = Mathf.Clamp(rotXOffset, minRotX, maxRotX);
+        if (rotY < rotY_extra) rotY += TurnPerFrame;
+        // The goal yaw wraps with the yaw, or a turn that crosses 360° would spin on for a whole round.
+        if (rotY >= 360f)
+        {
+            rotY -= 360f;
+            rotY_extra -= 360f;
+        }
+        else if (rotY <= -360f)
+        {
+            rotY += 360f;
+            rotY_extra += 360f;
+        }
+
+        var orientation = QuaternionUtil.Euler(rotX, rotY, 0f);
+        var goal = Focus() + new Vector3(0f, height, 0f) + Vector3.Transform(new Vector3(0f, 0f, -radius), orientation);
+        float share = Mathf.Clamp01(Time.deltaTime * speed);
+        transform.position = Vector3.Lerp(transform.position, goal, share);
+        transform.rotation = Quaternion.Slerp(transform.rotation, orientation, Time.deltaTime * speed);
+    }
+
+    /// <summary>The point the camera orbits: the followed body raised by 2, or halfway to the second fighter.</summary>
+    private Vector3 Focus()
+    {
+        var focus = RagdollBody ? RagdollBody!.transform.position + new Vector3(0f, 2f, 0f) : Vector3.Zero;
+        if (!secondTarget) return focus;
+        var other = secondTarget!.transform.position;
+        float headY = secondTarget.head ? secondTarget.head!.transform.position.Y : other.Y;
+        return new Vector3((focus.X + other.X) / 2f, (focus.Y + headY) / 2f, (focus.Z + other.Z) / 2f);
+    }
+
+    /// <summary>A blow of the player landed: turn a further 30° and start (or restart) the slow motion.</summary>
+    public void CameraOnHit_()
+    {
+        rotY_extra = rotY + TurnPerBlow;
+        if (rotY_extra > 360f)
+        {
+            rotY_extra = 0f;
+            rotY = 0f;
+        }
+        StopAllCoroutines();
+        StartCoroutine(SlowMotionRoutine(SlowMotionLength));
+    }
+
+    /// <summary>Ends a running slow motion where it stands; the pause menu sets the speed itself.</summary>
+    public void stopSlowMotion() => StopAllCoroutines();
+
+    /// <summary>Slow speed for <paramref name="duration"/> − 1 seconds of real time, then a one-second ramp back to normal.</summary>
+    public IEnumerator SlowMotionRoutine(float duration)
+    {
+        if (GameConstants.isPaused)
+        {
+            StopAllCoroutines();
+            yield break;
+        }
+        timeScale = slowMotionTimeScale;
+        float start = Time.unscaledTime;
+        while (Time.unscaledTime < start + (duration - 1f)) yield return null;
+
+        float elapsed = 0f;
+        do
+        {
+            timeScale = slowMotionTimeScale + Mathf.Clamp01(elapsed) * (1f - slowMotionTimeScale);
+            elapsed += Time.deltaTime;
+            yield return null;
+        }
+        while (elapsed < 1f);
+        timeScale = 1f;
+    }
 }

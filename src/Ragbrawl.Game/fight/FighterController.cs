@@ -14,4 +14,12 @@ public sealed class FighterController : CharController
     public void updateTargets()
     {
     }
+
+    public void InstantiateCombo()
+    {
+    }
+
+    public void EndLevel()
+    {
+    }
 }

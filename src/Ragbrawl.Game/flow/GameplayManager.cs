@@ -6,7 +6,12 @@ namespace Ragbrawl.Game.Flow;
 public sealed class GameplayManager : GenericSingletonClass<GameplayManager>
 {
     public PlayerSelector? Players;
+    public CameraOrbit? mainCamera;
     public List<AnimatorOverrideController> overrideControllers_ = new();
+
+    public void PlayLevel(int lvlNumber, bool isItReplay)
+    {
+    }
 
     public void StopFight()
     {
@@ -17,6 +22,10 @@ public sealed class GameplayManager : GenericSingletonClass<GameplayManager>
     }
 
     public void DestroyPlayer()
+    {
+    }
+
+    public void CloseEnvironments()
     {
     }
 }

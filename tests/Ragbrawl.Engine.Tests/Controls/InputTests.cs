@@ -5,7 +5,7 @@ public sealed class InputTests : EngineTest
     private static void Frame() => PlayerLoop.RunFrame(1.0 / 60.0);
 
     [Theory]
-    [InlineData("Jump", KeyCode.Space)]
+    [InlineData("Jump", KeyCode.C)]
     [InlineData("Fire3", KeyCode.LeftShift)]
     public void A_named_button_goes_down_for_one_frame_is_held_and_goes_up_for_one_frame(string button, KeyCode key)
     {
@@ -22,8 +22,8 @@ public sealed class InputTests : EngineTest
     [Fact]
     public void A_gamepad_button_counts_for_its_named_button()
     {
-        Input.SetGamepadButton(GamepadButton.South, true);
-        Assert.True(Input.GetButtonDown("Jump"));
+        Input.SetGamepadButton(GamepadButton.West, true);
+        Assert.True(Input.GetButtonDown("Fire3"));
     }
 
     [Fact]

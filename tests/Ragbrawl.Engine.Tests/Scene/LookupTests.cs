@@ -42,6 +42,16 @@ public sealed class LookupTests : EngineTest
         Assert.Null(GameObject.FindWithTag("Player"));
     }
 
+    [Fact]
+    public void Tags_fill_a_kept_list_replacing_what_it_held()
+    {
+        var results = new List<GameObject> { activeChild, activeChild, activeChild };
+        GameObject.FindGameObjectsWithTag("Enemy", results);
+        Assert.Equal(new[] { root, activeChild }, results);
+        GameObject.FindGameObjectsWithTag("Player", results);
+        Assert.Empty(results);
+    }
+
     [Theory]
     [InlineData(false, 1)]
     [InlineData(true, 2)]
