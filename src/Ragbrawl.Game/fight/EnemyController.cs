@@ -1,0 +1,6 @@
+namespace Ragbrawl.Game.Fight;
+
+/// <summary>An enemy fighter.</summary>
+public sealed class EnemyController : Behaviour
+{
+}
