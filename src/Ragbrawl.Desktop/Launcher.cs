@@ -1,4 +1,5 @@
 using Ragbrawl.Content;
+using Ragbrawl.Content.Gameplay;
 using Ragbrawl.Desktop.Logging;
 
 namespace Ragbrawl.Desktop;
@@ -42,7 +43,7 @@ internal static class Launcher
         string dataFolder = options.DataDirectory ?? DataFolders.Data;
         Debug.Log($"Saves in {Path.GetFullPath(dataFolder)}");
         PlayerPrefs.Open(dataFolder);
-        StartScenes.Begin(options.Demo);
+        StartScenes.Begin(options.Demo, new FightStart(options.Level, options.Arcade, options.Bot));
         return options.Headless ? HeadlessHost.Run(options) : WindowHost.Run(options);
     }
 }
