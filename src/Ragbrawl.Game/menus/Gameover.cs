@@ -124,6 +124,8 @@ public sealed class Gameover : Behaviour
             {
                 GameConstants.levelsUnlocked = GameConstants.GameplayLevel;
                 GameConstants.save_levelsUnlocked();
+                // A level won must stay won, even if the program dies before it quits.
+                PlayerPrefs.Save();
             }
             level = GameConstants.GameplayLevel <= GameConstants.totalLevels
                 ? GameConstants.GameplayLevel
