@@ -27,6 +27,7 @@ public static class ArenaBuilder
         AddRing(parts, look);
         AddRopes(parts, look);
         AddStands(parts, look);
+        AddRailing(parts);
         AddBunting(parts);
         AddSkyline(parts, look);
         var stage = Child(root.transform, "Stage");
@@ -59,7 +60,7 @@ public static class ArenaBuilder
             exponent = 1.8f,
         };
         air.fogColour = look.Fog;
-        air.fogDensity = 0.022f;
+        air.fogDensity = 0.018f;
         air.ambientSky = look.AmbientSky;
         air.ambientEquator = Color.Lerp(look.Horizon, look.Floor, 0.5f) * new Color(0.62f, 0.6f, 0.62f);
         air.ambientGround = look.AmbientGround;
@@ -203,10 +204,11 @@ public static class ArenaBuilder
         }
     }
 
+    /// <summary>Stands along the left side, rising away from the ring, with a blocky crowd facing it.</summary>
     private static void AddStands(MeshBatch parts, ArenaLook look)
     {
         Material step = MeshBatch.Paint(look.Stands, 0.05f);
-        Mesh tier = MeshFactory.Box(new Vector3(16f, 0.6f, 1.4f));
+        Mesh tier = MeshFactory.Box(new Vector3(1.4f, 0.7f, 18f));
         Mesh fan = MeshFactory.Capsule(0.2f, 0.75f, MeshAxis.Y, 8, 2);
         Mesh fanHead = MeshFactory.Sphere(0.15f, 10, 6);
         var random = new System.Random(7);
@@ -217,23 +219,42 @@ public static class ArenaBuilder
         }
 
         Material face = MeshBatch.Paint(new Color(0.90f, 0.72f, 0.60f), 0.05f);
-        for (int row = 0; row < 4; row++)
+        for (int row = 0; row < 5; row++)
         {
-            float z = 7.5f + row * 1.4f;
-            float top = 0.6f * (row + 1);
-            parts.Add("Stand", tier, step, new Vector3(0f, top - 0.3f, z), castShadows: row == 0);
-            for (int seat = 0; seat < 14; seat++)
+            float x = -5.9f - row * 1.4f;
+            float top = 0.7f * (row + 1);
+            parts.Add("Stand", tier, step, new Vector3(x, top - 0.35f, 1f), castShadows: row == 0);
+            for (int seat = 0; seat < 16; seat++)
             {
-                if (random.NextDouble() < 0.2)
+                if (random.NextDouble() < 0.15)
                 {
                     continue;
                 }
 
-                float x = -7.2f + seat * 1.1f + (float)(random.NextDouble() - 0.5) * 0.3f;
+                float z = -6.5f + seat * 1.1f + (float)(random.NextDouble() - 0.5) * 0.3f;
                 float rise = (float)random.NextDouble() * 0.15f;
                 parts.Add("Fan", fan, shirts[random.Next(shirts.Length)], new Vector3(x, top + 0.38f + rise, z), castShadows: false);
                 parts.Add("Fan head", fanHead, face, new Vector3(x, top + 0.9f + rise, z), castShadows: false);
             }
+        }
+    }
+
+    /// <summary>A rooftop railing along the far and right sides of the floor.</summary>
+    private static void AddRailing(MeshBatch parts)
+    {
+        Material steel = MeshBatch.Paint(new Color(0.42f, 0.43f, 0.48f), 0.3f);
+        const float far = 9f;
+        Mesh post = MeshFactory.Cylinder(0.05f, 1.1f, MeshAxis.Y, 8);
+        Mesh rail = MeshFactory.Capsule(0.04f, 2f * far, MeshAxis.X, 8, 2);
+        for (float along = -far; along <= far + 0.01f; along += 1.5f)
+        {
+            parts.Add("Railing post", post, steel, new Vector3(along, 0.55f, far));
+            parts.Add("Railing post", post, steel, new Vector3(far, 0.55f, along));
+        }
+        foreach (float height in (float[])[0.55f, 1.1f])
+        {
+            parts.Add("Railing", rail, steel, new Vector3(0f, height, far));
+            parts.Add("Railing", rail, steel, new Vector3(far, height, 0f), QuaternionUtil.Euler(0f, 90f, 0f));
         }
     }
 
@@ -251,7 +272,8 @@ public static class ArenaBuilder
             parts.Add("Lamp", lamp, steel, foot + new Vector3(0f, 5.7f, -0.2f), QuaternionUtil.Euler(25f, 0f, 0f));
         }
 
-        Mesh flag = MeshFactory.Box(new Vector3(0.34f, 0.34f, 0.02f));
+        // A flat three-sided prism, turned so one corner hangs down: a pennant.
+        Mesh flag = MeshFactory.Cylinder(0.24f, 0.02f, MeshAxis.Y, 3);
         Material[] paints = new Material[ArenaLook.Flags.Length];
         for (int i = 0; i < paints.Length; i++)
         {
@@ -264,21 +286,24 @@ public static class ArenaBuilder
             float t = (float)i / flags;
             Vector3 at = Vector3.Lerp(left, right, t);
             at.Y = 5.2f - 0.9f * 4f * t * (1f - t);
-            parts.Add("Flag", flag, paints[i % paints.Length], at, QuaternionUtil.Euler(0f, 0f, 45f), castShadows: false);
+            parts.Add("Flag", flag, paints[i % paints.Length], at + new Vector3(0f, -0.12f, 0f), QuaternionUtil.Euler(90f, 0f, 0f), castShadows: false);
         }
     }
 
+    /// <summary>A hazy city all round beyond the roof: blocks of many sizes, the nearest low so the sky stays open above the ring.</summary>
     private static void AddSkyline(MeshBatch parts, ArenaLook look)
     {
         Material block = MeshBatch.Paint(look.Building, 0.02f);
+        Material shade = MeshBatch.Paint(look.Building * new Color(0.86f, 0.84f, 0.88f), 0.02f);
         var random = new System.Random(3);
-        for (int i = 0; i < 18; i++)
+        const int blocks = 40;
+        for (int i = 0; i < blocks; i++)
         {
-            float angle = i / 18f * MathF.Tau + (float)random.NextDouble() * 0.2f;
-            float radius = 38f + (float)random.NextDouble() * 14f;
-            var size = new Vector3(6f + (float)random.NextDouble() * 6f, 8f + (float)random.NextDouble() * 18f, 6f + (float)random.NextDouble() * 5f);
+            float angle = i / (float)blocks * MathF.Tau + (float)random.NextDouble() * 0.1f;
+            float radius = 42f + (float)random.NextDouble() * 22f;
+            var size = new Vector3(5f + (float)random.NextDouble() * 6f, 6f + (float)random.NextDouble() * (radius - 34f) * 0.7f, 5f + (float)random.NextDouble() * 5f);
             var at = new Vector3(MathF.Sin(angle) * radius, size.Y * 0.5f, MathF.Cos(angle) * radius);
-            parts.Add("Building", MeshFactory.Box(size), block, at, QuaternionUtil.Euler(0f, angle * Mathf.Rad2Deg, 0f), castShadows: false);
+            parts.Add("Building", MeshFactory.Box(size), i % 3 == 0 ? shade : block, at, QuaternionUtil.Euler(0f, angle * Mathf.Rad2Deg, 0f), castShadows: false);
         }
     }
 }

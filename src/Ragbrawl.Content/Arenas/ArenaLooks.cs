@@ -10,7 +10,7 @@ public static class ArenaLooks
 
     public static readonly IReadOnlyList<ArenaLook> All =
     [
-        new("Rooftop", new(0.25f, 0.62f, 0.90f), new(0.10f, 0.14f, 0.34f), Gold, Red, Blue, new(0.64f, 0.58f, 0.56f), new(0.88f, 0.78f, 0.74f), new(0.42f, 0.60f, 0.88f), new(0.95f, 0.86f, 0.82f), new(1f, 0.93f, 0.82f)),
+        new("Rooftop", new(0.25f, 0.62f, 0.90f), new(0.10f, 0.14f, 0.34f), Gold, Red, Blue, new(0.72f, 0.62f, 0.55f), new(0.88f, 0.78f, 0.74f), new(0.42f, 0.60f, 0.88f), new(0.95f, 0.86f, 0.82f), new(1f, 0.93f, 0.82f)),
         new("Sunset", new(0.92f, 0.46f, 0.22f), new(0.30f, 0.10f, 0.20f), Gold, White, Blue, new(0.58f, 0.48f, 0.46f), new(0.86f, 0.66f, 0.60f), new(0.46f, 0.36f, 0.66f), new(0.98f, 0.72f, 0.56f), new(1f, 0.80f, 0.60f)),
         new("Meadow", new(0.36f, 0.74f, 0.40f), new(0.12f, 0.28f, 0.18f), White, Red, Gold, new(0.50f, 0.62f, 0.40f), new(0.80f, 0.84f, 0.72f), new(0.36f, 0.62f, 0.92f), new(0.88f, 0.92f, 0.90f), new(1f, 0.96f, 0.86f)),
         new("Candy", new(0.92f, 0.48f, 0.70f), new(0.36f, 0.14f, 0.40f), White, Blue, Gold, new(0.70f, 0.60f, 0.66f), new(0.94f, 0.80f, 0.86f), new(0.56f, 0.62f, 0.92f), new(0.98f, 0.88f, 0.92f), new(1f, 0.92f, 0.90f)),

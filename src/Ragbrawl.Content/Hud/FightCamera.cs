@@ -12,8 +12,8 @@ public static class FightCamera
         camera.fieldOfView = 40f;
         camera.nearClipPlane = 0.3f;
         camera.farClipPlane = 300f;
-        eye.transform.position = new Vector3(-5.2f, 7.4f, -9.4f);
-        eye.transform.LookAt(new Vector3(0.3f, 1.3f, 0.4f));
+        eye.transform.position = new Vector3(-3.4f, 6.4f, -10.4f);
+        eye.transform.LookAt(new Vector3(0.9f, 1.9f, 1.2f));
         eye.AddComponent<CameraOrbit>();
         return eye;
     }
