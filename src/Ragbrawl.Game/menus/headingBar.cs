@@ -61,7 +61,7 @@ public sealed class headingBar : Behaviour
         totalCoins = Pay(knockouts, hits, KOs, PUNCHES, Coins_reward);
         if (LevelComplete) LevelComplete!.SetActive(true);
         if (LevelCompleted) LevelCompleted!.Play("LevelComplete");
-        StartCoroutine(IecreaseCoins(GameConstants.totalCoins, totalCoins));
+        CountUp(totalCoins);
     }
 
     /// <summary>Pays a lost fight with an encouragement line, shows the level-lost panel and counts the balance up.</summary>
@@ -71,7 +71,7 @@ public sealed class headingBar : Behaviour
         if (LoserText && LoseText.Count > 0) LoserText!.text = LoseText[Random.Range(0, LoseText.Count)];
         if (LevelLose) LevelLose!.SetActive(true);
         if (LevelLoseAnimator) LevelLoseAnimator!.Play("LevelFailed");
-        StartCoroutine(IecreaseCoins(GameConstants.totalCoins, totalCoinsLose));
+        CountUp(totalCoinsLose);
     }
 
     public void DeactivateSummary()
@@ -105,6 +105,12 @@ public sealed class headingBar : Behaviour
         GameConstants.totalCoins += 10000;
         if (HeadingCoins) HeadingCoins!.text = Number(GameConstants.totalCoins);
         UIManager.Instance.HeadingUpdate();
+    }
+
+    /// <summary>The arcade hides the bar: then the coins are paid without a count.</summary>
+    private void CountUp(int paid)
+    {
+        if (isActiveAndEnabled) StartCoroutine(IecreaseCoins(GameConstants.totalCoins, paid));
     }
 
     /// <summary>Counts the balance label from before the payment of <paramref name="paid"/> up to <paramref name="newBalance"/>.</summary>

@@ -144,6 +144,26 @@ public sealed class FightEndingTests : LevelFlowTest
     }
 
     [Fact]
+    public void An_arcade_ring_out_pays_behind_the_hidden_heading_bar_and_starts_the_next_arcade_fight()
+    {
+        GameConstants.isArcade = true;
+        flow.loadArcade(false);
+        Seconds(4.1f);
+        Assert.False(heading.gameObject.activeSelf, "the arcade hides the heading bar");
+        GameConstants.KOsCount = 2;
+        GameConstants.isGameOver = true;
+
+        using var log = Debug.Capture();
+        flow.StopFight();
+        Assert.Equal(1200, GameConstants.totalCoins);
+        Seconds(2.1f);
+        Seconds(4.1f);
+        Assert.DoesNotContain(LogLevel.Error, log.Levels);
+        Assert.False(GameConstants.isGameOver, "the next arcade fight is running");
+        Assert.Equal("_LevelsArcade(Clone)", flow.level?.gameObject.name);
+    }
+
+    [Fact]
     public void The_rating_prompt_comes_once_for_each_qualifying_count_of_unlocked_levels()
     {
         GameConstants.levelsUnlocked = 7;
