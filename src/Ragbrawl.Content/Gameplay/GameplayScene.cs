@@ -13,7 +13,7 @@ namespace Ragbrawl.Content.Gameplay;
 
 /// <summary>
 /// The "Gameplay" scene, where every fight happens: the sound objects, the fight camera, the screens
-/// (the fight HUD first, the results), the screen manager and the level flow with a spawn point
+/// (the fight HUD first, the place of the main menu, the results), the screen manager and the level flow with a spawn point
 /// and a cinematic mark for every environment. The first fight starts when the scene opens.
 /// </summary>
 public static class GameplayScene
@@ -28,11 +28,12 @@ public static class GameplayScene
         var heading = HeadingBarBuilder.Build(canvas);
         var results = GameOverScreen.Build(canvas);
         results.gameObject.SetActive(false);
+        // Until the main menu comes, its place starts the current level whenever it opens.
+        var mainMenu = UiBuild.Stretch(canvas, "MainMenu").gameObject;
 
         var screens = new GameObject("UIManager").AddComponent<UIManager>();
         screens.UIMenus.Add(new UI_Screens("GameplayControls", hud));
-        // The main menu's place in the registry; the fight starts without it.
-        screens.UIMenus.Add(new UI_Screens("MainMenu", null));
+        screens.UIMenus.Add(new UI_Screens("MainMenu", mainMenu));
         screens.UIMenus.Add(new UI_Screens("GameOver", results.gameObject));
         screens.headingbar = heading;
         screens.GO = results;
@@ -62,7 +63,7 @@ public static class GameplayScene
         flow.playerEndCamera = endCamera;
 
         if (start.Bot) new GameObject("Bot").AddComponent<BotPlayer>();
-        var starter = new GameObject("FightStarter").AddComponent<FightStarter>();
+        var starter = mainMenu.AddComponent<FightStarter>();
         starter.level = start.Level ?? 0;
         starter.arcade = start.Arcade;
     }

@@ -281,8 +281,10 @@ public sealed class GameplayManager : GenericSingletonClass<GameplayManager>
     {
     }
 
-    private static GameObject? MakeEnvironment(int index)
+    /// <summary>The environment of a new run; one still standing from the last run (an arcade fight leaves its own) goes first.</summary>
+    private GameObject? MakeEnvironment(int index)
     {
+        CloseEnvironments();
         var template = Resources.Load<Prefab>("env" + (index + 1));
         return template is null ? null : Instantiate(template);
     }

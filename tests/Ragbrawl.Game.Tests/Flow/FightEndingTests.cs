@@ -150,6 +150,7 @@ public sealed class FightEndingTests : LevelFlowTest
         flow.loadArcade(false);
         Seconds(4.1f);
         Assert.False(heading.gameObject.activeSelf, "the arcade hides the heading bar");
+        var firstArena = flow.currentEnv;
         GameConstants.KOsCount = 2;
         GameConstants.isGameOver = true;
 
@@ -161,6 +162,8 @@ public sealed class FightEndingTests : LevelFlowTest
         Assert.DoesNotContain(LogLevel.Error, log.Levels);
         Assert.False(GameConstants.isGameOver, "the next arcade fight is running");
         Assert.Equal("_LevelsArcade(Clone)", flow.level?.gameObject.name);
+        Assert.False(firstArena, "the next arcade fight replaces the last one's arena");
+        Assert.True(flow.currentEnv);
     }
 
     [Fact]

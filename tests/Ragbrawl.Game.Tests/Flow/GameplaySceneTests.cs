@@ -47,6 +47,30 @@ public sealed class GameplaySceneTests : FrameTest
         Assert.Equal(ArenaLayout.RingCentre, flow.Players.PlayesPos[0]!.GetChild(0).position);
     }
 
+    [Fact]
+    public void Going_home_starts_the_current_level_as_the_main_menu_does()
+    {
+        GameplayScene.Build(new FightStart(Arcade: true));
+        Frames(2);
+        Seconds(4.2f);
+        Assert.True(GameConstants.isArcade);
+        Assert.InRange(GameConstants.selectedEnvironment, 0, 3);
+        Assert.True(GameplayManager.Instance.currentEnv, "the arcade arena stands");
+
+        GameConstants.levelsUnlocked = 6;
+        GameConstants.KOsCount = 0;
+        GameConstants.HitCount = 0;
+        UIManager.Instance.ShowMenu("GameOver");
+        Frames(2);
+
+        Assert.False(GameConstants.isArcade);
+        Assert.Equal(6, GameConstants.GameplayLevel);
+        Assert.Equal(6, GameplayManager.Instance.lvlNumber_);
+        Assert.Equal("env6(Clone)", GameplayManager.Instance.currentEnv?.name);
+    }
+
+    private static void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds * 60f));
+
     public override void Dispose()
     {
         base.Dispose();
