@@ -24,6 +24,7 @@ public sealed class GameplayManager : GenericSingletonClass<GameplayManager>
     /// <summary>One-based environment of the last numbered level (only logged).</summary>
     public int SelectedEnv;
 
+    /// <summary>The selected fighter's power over ten, written once per fight.</summary>
     public int DeductHealthPoints;
 
     /// <summary>The squad of the running level; none before the first run.</summary>
@@ -128,6 +129,7 @@ public sealed class GameplayManager : GenericSingletonClass<GameplayManager>
     {
         if (Players) Players!.ActivatePlayer();
         var screens = UIManager.Instance;
+        TakePower(screens);
         screens.ShowMenu("GameplayControls");
         level = MakeSquad("_Levels" + lvlNumber_);
         Restart(screens.loadingIMG ? screens.loadingIMG!.gameObject : null);
@@ -166,6 +168,7 @@ public sealed class GameplayManager : GenericSingletonClass<GameplayManager>
         var screens = UIManager.Instance;
         screens.CloseHeadingData();
         if (Players) Players!.ActivatePlayer();
+        TakePower(screens);
         screens.ShowMenu("GameplayControls");
         level = MakeSquad("_LevelsArcade");
         Restart(mainCamera ? mainCamera!.gameObject : null);
@@ -298,6 +301,12 @@ public sealed class GameplayManager : GenericSingletonClass<GameplayManager>
             return null;
         }
         return Instantiate(template).GetComponent<EnemyCollectiveController>();
+    }
+
+    private void TakePower(UIManager screens)
+    {
+        int fighter = GameConstants.selectedPlayer;
+        if (fighter >= 0 && fighter < screens.playerInfoList.Count) DeductHealthPoints = screens.playerInfoList[fighter].Power / 10;
     }
 
     private void PlaceCutscene()
