@@ -128,4 +128,34 @@ public sealed class ResultsTests : LevelFlowTest
     {
         Assert.Equal(band, Gameover.ComboBand(level));
     }
+
+    [Theory]
+    [InlineData(4, 1f, 0)]
+    [InlineData(5, 0.6f, 1)]
+    [InlineData(6, 0.3f, 2)]
+    public void After_a_defeat_the_cover_of_the_card_shows_the_levels_of_its_band_already_won(int level, float fill, int factor)
+    {
+        GameConstants.GameplayLevel = level;
+        results.comboFillingAnimation("lose");
+        Assert.Equal(fill, results.comboFilling!.fillAmount, 3);
+        Assert.Equal(factor, PlayerPrefs.GetInt("factorComboFill", -1));
+
+        results.comboFilling.fillAmount = 0.5f;
+        GameConstants.levelsUnlocked = level + 1;
+        results.comboCardFilling("lose");
+        Assert.Equal(fill, results.comboFilling.fillAmount, 3);
+    }
+
+    [Fact]
+    public void A_band_whose_combo_is_locked_shows_its_card_when_its_newest_level_is_played()
+    {
+        GameConstants.GameplayLevel = 8;
+        GameConstants.levelsUnlocked = 8;
+        results.comboCardFilling("win");
+
+        Assert.True(results.ComboCards[2]!.activeSelf);
+        Assert.Equal(1, results.ComboCards.Count(card => card!.activeSelf));
+        Assert.Equal(3, PlayerPrefs.GetInt("latestCard", 0));
+        Assert.Equal(2, PlayerPrefs.GetInt("factorComboFill", 0));
+    }
 }
