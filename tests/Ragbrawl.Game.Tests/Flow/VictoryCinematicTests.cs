@@ -66,6 +66,33 @@ public sealed class VictoryCinematicTests : LevelFlowTest
     }
 
     [Fact]
+    public void The_double_takes_every_timeline_output_named_for_the_player()
+    {
+        var timeline = new TimelineAsset("Victory");
+        var body = timeline.AddTrack(new AnimationTrack("玩家 body"));
+        var arms = timeline.AddTrack(new AnimationTrack("玩家 arms"));
+        var opponent = timeline.AddTrack(new AnimationTrack("Opponent body"));
+        var director = cinematic.gameObject.AddComponent<PlayableDirector>();
+        director.playOnAwake = false;
+        director.playableAsset = timeline;
+        cinematic.playableDirector = director;
+
+        cinematic.AssignPlayer(4);
+
+        var animator = cinematic.player!.GetComponent<Animator>();
+        Assert.Same(animator, AnimatorOf(director.GetGenericBinding(body)));
+        Assert.Same(animator, AnimatorOf(director.GetGenericBinding(arms)));
+        Assert.Null(director.GetGenericBinding(opponent));
+    }
+
+    private static Animator? AnimatorOf(EngineObject? bound) => bound switch
+    {
+        Animator animator => animator,
+        GameObject character => character.GetComponent<Animator>(),
+        _ => null,
+    };
+
+    [Fact]
     public void The_celebration_waits_for_its_animation_and_cycles_the_celebrations()
     {
         GameConstants.showCelebration = true;
