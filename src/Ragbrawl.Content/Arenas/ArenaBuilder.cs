@@ -14,6 +14,9 @@ namespace Ragbrawl.Content.Arenas;
 public static class ArenaBuilder
 {
     private const float RopeRadius = 0.045f;
+
+    /// <summary>The floor, and the volumes over it, reach as far as the floor is drawn: wherever a thrown fighter lands, it is out.</summary>
+    private const float FloorSize = 120f;
     private static readonly float[] RopeHeights = [0.42f, 0.82f, 1.22f];
 
     public static GameObject Build(string name, ArenaLook look)
@@ -78,7 +81,7 @@ public static class ArenaBuilder
     /// <summary>The solid parts: floor, platform, the roped sides, the low rope and cushion of the open sides, and the posts.</summary>
     private static void AddColliders(Transform parent)
     {
-        Box(parent, "Floor", new Vector3(0f, -0.5f, 0f), new Vector3(80f, 1f, 80f));
+        Box(parent, "Floor", new Vector3(0f, -0.5f, 0f), new Vector3(FloorSize, 1f, FloorSize));
         Box(parent, "Platform", new Vector3(0f, MatTop * 0.5f, 0f), new Vector3(2f * PlatformHalf, MatTop, 2f * PlatformHalf));
         float ropeTop = RopeHeights[^1] + RopeRadius;
         Box(parent, "Ropes far", new Vector3(0f, MatTop + ropeTop * 0.5f, RingHalf), new Vector3(2f * RingHalf, ropeTop, 0.1f));
@@ -99,10 +102,10 @@ public static class ArenaBuilder
     /// </summary>
     private static void AddVolumes(Transform root)
     {
-        var ringOut = Box(root, "RingOut", new Vector3(0f, 0.15f, 0f), new Vector3(60f, 0.9f, 60f));
+        var ringOut = Box(root, "RingOut", new Vector3(0f, 0.15f, 0f), new Vector3(FloorSize, 0.9f, FloorSize));
         ringOut.isTrigger = true;
         ringOut.gameObject.AddComponent<DeathTrigger>();
-        var sound = Box(root, "DeathSound", new Vector3(0f, 0.8f, 0f), new Vector3(60f, 0.3f, 60f));
+        var sound = Box(root, "DeathSound", new Vector3(0f, 0.8f, 0f), new Vector3(FloorSize, 0.3f, FloorSize));
         sound.isTrigger = true;
         sound.gameObject.AddComponent<SoundTrigger>();
     }
@@ -125,7 +128,7 @@ public static class ArenaBuilder
             mainTextureScale = new Vector2(60f, 60f),
             specular = 0.05f,
         };
-        parts.Add("Floor", MeshFactory.Plane(120f, 120f, 24, 24), tiles, Vector3.Zero, castShadows: false);
+        parts.Add("Floor", MeshFactory.Plane(FloorSize, FloorSize, 24, 24), tiles, Vector3.Zero, castShadows: false);
     }
 
     private static void AddRing(MeshBatch parts, ArenaLook look)
