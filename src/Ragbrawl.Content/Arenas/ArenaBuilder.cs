@@ -87,7 +87,7 @@ public static class ArenaBuilder
         Box(parent, "Ropes far", new Vector3(0f, MatTop + ropeTop * 0.5f, RingHalf), new Vector3(2f * RingHalf, ropeTop, 0.1f));
         Box(parent, "Ropes left", new Vector3(-RingHalf, MatTop + ropeTop * 0.5f, 0f), new Vector3(0.1f, ropeTop, 2f * RingHalf));
         Box(parent, "Bottom rope right", new Vector3(RingHalf, MatTop + RopeHeights[0], 0f), new Vector3(2f * RopeRadius, 2f * RopeRadius, 2f * RingHalf));
-        Box(parent, "Edge cushion", new Vector3(0f, MatTop + 0.1f, -RingHalf), new Vector3(6.9f, 0.2f, 0.26f));
+        Box(parent, "Edge cushion", new Vector3(0f, MatTop + 0.1f, -RingHalf), new Vector3(2f * RingHalf - 0.3f, 0.2f, 0.26f));
         for (int corner = 0; corner < 4; corner++)
         {
             float x = corner is 0 or 3 ? -RingHalf : RingHalf;
@@ -134,20 +134,20 @@ public static class ArenaBuilder
     private static void AddRing(MeshBatch parts, ArenaLook look)
     {
         parts.Add("Platform", MeshFactory.RoundedBox(new Vector3(2f * PlatformHalf, 1.0f, 2f * PlatformHalf), 0.1f, 3), MeshBatch.Paint(look.Apron), new Vector3(0f, 0.5f, 0f));
-        parts.Add("Stripe", MeshFactory.RoundedBox(new Vector3(8.04f, 0.1f, 8.04f), 0.04f, 2), MeshBatch.Paint(look.Stripe), new Vector3(0f, 0.82f, 0f));
-        parts.Add("Mat", MeshFactory.RoundedBox(new Vector3(7.7f, 0.14f, 7.7f), 0.06f, 3), MeshBatch.Paint(look.Mat, 0.08f), new Vector3(0f, MatTop - 0.07f, 0f));
+        parts.Add("Stripe", MeshFactory.RoundedBox(new Vector3(2f * PlatformHalf + 0.04f, 0.1f, 2f * PlatformHalf + 0.04f), 0.04f, 2), MeshBatch.Paint(look.Stripe), new Vector3(0f, 0.82f, 0f));
+        parts.Add("Mat", MeshFactory.RoundedBox(new Vector3(2f * RingHalf + 0.5f, 0.14f, 2f * RingHalf + 0.5f), 0.06f, 3), MeshBatch.Paint(look.Mat, 0.08f), new Vector3(0f, MatTop - 0.07f, 0f));
 
         Material line = MeshBatch.Paint(ArenaLook.Line);
-        Mesh edge = MeshFactory.Box(new Vector3(6.6f, 0.01f, 0.08f));
+        Mesh edge = MeshFactory.Box(new Vector3(2f * RingHalf - 0.6f, 0.01f, 0.08f));
         for (int side = 0; side < 4; side++)
         {
             Quaternion turn = QuaternionUtil.Euler(0f, side * 90f, 0f);
-            parts.Add("Line", edge, line, new Vector3(0f, MatTop, 0f) + Vector3.Transform(new Vector3(0f, 0f, 3.26f), turn), turn, castShadows: false);
+            parts.Add("Line", edge, line, new Vector3(0f, MatTop, 0f) + Vector3.Transform(new Vector3(0f, 0f, RingHalf - 0.34f), turn), turn, castShadows: false);
         }
 
-        parts.Add("Centre ring", MeshFactory.Cylinder(1.55f, 0.01f, MeshAxis.Y, 48), line, new Vector3(0f, MatTop, 0f), castShadows: false);
-        parts.Add("Centre", MeshFactory.Cylinder(1.47f, 0.01f, MeshAxis.Y, 48), MeshBatch.Paint(look.MatCentre, 0.08f), new Vector3(0f, MatTop + 0.002f, 0f), castShadows: false);
-        parts.Add("Centre star", MeshFactory.Cylinder(0.5f, 0.01f, MeshAxis.Y, 5), MeshBatch.Paint(look.Stripe), new Vector3(0f, MatTop + 0.004f, 0f), castShadows: false);
+        parts.Add("Centre ring", MeshFactory.Cylinder(2.05f, 0.01f, MeshAxis.Y, 48), line, new Vector3(0f, MatTop, 0f), castShadows: false);
+        parts.Add("Centre", MeshFactory.Cylinder(1.97f, 0.01f, MeshAxis.Y, 48), MeshBatch.Paint(look.MatCentre, 0.08f), new Vector3(0f, MatTop + 0.002f, 0f), castShadows: false);
+        parts.Add("Centre star", MeshFactory.Cylinder(0.66f, 0.01f, MeshAxis.Y, 5), MeshBatch.Paint(look.Stripe), new Vector3(0f, MatTop + 0.004f, 0f), castShadows: false);
 
         // Apron panels, like sponsor boards on the platform's sides.
         Material panel = MeshBatch.Paint(Color.Lerp(look.Apron, look.RopeB, 0.6f));
@@ -157,9 +157,9 @@ public static class ArenaBuilder
         for (int side = 0; side < 4; side++)
         {
             Quaternion turn = QuaternionUtil.Euler(0f, side * 90f, 0f);
-            for (int k = -1; k <= 1; k += 2)
+            for (int k = -1; k <= 1; k++)
             {
-                Vector3 at = Vector3.Transform(new Vector3(k * 2.0f, 0.45f, -4.01f), turn);
+                Vector3 at = Vector3.Transform(new Vector3(k * PlatformHalf * 0.6f, 0.45f, -PlatformHalf - 0.01f), turn);
                 parts.Add("Panel", board, panel, at, turn, castShadows: false);
                 parts.Add("Panel bar", bar, panelLight, at + Vector3.Transform(new Vector3(0f, 0f, -0.03f), turn), turn, castShadows: false);
             }
@@ -180,14 +180,15 @@ public static class ArenaBuilder
         }
 
         // The open side has only a low cushion along its edge: a struck fighter can slide off here.
-        parts.Add("Edge cushion", MeshFactory.RoundedBox(new Vector3(6.9f, 0.2f, 0.26f), 0.09f, 3), MeshBatch.Paint(ArenaLook.Pad, 0.2f, outline: true), new Vector3(0f, MatTop + 0.1f, -RingHalf));
+        parts.Add("Edge cushion", MeshFactory.RoundedBox(new Vector3(2f * RingHalf - 0.3f, 0.2f, 0.26f), 0.09f, 3), MeshBatch.Paint(ArenaLook.Pad, 0.2f, outline: true), new Vector3(0f, MatTop + 0.1f, -RingHalf));
     }
 
     private static void AddRopes(MeshBatch parts, ArenaLook look)
     {
         Color[] colours = [look.RopeA, ArenaLook.Line, look.RopeB];
         Mesh rope = MeshFactory.Capsule(RopeRadius, 2f * RingHalf, MeshAxis.X, 10, 3);
-        Mesh brokenRope = MeshFactory.Capsule(RopeRadius, 2.2f, MeshAxis.X, 10, 3);
+        const float brokenLength = 2.2f;
+        Mesh brokenRope = MeshFactory.Capsule(RopeRadius, brokenLength, MeshAxis.X, 10, 3);
         for (int i = 0; i < RopeHeights.Length; i++)
         {
             Material paint = MeshBatch.Paint(colours[i], 0.35f, outline: true);
@@ -201,8 +202,8 @@ public static class ArenaBuilder
             else if (i == 2)
             {
                 // The top rope on the right has snapped: two ends hang from the posts.
-                parts.Add("Rope end", brokenRope, paint, new Vector3(RingHalf, y - 0.5f, RingHalf - 0.95f), QuaternionUtil.Euler(0f, 90f, -28f));
-                parts.Add("Rope end", brokenRope, paint, new Vector3(RingHalf, y - 0.5f, -RingHalf + 0.95f), QuaternionUtil.Euler(0f, 90f, 28f));
+                parts.Add("Rope end", brokenRope, paint, new Vector3(RingHalf, y - 0.5f, RingHalf - 0.43f * brokenLength), QuaternionUtil.Euler(0f, 90f, -28f));
+                parts.Add("Rope end", brokenRope, paint, new Vector3(RingHalf, y - 0.5f, -RingHalf + 0.43f * brokenLength), QuaternionUtil.Euler(0f, 90f, 28f));
             }
         }
     }
@@ -211,7 +212,7 @@ public static class ArenaBuilder
     private static void AddStands(MeshBatch parts, ArenaLook look)
     {
         Material step = MeshBatch.Paint(look.Stands, 0.05f);
-        Mesh tier = MeshFactory.Box(new Vector3(1.4f, 0.7f, 18f));
+        Mesh tier = MeshFactory.Box(new Vector3(1.4f, 0.7f, 4f * PlatformHalf));
         Mesh fan = MeshFactory.Capsule(0.2f, 0.75f, MeshAxis.Y, 8, 2);
         Mesh fanHead = MeshFactory.Sphere(0.15f, 10, 6);
         var random = new System.Random(7);
@@ -224,17 +225,18 @@ public static class ArenaBuilder
         Material face = MeshBatch.Paint(new Color(0.90f, 0.72f, 0.60f), 0.05f);
         for (int row = 0; row < 5; row++)
         {
-            float x = -5.9f - row * 1.4f;
+            float x = -PlatformHalf - 1.9f - row * 1.4f;
             float top = 0.7f * (row + 1);
             parts.Add("Stand", tier, step, new Vector3(x, top - 0.35f, 1f), castShadows: row == 0);
-            for (int seat = 0; seat < 16; seat++)
+            int seats = (int)(4f * PlatformHalf / 1.1f) - 1;
+            for (int seat = 0; seat < seats; seat++)
             {
                 if (random.NextDouble() < 0.15)
                 {
                     continue;
                 }
 
-                float z = -6.5f + seat * 1.1f + (float)(random.NextDouble() - 0.5) * 0.3f;
+                float z = 1f - 2f * PlatformHalf + 0.55f + seat * 1.1f + (float)(random.NextDouble() - 0.5) * 0.3f;
                 float rise = (float)random.NextDouble() * 0.15f;
                 parts.Add("Fan", fan, shirts[random.Next(shirts.Length)], new Vector3(x, top + 0.38f + rise, z), castShadows: false);
                 parts.Add("Fan head", fanHead, face, new Vector3(x, top + 0.9f + rise, z), castShadows: false);
@@ -246,7 +248,7 @@ public static class ArenaBuilder
     private static void AddRailing(MeshBatch parts)
     {
         Material steel = MeshBatch.Paint(new Color(0.42f, 0.43f, 0.48f), 0.3f);
-        const float far = 9f;
+        const float far = PlatformHalf + 5f;
         Mesh post = MeshFactory.Cylinder(0.05f, 1.1f, MeshAxis.Y, 8);
         Mesh rail = MeshFactory.Capsule(0.04f, 2f * far, MeshAxis.X, 8, 2);
         for (float along = -far; along <= far + 0.01f; along += 1.5f)
@@ -267,8 +269,8 @@ public static class ArenaBuilder
         Material steel = MeshBatch.Paint(new Color(0.55f, 0.56f, 0.62f), 0.3f);
         Mesh mast = MeshFactory.Cylinder(0.12f, 5.6f, MeshAxis.Y, 12);
         Mesh lamp = MeshFactory.RoundedBox(new Vector3(1.2f, 0.5f, 0.4f), 0.08f, 2);
-        var left = new Vector3(-6.5f, 0f, 6.2f);
-        var right = new Vector3(6.5f, 0f, 6.2f);
+        var left = new Vector3(-PlatformHalf - 2.5f, 0f, PlatformHalf + 2.2f);
+        var right = new Vector3(PlatformHalf + 2.5f, 0f, PlatformHalf + 2.2f);
         foreach (Vector3 foot in (Vector3[])[left, right])
         {
             parts.Add("Mast", mast, steel, foot + new Vector3(0f, 2.8f, 0f));

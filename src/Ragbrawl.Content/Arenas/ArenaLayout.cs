@@ -6,16 +6,19 @@ public static class ArenaLayout
     /// <summary>Height of the mat's surface above the floor.</summary>
     public const float MatTop = 1.06f;
 
-    /// <summary>Half the width of the square inside the ropes.</summary>
-    public const float RingHalf = 3.6f;
+    /// <summary>
+    /// Half the width of the square inside the ropes: wide enough for a squad of ten, which spawns on
+    /// an arc five metres from the player's start towards +X, and for the outer ring five metres round the player.
+    /// </summary>
+    public const float RingHalf = 6.5f;
 
     /// <summary>Half the width of the platform; past this a fighter falls to the floor.</summary>
-    public const float PlatformHalf = 4.0f;
+    public const float PlatformHalf = 6.9f;
 
     public static readonly Vector3 RingCentre = new(0f, MatTop, 0f);
 
-    /// <summary>The player's spawn point, facing the centre along +Z.</summary>
-    public static readonly Vector3 PlayerStart = new(0f, MatTop, -1.4f);
+    /// <summary>The player's spawn point, left of the centre, so the squad's arc towards +X stays on the mat.</summary>
+    public static readonly Vector3 PlayerStart = new(-1.5f, MatTop, 0f);
 
     /// <summary>Where the victory cinematic stands.</summary>
     public static readonly Vector3 CutscenePoint = new(0f, MatTop, 0f);

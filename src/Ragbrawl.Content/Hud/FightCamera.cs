@@ -12,8 +12,8 @@ public static class FightCamera
         camera.fieldOfView = 40f;
         camera.nearClipPlane = 0.3f;
         camera.farClipPlane = 300f;
-        eye.transform.position = new Vector3(-3.4f, 6.4f, -10.4f);
-        eye.transform.LookAt(new Vector3(0.9f, 1.9f, 1.2f));
+        eye.transform.position = new Vector3(-6.0f, 9.0f, -14.6f);
+        eye.transform.LookAt(new Vector3(0.8f, 2.0f, 1.6f));
         eye.AddComponent<CameraOrbit>();
         return eye;
     }

@@ -60,15 +60,32 @@ public sealed class ArenaTemplateTests : FrameTest
     }
 
     /// <summary>Where a body is thrown from and how fast, and whether it lands in the ring-out volume.</summary>
+    private const float Edge = ArenaLayout.RingHalf - 1f;
+
     public static TheoryData<string, Vector3, Vector3, bool> Throws => new()
     {
         { "rests on the mat", new Vector3(0.5f, 1.6f, 0.5f), Vector3.Zero, false },
-        { "falls beside the ring", new Vector3(6f, 2f, 0f), Vector3.Zero, true },
-        { "flies over the near cushion", new Vector3(0f, 1.7f, -2.5f), new Vector3(0f, 2f, -6f), true },
-        { "flies out over the low right rope", new Vector3(2.5f, 1.7f, 0f), new Vector3(6f, 2f, 0f), true },
-        { "is stopped by the far ropes", new Vector3(0f, 1.7f, 2.5f), new Vector3(0f, 1f, 6f), false },
-        { "is stopped by the left ropes", new Vector3(-2.5f, 1.7f, 0f), new Vector3(-6f, 1f, 0f), false },
+        { "falls beside the ring", new Vector3(ArenaLayout.PlatformHalf + 2f, 2f, 0f), Vector3.Zero, true },
+        { "flies over the near cushion", new Vector3(0f, 1.7f, -Edge), new Vector3(0f, 2f, -6f), true },
+        { "flies out over the low right rope", new Vector3(Edge, 1.7f, 0f), new Vector3(6f, 2f, 0f), true },
+        { "is stopped by the far ropes", new Vector3(0f, 1.7f, Edge), new Vector3(0f, 1f, 6f), false },
+        { "is stopped by the left ropes", new Vector3(-Edge, 1.7f, 0f), new Vector3(-6f, 1f, 0f), false },
     };
+
+    [Fact]
+    public void A_squad_of_ten_spawned_on_its_arc_in_front_of_the_player_stands_on_the_mat_inside_the_ropes()
+    {
+        Make(1);
+        Frames(1);
+        for (int k = 0; k <= 10; k++)
+        {
+            float angle = k * 18f * Mathf.Deg2Rad;
+            var at = ArenaLayout.PlayerStart + 5f * new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle));
+            Assert.True(MathF.Abs(at.X) < ArenaLayout.RingHalf - 0.6f && MathF.Abs(at.Z) < ArenaLayout.RingHalf - 0.6f, $"an enemy at {k * 18}° stands at {at}, too near the ropes");
+            Assert.True(Physics.Raycast(at + Vector3.UnitY, -Vector3.UnitY, out RaycastHit hit, 3f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore) && MathF.Abs(hit.point.Y - ArenaLayout.MatTop) < 0.01f,
+                $"an enemy at {k * 18}° stands on the mat");
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Throws))]
