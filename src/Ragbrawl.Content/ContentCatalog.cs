@@ -1,3 +1,4 @@
+using Ragbrawl.Content.Arenas;
 using Ragbrawl.Content.Levels;
 using Ragbrawl.Game.Progress;
 
@@ -10,5 +11,6 @@ public static class ContentCatalog
     {
         Resources.Register(GameSettings.ResourceName, new GameSettings());
         LevelTemplates.RegisterAll();
+        ArenaTemplates.RegisterAll();
     }
 }

@@ -1,7 +1,7 @@
 using Ragbrawl.Content.Boot;
 using Ragbrawl.Content.Demos;
 using Ragbrawl.Content.Hud;
-using Ragbrawl.Content.Showcase;
+using Ragbrawl.Content.Gameplay;
 
 namespace Ragbrawl.Content;
 
@@ -23,13 +23,14 @@ public static class StartScenes
     /// <summary>The names <see cref="Begin"/> accepts as a demo.</summary>
     public static IReadOnlyCollection<string> DemoNames => Demos.Keys;
 
-    /// <summary>Registers the content and the scenes, and loads the first one (at the end of the first frame).</summary>
-    public static void Begin(string? demo)
+    /// <summary>Registers the content and the scenes, and loads the first one (at the end of the first frame); the game's first fight starts as <paramref name="start"/> says.</summary>
+    public static void Begin(string? demo, FightStart? start = null)
     {
         ContentCatalog.RegisterAll();
         if (demo is null)
         {
-            BootScenes.Register(ShowcaseScene.Build);
+            var fight = start ?? new FightStart();
+            BootScenes.Register(() => GameplayScene.Build(fight));
             SceneManager.LoadScene(BootScenes.LoaderScene);
             return;
         }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ragbrawl.Content;
+using Ragbrawl.Game.Progress;
 
 namespace Ragbrawl.Desktop;
 
@@ -18,6 +19,9 @@ public static class CommandLine
           --seed N            seed the game's random numbers
           --quality fast|full render quality (default fast; full adds outlines and supersampling)
           --demo NAME         show one part of the game on its own: {DEMOS}
+          --level N           start level N (1 to 80) instead of the current level
+          --arcade            start an arcade fight
+          --bot               let the bot play the fight
           --help              show this text
         """;
 
@@ -93,6 +97,21 @@ public static class CommandLine
 
                     options = options with { Demo = demo };
                     break;
+                case "--level":
+                    if (!TryValue(args, ref i, out string levelText) || !int.TryParse(levelText, NumberStyles.None, CultureInfo.InvariantCulture, out int level)
+                        || level < 1 || level > GameConstants.totalLevels)
+                    {
+                        return Fail($"--level needs a level number from 1 to {GameConstants.totalLevels}.");
+                    }
+
+                    options = options with { Level = level };
+                    break;
+                case "--arcade":
+                    options = options with { Arcade = true };
+                    break;
+                case "--bot":
+                    options = options with { Bot = true };
+                    break;
                 default:
                     return Fail($"unknown switch '{name}'.");
             }
@@ -101,6 +120,16 @@ public static class CommandLine
         if (options.ScreenshotPath is not null && options.Frames is null && !options.ShowHelp)
         {
             return Fail("--screenshot needs --frames N: the picture is taken of the last frame.");
+        }
+
+        if (options.Level is not null && options.Arcade)
+        {
+            return Fail("--level and --arcade start different fights; give one of them.");
+        }
+
+        if (options.Demo is not null && (options.Level is not null || options.Arcade || options.Bot))
+        {
+            return Fail("--demo shows a part of the game without a fight; leave out --level, --arcade and --bot.");
         }
 
         return new Result(options, null);

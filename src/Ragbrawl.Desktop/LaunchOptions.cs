@@ -9,6 +9,9 @@ namespace Ragbrawl.Desktop;
 /// <param name="Quality">Render quality preset.</param>
 /// <param name="ShowHelp">Print the usage and quit.</param>
 /// <param name="Demo">Start in this demo scene instead of the game.</param>
+/// <param name="Level">Start this level (1 to the last) instead of the current one.</param>
+/// <param name="Arcade">Start an arcade fight instead of a numbered level.</param>
+/// <param name="Bot">Let the bot play the player's fighter.</param>
 public sealed record LaunchOptions(
     bool Headless = false,
     int? Frames = null,
@@ -17,4 +20,7 @@ public sealed record LaunchOptions(
     int? Seed = null,
     QualityPreset Quality = QualityPreset.Fast,
     bool ShowHelp = false,
-    string? Demo = null);
+    string? Demo = null,
+    int? Level = null,
+    bool Arcade = false,
+    bool Bot = false);

@@ -1,4 +1,5 @@
 using Ragbrawl.Content;
+using Ragbrawl.Content.Gameplay;
 using Ragbrawl.Desktop.Logging;
 using Ragbrawl.Desktop.Platform;
 
@@ -51,7 +52,7 @@ internal static class Launcher
         PlayerPrefs.Open(dataFolder);
         try
         {
-            StartScenes.Begin(options.Demo);
+            StartScenes.Begin(options.Demo, new FightStart(options.Level, options.Arcade, options.Bot));
             return options.Headless ? HeadlessHost.Run(options, quit) : WindowHost.Run(options, quit);
         }
         finally

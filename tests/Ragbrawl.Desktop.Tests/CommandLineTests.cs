@@ -25,6 +25,19 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData(new[] { "--level", "1" }, 1, false, false)]
+    [InlineData(new[] { "--level", "80", "--bot" }, 80, false, true)]
+    [InlineData(new[] { "--arcade" }, null, true, false)]
+    [InlineData(new[] { "--bot", "--arcade", "--headless" }, null, true, true)]
+    public void The_fight_switches_choose_the_first_fight_and_the_bot(string[] args, int? level, bool arcade, bool bot)
+    {
+        CommandLine.Result result = CommandLine.Parse(args);
+
+        Assert.Null(result.Error);
+        Assert.Equal((level, arcade, bot), (result.Options!.Level, result.Options.Arcade, result.Options.Bot));
+    }
+
+    [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
     public void Help_is_recognised(string name)
@@ -53,6 +66,18 @@ public class CommandLineTests
     [InlineData("more than once", "--headless", "--headless")]
     [InlineData("more than once", "--seed", "1", "--seed", "2")]
     [InlineData("--frames", "--screenshot", "shot.png")]
+    [InlineData("--level", "--level")]
+    [InlineData("--level", "--level", "0")]
+    [InlineData("--level", "--level", "81")]
+    [InlineData("--level", "--level", "-1")]
+    [InlineData("--level", "--level", "+3")]
+    [InlineData("--level", "--level", "2.5")]
+    [InlineData("--level", "--level", "one")]
+    [InlineData("--level", "--level", "99999999999")]
+    [InlineData("--arcade", "--level", "3", "--arcade")]
+    [InlineData("--demo", "--demo", "ui", "--bot")]
+    [InlineData("--demo", "--level", "2", "--demo", "roster")]
+    [InlineData("more than once", "--bot", "--bot")]
     public void Bad_switches_are_refused_with_a_reason_naming_them(string named, params string[] args)
     {
         CommandLine.Result result = CommandLine.Parse(args);

@@ -16,6 +16,12 @@ public sealed class ExecutableTests : IDisposable
     [InlineData("--seed", "x")]
     [InlineData("--quality", "ultra")]
     [InlineData("--headless", "--frames", "5", "--screenshot", "shot.png")]
+    [InlineData("--level", "0")]
+    [InlineData("--level", "81")]
+    [InlineData("--level", "x")]
+    [InlineData("--level")]
+    [InlineData("--level", "4", "--arcade")]
+    [InlineData("--demo", "ui", "--bot")]
     public void Bad_switches_print_the_usage_to_stderr_and_exit_2(params string[] switches)
     {
         GameProcess.Outcome outcome = GameProcess.Run(_sandbox.Folder, switches, Timeout);
@@ -45,6 +51,18 @@ public sealed class ExecutableTests : IDisposable
         string log = _sandbox.PathOf(Path.Combine("state", "ragbrawl", "ragbrawl.log"));
         Assert.True(File.Exists(log), $"the log file should be in $XDG_STATE_HOME/ragbrawl: {outcome}");
         Assert.Contains("after 30 frames", File.ReadAllText(log));
+    }
+
+    [Theory]
+    [InlineData("--level", "17", "--bot")]
+    [InlineData("--arcade")]
+    public void A_fight_asked_for_on_the_command_line_runs_headless(params string[] fight)
+    {
+        GameProcess.Outcome outcome = GameProcess.Run(_sandbox.Folder, ["--headless", "--frames", "30", "--data-dir", _sandbox.PathOf("saves"), .. fight], Timeout);
+
+        Assert.True(outcome.ExitCode == 0, outcome.ToString());
+        Assert.Contains("after 30 frames", outcome.Output);
+        Assert.DoesNotContain("[Error]", outcome.Output + outcome.Errors);
     }
 
     [Theory]

@@ -23,8 +23,8 @@ public sealed partial class EnemyCollectiveController : Behaviour
     public Prefab? enemyPrefabBackup;
     public Prefab? bossPrefab;
     public int enemiesCount = 20;
-    public Transform? targetBody;
-    public Transform? targetHead;
+    public GameObject? targetBody;
+    public GameObject? targetHead;
     public HitController? targetHitController;
     public int maxCurrentEnemies = 5;
     public float rotation;
@@ -46,7 +46,7 @@ public sealed partial class EnemyCollectiveController : Behaviour
         var playerHits = player ? player!.hitController : null;
         if (playerHits)
         {
-            if (!targetBody) targetBody = playerHits!.transform;
+            if (!targetBody) targetBody = playerHits!.gameObject;
             if (!targetHead) targetHead = playerHits!.head;
             if (!targetHitController) targetHitController = playerHits;
         }
@@ -132,7 +132,7 @@ public sealed partial class EnemyCollectiveController : Behaviour
         var players = GameplayManager.Instance.Players;
         int env = GameConstants.selectedEnvironment;
         if (players && env >= 0 && env < players!.PlayesPos.Count && players.PlayesPos[env])
-            return players.PlayesPos[env].position;
+            return players.PlayesPos[env]!.position;
         return transform.position;
     }
 
@@ -213,7 +213,7 @@ public sealed partial class EnemyCollectiveController : Behaviour
             entry.controller!.isAttackState = false;
         }
 
-        var centre = Centre(targetBody);
+        var centre = Centre(targetBody ? targetBody!.transform : null);
         for (int slot = 0; slot < maxCurrentEnemies; slot++)
         {
             var point = centre + InnerRadius * Around((float)slot / maxCurrentEnemies * 360f + rotation);
@@ -323,7 +323,7 @@ public sealed partial class EnemyCollectiveController : Behaviour
             var entry = enemies[i];
             if (!InFight(entry)) continue;
             var controller = entry.controller!;
-            var reference = teamupLevel && controller.targetBody ? controller.targetBody : targetBody;
+            var reference = teamupLevel && controller.targetBody ? controller.targetBody!.transform : targetBody ? targetBody!.transform : null;
             var centre = Centre(reference);
             if (entry.current)
             {
@@ -358,13 +358,13 @@ public sealed partial class EnemyCollectiveController : Behaviour
     public void setTargets(Enemy en1, Enemy en2)
     {
         if (!InFight(en1) || !InFight(en2)) return;
-        en1.controller!.targetBody = en2.tr;
+        en1.controller!.targetBody = en2.tr ? en2.tr!.gameObject : null;
         en1.controller.targetHead = Head(en2);
-        en2.controller!.targetBody = en1.tr;
+        en2.controller!.targetBody = en1.tr ? en1.tr!.gameObject : null;
         en2.controller.targetHead = Head(en1);
     }
 
-    private static Transform? Head(Enemy entry)
+    private static GameObject? Head(Enemy entry)
     {
         var hits = entry.controller!.hitController ? entry.controller.hitController : entry.controller.GetComponent<HitController>();
         return hits ? hits!.head : null;

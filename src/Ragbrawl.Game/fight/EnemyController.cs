@@ -12,8 +12,8 @@ namespace Ragbrawl.Game.Fight;
 /// </summary>
 public sealed partial class EnemyController : CharController
 {
-    public Transform? targetHead;
-    public Transform? targetBody;
+    public GameObject? targetHead;
+    public GameObject? targetBody;
     public bool lookAt;
     public Image? healthFiller;
     public float AttackInterval;
@@ -100,7 +100,7 @@ public sealed partial class EnemyController : CharController
         inputDirection = move;
         inputVelocity = MathF.Min(2f * move.Length(), 1f);
 
-        float d = targetBody ? Vector3.Distance(targetBody!.position, BodyPosition) : TargetDistance;
+        float d = targetBody ? Vector3.Distance(targetBody!.transform.position, BodyPosition) : TargetDistance;
         dist = d;
         bool standInReach = d <= TargetDistance && attackTime > 0f;
         var state = animator ? animator!.GetCurrentAnimatorStateInfo(0) : default;
@@ -153,7 +153,7 @@ public sealed partial class EnemyController : CharController
     protected override void LateUpdate()
     {
         if (!targetBody && isAttacking) return;
-        var direction = targetBody ? targetBody!.position - BodyPosition : transform.forward;
+        var direction = targetBody ? targetBody!.transform.position - BodyPosition : transform.forward;
         direction.Y = 0f;
         if (direction.Length() <= 1e-5f) return;
         var facing = QuaternionUtil.LookRotation(Vector3.Normalize(direction), Vector3.UnitY);
@@ -166,7 +166,7 @@ public sealed partial class EnemyController : CharController
         if (!targetHead) UpdateTaget();
         if (HeldBySquad || !lookAt || !animator) return;
         animator!.SetLookAtWeight(1f, 0.5f);
-        if (targetHead) animator.SetLookAtPosition(targetHead!.position);
+        if (targetHead) animator.SetLookAtPosition(targetHead!.transform.position);
     }
 
     /// <summary>Knocked down: the release is taken back and the squad rebuilds its rings.</summary>
@@ -186,7 +186,7 @@ public sealed partial class EnemyController : CharController
         }
         if (!targetBody) return;
         var nearest = NearestFighter();
-        if (nearest && nearest!.transform != targetBody) TakeOpponent(nearest);
+        if (nearest && nearest!.gameObject != targetBody) TakeOpponent(nearest);
     }
 
     /// <summary>As <see cref="updateAfterHit"/>, also when there is no opponent yet.</summary>
@@ -199,7 +199,7 @@ public sealed partial class EnemyController : CharController
         }
         var nearest = NearestFighter();
         if (!nearest) return;
-        if (nearest!.transform == targetBody) Debug.Log("already on right target");
+        if (nearest!.gameObject == targetBody) Debug.Log("already on right target");
         else TakeOpponent(nearest);
     }
 
@@ -236,7 +236,7 @@ public sealed partial class EnemyController : CharController
 
     private void TakeOpponent(HitController opponent)
     {
-        targetBody = opponent.transform;
+        targetBody = opponent.gameObject;
         targetHead = opponent.head;
     }
 

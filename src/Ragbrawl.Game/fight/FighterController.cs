@@ -22,4 +22,8 @@ public sealed class FighterController : CharController
     public void EndLevel()
     {
     }
+
+    public void NowGamerover()
+    {
+    }
 }

@@ -15,7 +15,7 @@ public sealed class HitController : Behaviour
         remove => cameraOnHit -= value;
     }
 
-    public Transform? head;
+    public GameObject? head;
     public bool isMale = true;
     public bool dead;
     public bool hasDied;

@@ -1,4 +1,5 @@
 using Ragbrawl.Game.Flow;
+using Ragbrawl.Game.Progress;
 
 namespace Ragbrawl.Game.Menus;
 
@@ -9,8 +10,24 @@ namespace Ragbrawl.Game.Menus;
 /// </summary>
 public sealed class UIManager : GenericSingletonClass<UIManager>
 {
+    /// <summary>Number of unlocked levels from which an interstitial follows each fight.</summary>
+    public static int StartingAdNumber = 3;
+
+    [ResetWithWorld]
+    private static void ResetStatics() => StartingAdNumber = 3;
+
+    /// <summary>Roster records in fighter-index order.</summary>
+    public List<PlayerInfo> playerInfoList = new();
+
     public List<UI_Screens> UIMenus = new();
+    public headingBar? headingbar;
     public PopupsManager? PopupsManager_;
+
+    /// <summary>Loading picture, switched off and on again when a fight starts.</summary>
+    public Image? loadingIMG;
+
+    /// <summary>The results screen's component.</summary>
+    public Gameover? GO;
 
     /// <summary>One animated menu fighter per fighter index; the menu fighter is made from these.</summary>
     public List<Prefab> UIcharacters = new();
@@ -37,6 +54,8 @@ public sealed class UIManager : GenericSingletonClass<UIManager>
             player = null;
         }
         ShowMenu(name, true);
+        // Showing the results continues the game at once.
+        if (name == "GameOver" && GO) GO!.OnClickNext();
     }
 
     /// <summary>Shows a screen, first closing all others when asked; a name without an entry shows nothing.</summary>
@@ -76,5 +95,32 @@ public sealed class UIManager : GenericSingletonClass<UIManager>
             if (entry.UI_Gameobject && entry.UI_Name == name) return entry.UI_Gameobject;
         }
         return null;
+    }
+
+    public void ShowHeadingData()
+    {
+        if (headingbar) headingbar!.gameObject.SetActive(true);
+    }
+
+    public void CloseHeadingData()
+    {
+        if (headingbar) headingbar!.gameObject.SetActive(false);
+    }
+
+    /// <summary>Refreshes the heading bar, first finding one in the scene when none is set.</summary>
+    public void HeadingUpdate()
+    {
+        if (!headingbar) headingbar = FindObjectOfType<headingBar>(true);
+        if (headingbar) headingbar!.UpdateHeading();
+    }
+
+    /// <summary>Asks the ad layer for a rewarded video; there is no ad layer on the desktop, so nothing is shown.</summary>
+    public void ShowRewarded()
+    {
+    }
+
+    /// <summary>Asks the ad layer for an interstitial; there is no ad layer on the desktop, so nothing is shown.</summary>
+    public void ShowGameOverAd()
+    {
     }
 }

@@ -124,7 +124,7 @@ public sealed class EnemyControllerTests : FightTest
         enemy.targetBody = null;
         Frames(1);
         Assert.True(enemy.attackToPlayer);
-        Assert.Same(PlayerBody, enemy.targetBody);
+        Assert.Same(PlayerBody.gameObject, enemy.targetBody);
         Assert.Same(player.hitController!.head, enemy.targetHead);
     }
 
@@ -136,15 +136,15 @@ public sealed class EnemyControllerTests : FightTest
         Face(enemies[1], new Vector3(4.5f, 0f, 0f));
         Assert.True(enemies[0].attackToPlayer);
         Frames(60);
-        Assert.Same(PlayerBody, enemies[0].targetBody);
+        Assert.Same(PlayerBody.gameObject, enemies[0].targetBody);
 
         Frames(70);
         Assert.False(enemies[0].attackToPlayer);
-        Assert.Same(enemies[1].transform, enemies[0].targetBody);
-        Assert.Same(enemies[0].transform, enemies[1].targetBody);
+        Assert.Same(enemies[1].gameObject, enemies[0].targetBody);
+        Assert.Same(enemies[0].gameObject, enemies[1].targetBody);
 
         enemies[1].GetComponent<HitController>()!.dead = true;
         Frames(1);
-        Assert.Same(PlayerBody, enemies[0].targetBody);
+        Assert.Same(PlayerBody.gameObject, enemies[0].targetBody);
     }
 }

@@ -50,7 +50,7 @@ public sealed class LevelPlayTests : FightTest
         }
         Assert.True(struck, "the enemy never struck; it stopped " + enemy.dist + " from the player");
         Assert.True(enemy.dist <= enemy.TargetDistance + 0.3f);
-        Assert.Same(player.hitController!.transform, enemy.targetBody);
+        Assert.Same(player.hitController!.gameObject, enemy.targetBody);
     }
 
     private static Prefab LevelTemplateOf(int level)

@@ -251,11 +251,11 @@ public sealed class SquadDirectorTests : FightTest
         Frames(15);
         var enemies = SquadScene.Enemies(squad);
         Assert.All(squad.enemies, e => Assert.True(e.current));
-        Assert.Same(player.hitController!.transform, enemies[0].targetBody);
+        Assert.Same(player.hitController!.gameObject, enemies[0].targetBody);
 
         Frames(125);
-        Assert.Same(enemies[1].transform, enemies[0].targetBody);
-        Assert.Same(enemies[0].transform, enemies[1].targetBody);
+        Assert.Same(enemies[1].gameObject, enemies[0].targetBody);
+        Assert.Same(enemies[0].gameObject, enemies[1].targetBody);
         Assert.True(enemies[0].attackToPlayer);
     }
 
@@ -273,7 +273,7 @@ public sealed class SquadDirectorTests : FightTest
         var enemies = SquadScene.Enemies(squad);
         for (int i = 0; i < count; i++)
         {
-            var expected = opponents[i] < 0 ? player.hitController!.transform : enemies[opponents[i]].transform;
+            var expected = opponents[i] < 0 ? player.hitController!.gameObject : enemies[opponents[i]].gameObject;
             Assert.Same(expected, enemies[i].targetBody);
         }
         Assert.True(enemies[count - 1].attackToPlayer);
@@ -293,7 +293,7 @@ public sealed class SquadDirectorTests : FightTest
         {
             Assert.True(entry.current);
             Assert.True(entry.controller!.attackToPlayer);
-            Assert.Same(player.hitController!.transform, entry.controller.targetBody);
+            Assert.Same(player.hitController!.gameObject, entry.controller.targetBody);
         }
     }
 
@@ -341,7 +341,7 @@ public sealed class SquadDirectorTests : FightTest
         player.hitController.dead = false;
         enemies[0].targetBody = null;
         enemies[0].UpdateTaget();
-        Assert.Same(player.hitController.transform, enemies[0].targetBody);
+        Assert.Same(player.hitController.gameObject, enemies[0].targetBody);
     }
 
     [Fact]

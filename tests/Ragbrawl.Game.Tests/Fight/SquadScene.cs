@@ -83,7 +83,7 @@ internal static class SquadScene
         var head = new GameObject("Head");
         head.transform.SetParent(character.transform, false);
         head.transform.localPosition = new Vector3(0f, 1.7f, 0f);
-        hits.head = head.transform;
+        hits.head = head;
         return root;
     }
 

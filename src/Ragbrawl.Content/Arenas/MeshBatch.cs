@@ -1,11 +1,11 @@
-namespace Ragbrawl.Content.Showcase;
+namespace Ragbrawl.Content.Arenas;
 
 /// <summary>
-/// Collects the showcase's static parts and, in <see cref="Finish"/>, merges all parts that share a
-/// material (and shadow casting) into one object each: the scene then costs a few dozen draws
+/// Collects an arena's static parts and, in <see cref="Finish"/>, merges all parts that share a
+/// material (and shadow casting) into one object each: an arena then costs a few dozen draws
 /// instead of hundreds, which matters most on a software renderer.
 /// </summary>
-internal sealed class ShowcaseBuilder
+internal sealed class MeshBatch
 {
     private readonly Dictionary<(Material Material, bool CastShadows), List<CombineInstance>> _batches = [];
     private readonly List<(Material Material, bool CastShadows)> _order = [];
@@ -26,17 +26,18 @@ internal sealed class ShowcaseBuilder
         _names.TryAdd(key, name);
     }
 
-    public Material Paint(Color colour, float specular = 0.1f, bool outline = false, float rim = 0f) =>
+    public static Material Paint(Color colour, float specular = 0.1f, bool outline = false, float rim = 0f) =>
         new($"Paint {colour}") { color = colour, specular = specular, outline = outline, rim = rim };
 
-    /// <summary>Creates one object per material with all its parts merged.</summary>
-    public void Finish()
+    /// <summary>Creates one object per material under <paramref name="parent"/> with all its parts merged.</summary>
+    public void Finish(Transform parent)
     {
         foreach (var key in _order)
         {
             var mesh = new Mesh(_names[key]);
             mesh.CombineMeshes(_batches[key].ToArray());
             var part = new GameObject(_names[key]);
+            part.transform.SetParent(parent, false);
             MeshRenderer renderer = part.AddComponent<MeshRenderer>();
             renderer.mesh = mesh;
             renderer.material = key.Material;

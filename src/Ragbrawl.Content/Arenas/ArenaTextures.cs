@@ -1,7 +1,7 @@
-namespace Ragbrawl.Content.Showcase;
+namespace Ragbrawl.Content.Arenas;
 
-/// <summary>Textures painted by code for the showcase.</summary>
-internal static class ShowcaseTextures
+/// <summary>Textures painted by code for the arenas.</summary>
+internal static class ArenaTextures
 {
     /// <summary>One square floor tile with soft grout lines, meant to be repeated.</summary>
     public static Texture Tiles()

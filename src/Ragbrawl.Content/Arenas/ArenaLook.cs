@@ -1,0 +1,52 @@
+namespace Ragbrawl.Content.Arenas;
+
+/// <summary>The colours and sky of one arena; the ring, the stands and the skyline are the same in every arena.</summary>
+public sealed record ArenaLook(
+    string Name,
+    Color Mat,
+    Color Apron,
+    Color Stripe,
+    Color RopeA,
+    Color RopeB,
+    Color Floor,
+    Color Building,
+    Color Zenith,
+    Color Horizon,
+    Color Sun)
+{
+    /// <summary>The mat's centre circle, a shade darker than the mat.</summary>
+    public Color MatCentre => Mat * new Color(0.82f, 0.84f, 0.91f);
+
+    public Color Stands => Color.Lerp(Apron, Color.white, 0.3f);
+
+    /// <summary>Haze along the horizon, so distance fades into the sky.</summary>
+    public Color Fog => Horizon * new Color(0.98f, 0.98f, 0.98f);
+
+    public Color AmbientSky => Color.Lerp(Zenith, Color.white, 0.35f);
+
+    public Color AmbientGround => Floor * new Color(0.78f, 0.68f, 0.6f);
+
+    public static readonly Color Line = new(0.96f, 0.97f, 0.98f);
+    public static readonly Color Post = new(0.92f, 0.92f, 0.94f);
+    public static readonly Color Pad = new(0.86f, 0.18f, 0.20f);
+
+    public static readonly Color[] Flags =
+    [
+        new(0.98f, 0.45f, 0.12f),
+        new(0.92f, 0.16f, 0.22f),
+        new(1.00f, 0.78f, 0.10f),
+        new(0.16f, 0.36f, 0.90f),
+        new(0.20f, 0.78f, 0.48f),
+        new(0.96f, 0.97f, 0.98f),
+    ];
+
+    public static readonly Color[] Crowd =
+    [
+        new(0.80f, 0.30f, 0.32f),
+        new(0.34f, 0.48f, 0.80f),
+        new(0.90f, 0.74f, 0.30f),
+        new(0.40f, 0.70f, 0.52f),
+        new(0.86f, 0.52f, 0.66f),
+        new(0.92f, 0.90f, 0.88f),
+    ];
+}

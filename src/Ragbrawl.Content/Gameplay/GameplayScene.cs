@@ -1,0 +1,82 @@
+using Ragbrawl.Content.Arenas;
+using Ragbrawl.Content.Audio;
+using Ragbrawl.Content.Bot;
+using Ragbrawl.Content.Fighters;
+using Ragbrawl.Content.Hud;
+using Ragbrawl.Content.Screens;
+using Ragbrawl.Game.Flow;
+using Ragbrawl.Game.Fight;
+using Ragbrawl.Game.Menus;
+using Ragbrawl.Game.Progress;
+
+namespace Ragbrawl.Content.Gameplay;
+
+/// <summary>
+/// The "Gameplay" scene, where every fight happens: the sound objects, the fight camera, the screens
+/// (the fight HUD first, the place of the main menu, the results), the screen manager and the level flow with a spawn point
+/// and a cinematic mark for every environment. The first fight starts when the scene opens.
+/// </summary>
+public static class GameplayScene
+{
+    public static void Build(FightStart start)
+    {
+        SoundCatalog.CreateSoundObjects();
+        var camera = FightCamera.Build();
+
+        var canvas = UiBuild.Canvas();
+        var hud = HudBuilder.Build(canvas.transform);
+        var heading = HeadingBarBuilder.Build(canvas);
+        var results = GameOverScreen.Build(canvas);
+        results.gameObject.SetActive(false);
+        // Until the main menu comes, its place starts the current level whenever it opens.
+        var mainMenu = UiBuild.Stretch(canvas, "MainMenu").gameObject;
+
+        var screens = new GameObject("UIManager").AddComponent<UIManager>();
+        screens.UIMenus.Add(new UI_Screens("GameplayControls", hud));
+        screens.UIMenus.Add(new UI_Screens("MainMenu", mainMenu));
+        screens.UIMenus.Add(new UI_Screens("GameOver", results.gameObject));
+        screens.headingbar = heading;
+        screens.GO = results;
+        screens.UIcharacters = MenuFighters.CreateTemplates();
+        screens.playerInfoList = RosterData.CreateRecords();
+        var playerCanvas = new GameObject("PlayerCanvas");
+        playerCanvas.SetActive(false);
+        screens.playerCanvas = playerCanvas;
+
+        var flowObject = new GameObject("GameplayManager");
+        var flow = flowObject.AddComponent<GameplayManager>();
+        flow.mainCamera = camera.GetComponent<CameraOrbit>();
+        var players = new GameObject("Players").AddComponent<PlayerSelector>();
+        players.transform.SetParent(flowObject.transform, false);
+        players.Players = FighterTemplates.CreateTemplates(enemy: false);
+        var marks = new GameObject("CutscenePositions");
+        marks.transform.SetParent(flowObject.transform, false);
+        for (int i = 0; i < GameConstants.totalEnv; i++)
+        {
+            players.PlayesPos.Add(ArenaLayout.SpawnPoint(players.transform, "PlayerPos" + (i + 1)));
+            flow.CutscenePos.Add(ArenaLayout.CutsceneMark(marks.transform, "CutscenePos" + (i + 1)));
+        }
+        flow.Players = players;
+        flow.CutsceneObj = VictoryCinematic();
+        var endCamera = new GameObject("PlayerEndCamera");
+        endCamera.SetActive(false);
+        flow.playerEndCamera = endCamera;
+
+        if (start.Bot) new GameObject("Bot").AddComponent<BotPlayer>();
+        var starter = mainMenu.AddComponent<FightStarter>();
+        starter.level = start.Level ?? 0;
+        starter.arcade = start.Arcade;
+    }
+
+    /// <summary>The victory cinematic object, closed until a win: the double stands at its mark.</summary>
+    private static GameObject VictoryCinematic()
+    {
+        var cinematic = new GameObject("VictoryCinematic");
+        cinematic.SetActive(false);
+        var mark = new GameObject("PlayerMark");
+        mark.transform.SetParent(cinematic.transform, false);
+        var players = cinematic.AddComponent<cutscenePlayers>();
+        players.playerTransform = mark.transform;
+        return cinematic;
+    }
+}

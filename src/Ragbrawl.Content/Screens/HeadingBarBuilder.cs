@@ -1,0 +1,69 @@
+using Ragbrawl.Game.Menus;
+
+namespace Ragbrawl.Content.Screens;
+
+/// <summary>
+/// Builds the heading bar: a strip at the top right with the fighter's name, the coin balance and the
+/// level progress, and the two end-of-fight summaries in the middle of the screen, both hidden.
+/// </summary>
+public static class HeadingBarBuilder
+{
+    public static headingBar Build(Component canvas)
+    {
+        var root = UiBuild.Stretch(canvas, "HeadingBar");
+        var bar = root.gameObject.AddComponent<headingBar>();
+
+        var strip = UiBuild.Panel(root, "Strip", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-24f, -24f), new Vector2(520f, 110f), UiBuild.PanelDark, 26f);
+        strip.raycastTarget = false;
+        var avatar = UiBuild.Rect(strip, "Avatar", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(82f, 82f));
+        bar.AvatarImg = UiBuild.Shape(avatar, UiBuild.PanelLight, ImageShape.RoundedRectangle, 20f);
+        bar.Name = UiBuild.Label(UiBuild.Rect(strip, "Name", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(110f, -8f), new Vector2(220f, 46f)), "", 30, TextAnchor.MiddleLeft);
+        bar.TotalCoins = UiBuild.Label(UiBuild.Rect(strip, "TotalCoins", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-20f, -8f), new Vector2(180f, 46f)), "0", 32, TextAnchor.MiddleRight, UiBuild.Gold);
+        var track = UiBuild.Rect(strip, "LevelTrack", new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(110f, 14f), new Vector2(300f, 26f));
+        UiBuild.Shape(track, UiBuild.Ink, ImageShape.RoundedRectangle, 13f).raycastTarget = false;
+        var fill = UiBuild.Shape(UiBuild.Stretch(track, "Fill", 4f), UiBuild.Green, ImageShape.RoundedRectangle, 9f);
+        fill.type = ImageType.Filled;
+        fill.raycastTarget = false;
+        bar.lvlWinningBar = fill;
+        bar.LvlCount = UiBuild.Label(UiBuild.Rect(strip, "LvlCount", new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-20f, 8f), new Vector2(90f, 40f)), "1", 28, TextAnchor.MiddleRight);
+
+        var complete = Summary(root, "LevelComplete", "LEVEL COMPLETE", UiBuild.Green);
+        bar.LevelComplete = complete.Panel;
+        bar.KOs = complete.Knockouts;
+        bar.PUNCHES = complete.Hits;
+        bar.Coins_reward = complete.Coins;
+        bar.HeadingCoins = complete.Balance;
+
+        var lost = Summary(root, "LevelLose", "LEVEL FAILED", UiBuild.Red);
+        bar.LevelLose = lost.Panel;
+        bar.KOsLose = lost.Knockouts;
+        bar.PUNCHESLose = lost.Hits;
+        bar.Coins_rewardLose = lost.Coins;
+        bar.LoserText = UiBuild.Label(UiBuild.Rect(lost.Panel.transform, "LoserText", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(640f, 60f)), "", 40, TextAnchor.MiddleCenter, UiBuild.Gold);
+        return bar;
+    }
+
+    private readonly record struct SummaryParts(GameObject Panel, Text Knockouts, Text Hits, Text Coins, Text Balance);
+
+    /// <summary>A hidden centre panel with a title, the knock-outs, the hits, the coins paid and the balance counting up.</summary>
+    private static SummaryParts Summary(Component parent, string name, string title, Color colour)
+    {
+        var panel = UiBuild.Rect(parent, name, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(760f, 560f));
+        var face = UiBuild.Panel(panel, "Face", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(760f, 560f), UiBuild.PanelDark, 36f);
+        face.outlineColor = colour;
+        face.outlineWidth = 6f;
+        UiBuild.Label(UiBuild.Rect(panel, "Title", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(700f, 90f)), title, 64, TextAnchor.MiddleCenter, colour, 5f);
+        var knockouts = Row(panel, "KOs", "KNOCK-OUTS", -200f);
+        var hits = Row(panel, "PUNCHES", "HITS", -270f);
+        var coins = Row(panel, "Coins_reward", "COINS", -340f);
+        var balance = UiBuild.Label(UiBuild.Rect(panel, "HeadingCoins", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(600f, 80f)), "0", 60, TextAnchor.MiddleCenter, UiBuild.Gold, 5f);
+        panel.gameObject.SetActive(false);
+        return new SummaryParts(panel.gameObject, knockouts, hits, coins, balance);
+    }
+
+    private static Text Row(Component panel, string name, string caption, float y)
+    {
+        UiBuild.Label(UiBuild.Rect(panel, name + "Caption", new Vector2(0.5f, 1f), new Vector2(1f, 0.5f), new Vector2(-10f, y), new Vector2(320f, 60f)), caption, 40, TextAnchor.MiddleRight);
+        return UiBuild.Label(UiBuild.Rect(panel, name, new Vector2(0.5f, 1f), new Vector2(0f, 0.5f), new Vector2(10f, y), new Vector2(320f, 60f)), "", 44, TextAnchor.MiddleLeft, UiBuild.Gold);
+    }
+}

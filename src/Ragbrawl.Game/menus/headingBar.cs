@@ -1,0 +1,138 @@
+using System.Collections;
+using System.Globalization;
+using Ragbrawl.Game.Progress;
+using Ragbrawl.Game.Services;
+
+namespace Ragbrawl.Game.Menus;
+
+/// <summary>
+/// The bar at the top of the menus: portrait, name, coin balance and level progress, and the two
+/// end-of-fight summaries. A decided fight is paid here at once and its summary shown.
+/// </summary>
+public sealed class headingBar : Behaviour
+{
+    public Image? AvatarImg;
+    public List<Texture?> Avatars = new();
+    public Text? Name;
+    public Text? TotalCoins;
+    public Image? lvlWinningBar;
+    public Text? LvlCount;
+
+    /// <summary>Coins paid for the last won fight.</summary>
+    public int totalCoins;
+
+    public Text? KOs;
+    public Text? PUNCHES;
+    public Text? Coins_reward;
+
+    /// <summary>The balance counter that counts up after a payment.</summary>
+    public Text? HeadingCoins;
+
+    public GameObject? LevelComplete;
+    public Animator? LevelCompleted;
+
+    /// <summary>Coins paid for the last lost fight.</summary>
+    public int totalCoinsLose;
+
+    public Text? KOsLose;
+    public Text? PUNCHESLose;
+    public Text? Coins_rewardLose;
+    public GameObject? LevelLose;
+    public List<string> LoseText = new() { "Nice try", "Next Time", "Decent Fight!", "One More!", "So Close", "Not Bad", "Almost There" };
+    public Text? LoserText;
+    public Animator? LevelLoseAnimator;
+
+    protected override void OnEnable() => Invoke(nameof(UpdateHeading), 0.3f);
+
+    public void UpdateHeading()
+    {
+        if (TotalCoins) TotalCoins!.text = Number(GameConstants.totalCoins);
+        int fighter = GameConstants.selectedPlayer;
+        var records = UIManager.Instance.playerInfoList;
+        if (Name && fighter >= 0 && fighter < records.Count) Name!.text = records[fighter].name;
+        if (lvlWinningBar) lvlWinningBar!.fillAmount = (float)GameConstants.levelsUnlocked / GameConstants.totalLevels;
+        if (LvlCount) LvlCount!.text = Number(GameConstants.levelsUnlocked);
+        if (AvatarImg && fighter >= 0 && fighter < Avatars.Count) AvatarImg!.sprite = Avatars[fighter];
+    }
+
+    /// <summary>Pays a won fight, shows the level-complete panel and counts the balance up.</summary>
+    public void CalculateCoins(int knockouts, int hits)
+    {
+        totalCoins = Pay(knockouts, hits, KOs, PUNCHES, Coins_reward);
+        if (LevelComplete) LevelComplete!.SetActive(true);
+        if (LevelCompleted) LevelCompleted!.Play("LevelComplete");
+        CountUp(totalCoins);
+    }
+
+    /// <summary>Pays a lost fight with an encouragement line, shows the level-lost panel and counts the balance up.</summary>
+    public void CalculateCoinsLose(int knockouts, int hits)
+    {
+        totalCoinsLose = Pay(knockouts, hits, KOsLose, PUNCHESLose, Coins_rewardLose);
+        if (LoserText && LoseText.Count > 0) LoserText!.text = LoseText[Random.Range(0, LoseText.Count)];
+        if (LevelLose) LevelLose!.SetActive(true);
+        if (LevelLoseAnimator) LevelLoseAnimator!.Play("LevelFailed");
+        CountUp(totalCoinsLose);
+    }
+
+    public void DeactivateSummary()
+    {
+        if (LevelComplete) LevelComplete!.SetActive(false);
+        if (LevelLose) LevelLose!.SetActive(false);
+    }
+
+    public void OnClick_Settings()
+    {
+        GlobalAudioPlayer.PlaySFX("Btn");
+        UIManager.Instance.ShowMenu("SettingsMenu", false);
+    }
+
+    /// <summary>Testing control: stores a number of unlocked levels (1 to the last level) without changing the game in memory.</summary>
+    public void SetLevel(string level)
+    {
+        string trimmed = level.Trim();
+        if (!int.TryParse(trimmed, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value) || value < 1 || value > GameConstants.totalLevels)
+        {
+            Debug.LogError("Invalid level string: " + level);
+            return;
+        }
+        PlayerPrefs.SetInt("levelsUnlocked", value);
+        Debug.Log("Level has been set to:" + value);
+    }
+
+    /// <summary>Testing control: 10000 coins more, not saved.</summary>
+    public void IncreaseCoins()
+    {
+        GameConstants.totalCoins += 10000;
+        if (HeadingCoins) HeadingCoins!.text = Number(GameConstants.totalCoins);
+        UIManager.Instance.HeadingUpdate();
+    }
+
+    /// <summary>The arcade hides the bar: then the coins are paid without a count.</summary>
+    private void CountUp(int paid)
+    {
+        if (isActiveAndEnabled) StartCoroutine(IecreaseCoins(GameConstants.totalCoins, paid));
+    }
+
+    /// <summary>Counts the balance label from before the payment of <paramref name="paid"/> up to <paramref name="newBalance"/>.</summary>
+    private IEnumerator IecreaseCoins(int newBalance, int paid) =>
+        CoinCounter.Count(HeadingCoins, newBalance - paid, newBalance, () =>
+        {
+            if (HeadingCoins) HeadingCoins!.text = Number(newBalance);
+            UIManager.Instance.HeadingUpdate();
+        });
+
+    /// <summary>Writes the summary, adds the fight's coins to the balance and saves it at once: a payment must survive a crash.</summary>
+    private static int Pay(int knockouts, int hits, Text? knockoutLabel, Text? hitLabel, Text? coinLabel)
+    {
+        if (knockoutLabel) knockoutLabel!.text = ":" + Number(knockouts);
+        if (hitLabel) hitLabel!.text = ":" + Number(hits);
+        int coins = FightReward.Coins(knockouts, hits);
+        if (coinLabel) coinLabel!.text = Number(coins);
+        GameConstants.totalCoins += coins;
+        GameConstants.save_totalcoins();
+        PlayerPrefs.Save();
+        return coins;
+    }
+
+    internal static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,109 @@
+using Ragbrawl.Content.Arenas;
+using Ragbrawl.Game.Fight;
+using Ragbrawl.Game.Flow;
+
+namespace Ragbrawl.Game.Tests.Arenas;
+
+public sealed class ArenaTemplateTests : FrameTest
+{
+    public ArenaTemplateTests() => ArenaTemplates.RegisterAll();
+
+    public static TheoryData<int> Environments()
+    {
+        var all = new TheoryData<int>();
+        for (int i = 1; i <= 16; i++) all.Add(i);
+        return all;
+    }
+
+    private static GameObject Make(int environment) => EngineObject.Instantiate(Resources.Load<Prefab>("env" + environment)!);
+
+    /// <summary>Counts the colliders of one tag that have entered a trigger volume.</summary>
+    private sealed class VolumeProbe : Behaviour
+    {
+        public readonly List<string> entered = [];
+
+        protected override void OnTriggerEnter(Collider other) => entered.Add(other.gameObject.name);
+    }
+
+    [Theory]
+    [MemberData(nameof(Environments))]
+    public void Every_environment_has_its_marks_volumes_light_and_air_over_solid_ground(int environment)
+    {
+        var arena = Make(environment);
+        var positions = arena.GetComponent<EnvironmentPositions>()!;
+        var spawn = positions.PlayerStartingPos!;
+        Assert.Equal(ArenaLayout.PlayerStart, spawn.position);
+        Assert.Equal(ArenaLayout.RingCentre, spawn.GetChild(0).position);
+        Assert.Equal(ArenaLayout.CutscenePoint, positions.cutscenePos!.position);
+
+        Assert.Single(arena.GetComponentsInChildren<DeathTrigger>(true));
+        Assert.Single(arena.GetComponentsInChildren<SoundTrigger>(true));
+        Assert.True(arena.GetComponentInChildren<DeathTrigger>()!.GetComponent<BoxCollider>() is { isTrigger: true }, "the ring-out volume is a trigger box");
+        Assert.True(arena.GetComponentInChildren<SoundTrigger>()!.GetComponent<BoxCollider>() is { isTrigger: true }, "the sound volume is a trigger box");
+        Assert.Single(arena.GetComponentsInChildren<Light>(true));
+        Assert.True(RenderSettings.fog);
+        Assert.Equal(ArenaLooks.All[environment - 1].Fog, RenderSettings.fogColor);
+        Assert.NotNull(RenderSettings.skybox);
+
+        Frames(1);
+        Assert.True(Physics.Raycast(spawn.position + Vector3.UnitY, -Vector3.UnitY, out RaycastHit mat, 3f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore), "the player starts on the mat");
+        Assert.Equal(ArenaLayout.MatTop, mat.point.Y, 2);
+        Assert.True(Physics.Raycast(new Vector3(12f, 3f, -12f), -Vector3.UnitY, out RaycastHit floor, 10f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore), "around the ring is floor, not a void");
+        Assert.Equal(0f, floor.point.Y, 2);
+    }
+
+    [Fact]
+    public void The_looks_are_sixteen_distinct_arenas()
+    {
+        Assert.Equal(16, ArenaLooks.All.Count);
+        Assert.Equal(16, ArenaLooks.All.Select(look => (look.Mat, look.Zenith)).Distinct().Count());
+    }
+
+    /// <summary>Where a body is thrown from and how fast, and whether it lands in the ring-out volume.</summary>
+    private const float Edge = ArenaLayout.RingHalf - 1f;
+
+    public static TheoryData<string, Vector3, Vector3, bool> Throws => new()
+    {
+        { "rests on the mat", new Vector3(0.5f, 1.6f, 0.5f), Vector3.Zero, false },
+        { "falls beside the ring", new Vector3(ArenaLayout.PlatformHalf + 2f, 2f, 0f), Vector3.Zero, true },
+        { "flies over the near cushion", new Vector3(0f, 1.7f, -Edge), new Vector3(0f, 2f, -6f), true },
+        { "flies out over the low right rope", new Vector3(Edge, 1.7f, 0f), new Vector3(6f, 2f, 0f), true },
+        { "is stopped by the far ropes", new Vector3(0f, 1.7f, Edge), new Vector3(0f, 1f, 6f), false },
+        { "is stopped by the left ropes", new Vector3(-Edge, 1.7f, 0f), new Vector3(-6f, 1f, 0f), false },
+    };
+
+    [Fact]
+    public void A_squad_of_ten_spawned_on_its_arc_in_front_of_the_player_stands_on_the_mat_inside_the_ropes()
+    {
+        Make(1);
+        Frames(1);
+        for (int k = 0; k <= 10; k++)
+        {
+            float angle = k * 18f * Mathf.Deg2Rad;
+            var at = ArenaLayout.PlayerStart + 5f * new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle));
+            Assert.True(MathF.Abs(at.X) < ArenaLayout.RingHalf - 0.6f && MathF.Abs(at.Z) < ArenaLayout.RingHalf - 0.6f, $"an enemy at {k * 18}° stands at {at}, too near the ropes");
+            Assert.True(Physics.Raycast(at + Vector3.UnitY, -Vector3.UnitY, out RaycastHit hit, 3f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore) && MathF.Abs(hit.point.Y - ArenaLayout.MatTop) < 0.01f,
+                $"an enemy at {k * 18}° stands on the mat");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Throws))]
+    public void A_thrown_body_leaves_the_ring_only_over_the_open_edges(string what, Vector3 from, Vector3 velocity, bool ringOut)
+    {
+        var arena = Make(1);
+        var probe = arena.GetComponentInChildren<DeathTrigger>()!.gameObject.AddComponent<VolumeProbe>();
+        var cry = arena.GetComponentInChildren<SoundTrigger>()!.gameObject.AddComponent<VolumeProbe>();
+        var ball = new GameObject("Body");
+        ball.transform.position = from;
+        ball.AddComponent<SphereCollider>().radius = 0.2f;
+        var body = ball.AddComponent<Rigidbody>();
+        body.mass = 20f;
+        Frames(1);
+        body.velocity = velocity;
+        Frames(180);
+
+        Assert.True(ringOut == probe.entered.Contains("Body"), $"a body that {what} should {(ringOut ? "" : "not ")}reach the ring-out volume");
+        Assert.Equal(ringOut, cry.entered.Contains("Body"));
+    }
+}

@@ -1,0 +1,186 @@
+using Ragbrawl.Game.Fight;
+using Ragbrawl.Game.Menus;
+using Ragbrawl.Game.Progress;
+
+namespace Ragbrawl.Game.Tests.Flow;
+
+/// <summary>The end of a fight: the heading bar pays with the count-up, the results follow and start the next or the same level.</summary>
+public sealed class FightEndingTests : LevelFlowTest
+{
+    private static int Shown(Text? label) => int.Parse(label!.text, System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The win as the player's fighter hands it over: pay now, results two seconds later.</summary>
+    private void Win(int knockouts, int hits)
+    {
+        GameConstants.KOsCount = knockouts;
+        GameConstants.HitCount = hits;
+        GameConstants.levelStatus = 1;
+        GameConstants.isGameOver = true;
+        heading.CalculateCoins(knockouts, hits);
+    }
+
+    /// <summary>The results as the player's fighter shows them: summary hidden, "GameOver" shown, the fighter removed.</summary>
+    private void ShowResults()
+    {
+        heading.DeactivateSummary();
+        screens.ShowMenu("GameOver");
+        flow.DestroyPlayer();
+    }
+
+    [Fact]
+    public void A_win_pays_with_the_count_up_saves_at_once_and_two_seconds_later_the_next_level_starts()
+    {
+        Play(3);
+        var oldEnvironment = flow.currentEnv;
+        var oldSquad = flow.level;
+        Assert.Equal(1000, GameConstants.totalCoins);
+
+        Win(2, 5);
+        Assert.Equal(1300, GameConstants.totalCoins);
+        Assert.True(heading.LevelComplete!.activeSelf);
+        Assert.Equal(":2", heading.KOs!.text);
+        Assert.Equal(":5", heading.PUNCHES!.text);
+        Assert.Equal("300", heading.Coins_reward!.text);
+        Frames(1);
+        Assert.InRange(Shown(heading.HeadingCoins), 1000, 1010);
+        Seconds(1f);
+        Assert.InRange(Shown(heading.HeadingCoins), 1130, 1170);
+        Seconds(1.1f);
+        Assert.Equal(1300, Shown(heading.HeadingCoins));
+        Assert.Equal("1300", heading.TotalCoins!.text);
+
+        ShowResults();
+        Assert.False(heading.LevelComplete.activeSelf);
+        Frames(2);
+        Assert.Equal(4, GameConstants.GameplayLevel);
+        Assert.Equal(4, GameConstants.levelsUnlocked);
+        Assert.Equal("env4(Clone)", flow.currentEnv?.name);
+        Assert.False(oldEnvironment, "the won level's environment is gone");
+        Assert.False(oldSquad, "the won level's squad is gone");
+        Assert.Equal((0, 0), (GameConstants.KOsCount, GameConstants.HitCount));
+        Assert.True(hud.activeSelf, "the next fight's HUD is up");
+        Assert.False(results.gameObject.activeSelf, "the results are never seen in the level mode");
+
+        ReopenStore(StoreFolder);
+        Assert.Equal(1300, GameConstants.totalCoins);
+        Assert.Equal(4, GameConstants.levelsUnlocked);
+    }
+
+    [Fact]
+    public void A_ring_out_pays_the_lost_fight_at_once_and_two_seconds_later_replays_the_level_in_its_environment()
+    {
+        Play(5);
+        Win(1, 2);
+        Seconds(2.1f);
+        heading.DeactivateSummary();
+        flow.DestroyPlayer();
+        int before = GameConstants.totalCoins;
+        Assert.Equal(1140, before);
+        Play(7);
+        var lostEnvironment = flow.currentEnv;
+        var lostSquad = flow.level;
+        GameConstants.KOsCount = 1;
+        GameConstants.HitCount = 3;
+        GameConstants.levelStatus = 0;
+        GameConstants.isGameOver = true;
+        Time.timeScale = 0.05f;
+        camera.timeScale = 0.05f;
+
+        flow.StopFight();
+        Assert.False(hud.activeSelf, "the screens close at once");
+        Assert.True(heading.LevelLose!.activeSelf);
+        Assert.Contains(heading.LoserText!.text, heading.LoseText);
+        Assert.Equal(before + 160, GameConstants.totalCoins);
+        Assert.Equal("160", heading.Coins_rewardLose!.text);
+        Frames(1);
+        Assert.InRange(Shown(heading.HeadingCoins), before, before + 5);
+
+        Time.timeScale = 1f;
+        Seconds(1.9f);
+        Assert.True(players.player, "the fighter stays until the results");
+        Seconds(0.2f);
+        Assert.False(lostSquad, "the lost fight's squad is gone");
+        Assert.False(heading.LevelLose.activeSelf);
+        Frames(2);
+        Assert.Equal(7, GameConstants.GameplayLevel);
+        Assert.Equal(6, GameConstants.selectedEnvironment);
+        Assert.False(lostEnvironment);
+        Assert.Equal("env7(Clone)", flow.currentEnv?.name);
+        Assert.Single(Live<Redirector>());
+        Assert.Equal((0, 0), (GameConstants.KOsCount, GameConstants.HitCount));
+        Assert.Equal(1f, camera.timeScale);
+        Assert.Equal(1, GameConstants.levelsUnlocked);
+    }
+
+    [Fact]
+    public void Winning_the_last_level_keeps_eighty_unlocked_and_plays_a_drawn_unlocked_level()
+    {
+        GameConstants.levelsUnlocked = 80;
+        Play(80);
+        Win(1, 1);
+        ShowResults();
+        Frames(2);
+        Assert.Equal(80, GameConstants.levelsUnlocked);
+        Assert.InRange(GameConstants.GameplayLevel, 1, 80);
+        Assert.Equal("_Levels" + GameConstants.GameplayLevel + "(Clone)", flow.level?.gameObject.name);
+    }
+
+    [Theory]
+    [InlineData(0, 0, true)]
+    [InlineData(1, 0, false)]
+    public void An_arcade_fight_that_earned_nothing_goes_home_otherwise_the_next_arcade_fight_starts(int knockouts, int hits, bool home)
+    {
+        GameConstants.isArcade = true;
+        flow.loadArcade(false);
+        Seconds(4.1f);
+        var arena = flow.currentEnv;
+        GameConstants.KOsCount = knockouts;
+        GameConstants.HitCount = hits;
+        screens.ShowMenu("GameOver");
+
+        Assert.Equal(home, screens.GetMenu("MainMenu")!.activeSelf);
+        Seconds(4.2f);
+        Assert.Equal(home, flow.currentEnv == arena);
+    }
+
+    [Fact]
+    public void An_arcade_ring_out_pays_behind_the_hidden_heading_bar_and_starts_the_next_arcade_fight()
+    {
+        GameConstants.isArcade = true;
+        flow.loadArcade(false);
+        Seconds(4.1f);
+        Assert.False(heading.gameObject.activeSelf, "the arcade hides the heading bar");
+        var firstArena = flow.currentEnv;
+        GameConstants.KOsCount = 2;
+        GameConstants.isGameOver = true;
+
+        using var log = Debug.Capture();
+        flow.StopFight();
+        Assert.Equal(1200, GameConstants.totalCoins);
+        Seconds(2.1f);
+        Seconds(4.1f);
+        Assert.DoesNotContain(LogLevel.Error, log.Levels);
+        Assert.False(GameConstants.isGameOver, "the next arcade fight is running");
+        Assert.Equal("_LevelsArcade(Clone)", flow.level?.gameObject.name);
+        Assert.False(firstArena, "the next arcade fight replaces the last one's arena");
+        Assert.True(flow.currentEnv);
+    }
+
+    [Fact]
+    public void The_rating_prompt_comes_once_for_each_qualifying_count_of_unlocked_levels()
+    {
+        GameConstants.levelsUnlocked = 7;
+        int prompts = 0;
+        for (int fight = 0; fight < 2; fight++)
+        {
+            Play(7);
+            GameConstants.levelStatus = 0;
+            using var log = Debug.Capture();
+            screens.ShowMenu("GameOver");
+            prompts += log.Lines.Count(line => line == "Rate Us Called");
+            Frames(2);
+        }
+        Assert.Equal(1, prompts);
+        Assert.Equal(1, PlayerPrefs.GetInt("HasShownRateUs7"));
+    }
+}
