@@ -1,4 +1,5 @@
 using Ragbrawl.Game.Flow;
+using Ragbrawl.Game.Progress;
 
 namespace Ragbrawl.Game.Menus;
 
@@ -11,6 +12,11 @@ public sealed class UIManager : GenericSingletonClass<UIManager>
 {
     public List<UI_Screens> UIMenus = new();
     public PopupsManager? PopupsManager_;
+
+    /// <summary>Roster records, one per fighter index.</summary>
+    public List<PlayerInfo> playerInfoList = new();
+
+    public headingBar? headingbar;
 
     /// <summary>One animated menu fighter per fighter index; the menu fighter is made from these.</summary>
     public List<Prefab> UIcharacters = new();
