@@ -17,6 +17,7 @@ public sealed class FallenPoseGetUp : GetUpMotion
     [NonSerialized] private AnimatorOverrideController? own;
     [NonSerialized] private Dictionary<string, Bone>? physical;
     [NonSerialized] private Dictionary<string, Quaternion>? pose;
+    [NonSerialized] private Dictionary<string, Quaternion>? standing;
 
     public override void Begin(Quaternion facing)
     {
@@ -32,7 +33,10 @@ public sealed class FallenPoseGetUp : GetUpMotion
         pose = new Dictionary<string, Quaternion>(HumanBones.All.Count);
         CollectPose(top, parentAfter);
         body!.rotation = rotation;
-        Install(RagdollClips.GetUp(pose, onBack));
+        var current = animator.runtimeAnimatorController;
+        if (current is null || GetUpClip(current) is not { } original) return;
+        standing ??= EndPose(original);
+        Install(current, original, RagdollClips.GetUp(pose, onBack, standing));
     }
 
     private bool Ready()
@@ -64,14 +68,19 @@ public sealed class FallenPoseGetUp : GetUpMotion
         }
     }
 
-    private void Install(AnimationClip clip)
+    private void Install(RuntimeAnimatorController current, AnimationClip original, AnimationClip clip)
     {
-        var current = animator!.runtimeAnimatorController;
-        if (current is null) return;
         if (own is null || !ReferenceEquals(current, own)) own = new AnimatorOverrideController(gameObject.name + " get-up", current);
-        if (GetUpClip(current) is not { } original) return;
         own[original] = clip;
-        animator.runtimeAnimatorController = own;
+        animator!.runtimeAnimatorController = own;
+    }
+
+    /// <summary>Where the controller's own get-up ends: the stance the fighter goes on from.</summary>
+    private static Dictionary<string, Quaternion> EndPose(AnimationClip getUp)
+    {
+        var end = new Dictionary<string, Quaternion>(getUp.rotationCurves.Count);
+        foreach (var curve in getUp.rotationCurves) end[curve.bone] = curve.Sample(getUp.length);
+        return end;
     }
 
     private static AnimationClip? GetUpClip(RuntimeAnimatorController controller)

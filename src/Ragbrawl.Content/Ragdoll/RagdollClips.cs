@@ -62,7 +62,10 @@ public static class RagdollClips
     /// the front) get onto hands and knees, kneel up into a crouch and stand. The whole way stays
     /// above the floor.
     /// </summary>
-    public static AnimationClip GetUp(Dictionary<string, Quaternion> fallenPose, bool onBack)
+    public static AnimationClip GetUp(Dictionary<string, Quaternion> fallenPose, bool onBack) => GetUp(fallenPose, onBack, Pose(hips: 0f, spine: 0f, thighs: 0f, knees: 0f, arms: 0f));
+
+    /// <summary>The same get-up, ending in <paramref name="standingPose"/> (local bone rotations; bones left out stand at rest).</summary>
+    public static AnimationClip GetUp(Dictionary<string, Quaternion> fallenPose, bool onBack, Dictionary<string, Quaternion> standingPose)
     {
         var clip = new GroundedPoseClip().Key(0f, fallenPose);
         if (onBack)
@@ -77,20 +80,23 @@ public static class RagdollClips
                 .Key(GetUpHold + 0.7f, Pose(hips: 80f, spine: 0f, thighs: -80f, knees: 90f, arms: -80f))
                 .Key(GetUpHold + 1.5f, Pose(hips: 35f, spine: 10f, thighs: -120f, knees: 135f, arms: -50f));
         }
-        return clip.Key(GetUpLength, Pose(hips: 0f, spine: 0f, thighs: 0f, knees: 0f, arms: 0f)).Build(onBack ? "getUpBack" : "getUpFront");
+        return clip.Key(GetUpLength, standingPose).Build(onBack ? "getUpBack" : "getUpFront");
     }
 
     /// <summary>The plain lying pose, on the back or on the front.</summary>
     public static Dictionary<string, Quaternion> Lying(bool onBack) => Pose(hips: onBack ? -90f : 90f, spine: 0f, thighs: 0f, knees: 0f, arms: 0f);
 
     /// <summary>
-    /// Idle and walk by the float "velocity", and the get-up (entered by name, its clip made when the
-    /// body has come to rest), which returns to idle.
+    /// Idle and walk by the float "velocity", and the get-up (entered by name or by the trigger
+    /// "reviveUp", its clip made when the body has come to rest), which returns to idle. The flag
+    /// "dead" is there for the hit controller, which sets it while the fighter lies.
     /// </summary>
     public static AnimatorController Controller()
     {
         var controller = new AnimatorController("ragdollDemo");
         controller.AddParameter("velocity", AnimatorControllerParameterType.Float);
+        controller.AddParameter("dead", AnimatorControllerParameterType.Bool);
+        controller.AddParameter("reviveUp", AnimatorControllerParameterType.Trigger);
         var idle = controller.AddState(IdleState, Idle());
         var walk = controller.AddState(WalkState, Walk());
         var getUp = controller.AddState(GetUpState, GetUp(Lying(onBack: true), onBack: true));
@@ -100,6 +106,7 @@ public static class RagdollClips
         var toIdle = walk.AddTransition(idle);
         toIdle.duration = 0.25f;
         toIdle.AddCondition(AnimatorConditionMode.Less, 0.1f, "velocity");
+        controller.AddAnyStateTransition(getUp).AddCondition(AnimatorConditionMode.If, 0f, "reviveUp").duration = 0f;
         var done = getUp.AddTransition(idle);
         done.hasExitTime = true;
         done.exitTime = 1f;
