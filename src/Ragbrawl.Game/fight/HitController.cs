@@ -41,6 +41,7 @@ public sealed class HitController : Behaviour
     public bool hasDied;
 
     [NonSerialized] private GetUpMotion? getUp;
+    [NonSerialized] private float knockedDownAt = float.NegativeInfinity;
 
     /// <summary>Raised once for every blow of the player that lands.</summary>
     public static event CameraOnHit? onCameraOnHit;
@@ -130,6 +131,7 @@ public sealed class HitController : Behaviour
     {
         dead = true;
         deadTimer = deadTime;
+        knockedDownAt = Time.fixedTime;
         if (tovaneMixer) tovaneMixer!.BeginStateTransition("dead");
         if (animator) animator!.SetBool("dead", true);
         if (EM) EM!.ShowPainExpression();
@@ -144,7 +146,8 @@ public sealed class HitController : Behaviour
     /// <summary>Stands the fighter up, unless it has been removed or its ragdoll still moves.</summary>
     public void Revive()
     {
-        if (hasDied || !tovaneMixer) return;
+        // Until a physics step has passed, the blow's push has not moved the ragdoll yet: it only looks still.
+        if (hasDied || !tovaneMixer || Time.fixedTime <= knockedDownAt) return;
         var root = tovaneMixer!.RootBoneRb;
         if (root.velocity.Length() > RestSpeed || root.angularVelocity.Length() > RestTurnRate) return;
 
