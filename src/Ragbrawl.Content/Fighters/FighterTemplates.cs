@@ -44,8 +44,9 @@ public static class FighterTemplates
         return templates;
     }
 
-    /// <summary>Physical bones that strike: both hands, and the feet for the kicks of the mixed set.</summary>
-    public static readonly string[] StrikingBones = [HumanBones.LeftHand, HumanBones.RightHand, HumanBones.LeftFoot, HumanBones.RightFoot];
+    /// <summary>Physical bones that strike: the gloves for every punch; for the mixed set's kicks the feet, and the shins for the roundhouse and the knee.</summary>
+    public static readonly string[] StrikingBones =
+        [HumanBones.LeftHand, HumanBones.RightHand, HumanBones.LeftFoot, HumanBones.RightFoot, HumanBones.LeftLeg, HumanBones.RightLeg];
 
     /// <summary>
     /// Builds one fighter in three steps: the character object (body, points, animator, upright body)

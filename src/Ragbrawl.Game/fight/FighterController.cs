@@ -22,6 +22,7 @@ public sealed class FighterController : CharController
     private const float TurnRate = 10f;
     private const float SmallestDirection = 1e-5f;
     private const float NoOpponentBound = 10000f;
+    private static readonly WaitForEndOfFrame AfterAnimation = new();
 
     public GameObject? target;
     public Vector3 lookAtPos;
@@ -390,7 +391,7 @@ public sealed class FighterController : CharController
     {
         AttackStep(random: true);
         // The trigger is taken when the animator runs, after this frame's updates.
-        yield return new WaitForEndOfFrame();
+        yield return AfterAnimation;
         float length = 0f;
         if (animator)
         {
