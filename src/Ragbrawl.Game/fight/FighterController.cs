@@ -22,6 +22,8 @@ public sealed class FighterController : CharController
     private const float TurnRate = 10f;
     private const float SmallestDirection = 1e-5f;
     private const float NoOpponentBound = 10000f;
+    /// <summary>Seconds for the head look-at to fade out on a fall and back in once standing.</summary>
+    private const float LookFade = 0.3f;
     private static readonly WaitForEndOfFrame AfterAnimation = new();
 
     public GameObject? target;
@@ -54,6 +56,7 @@ public sealed class FighterController : CharController
 
     [NonSerialized] private readonly List<AnimatorClipInfo> playingClips = new(4);
     [NonSerialized] private Action<Vector2>? directionHandler;
+    [NonSerialized] private float lookWeight = 1f;
 
     protected override void OnEnable()
     {
@@ -89,6 +92,9 @@ public sealed class FighterController : CharController
         isAttacking = state.IsTag("attack");
         float t = state.normalizedTime;
         bool down = hitController && hitController!.dead;
+        // Lying and rising, the body follows its ragdoll; a head turned toward the opponent would pull it out of its fallen pose.
+        bool upright = !down && (state.IsName("Default") || isAttacking);
+        lookWeight = Mathf.MoveTowards(lookWeight, upright ? 1f : 0f, Time.deltaTime / LookFade);
 
         if (!down && (state.IsName("Default") || (isAttacking && t > attackReviveTime)))
         {
@@ -146,8 +152,8 @@ public sealed class FighterController : CharController
 
     protected override void OnAnimatorIK(int layerIndex)
     {
-        if (!lookAt || !animator) return;
-        animator!.SetLookAtWeight(1f, 0.5f);
+        if (!lookAt || !animator || lookWeight <= 0f) return;
+        animator!.SetLookAtWeight(lookWeight, 0.5f);
         animator.SetLookAtPosition(lookAtPos);
     }
 
