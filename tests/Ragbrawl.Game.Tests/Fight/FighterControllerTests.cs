@@ -165,4 +165,53 @@ public sealed class FighterControllerTests : FrameTest
         Assert.True(Vector3.Distance(new Vector3(ex, ey, ez), direction) < 1e-3f, $"moves along {direction}");
         Assert.Equal(MathF.Max(MathF.Abs(x), MathF.Abs(y)), player.Player.inputVelocity, 4);
     }
+
+    [Theory]
+    [InlineData("cinematic running")]
+    [InlineData("opponent down")]
+    [InlineData("nobody left")]
+    public void The_combo_button_only_logs_when_a_requirement_fails(string failing)
+    {
+        var (player, enemy) = FightScene.FaceOff(gap: 6f);
+        Frames(30);
+        if (failing == "cinematic running") new GameObject("Combo1").AddComponent<ComboManager>();
+        if (failing == "opponent down") enemy.Hits.Die(false);
+        if (failing == "nobody left") EngineObject.Destroy(enemy.Root);
+        Frames(1);
+        using var log = Debug.Capture();
+
+        player.Player!.InstantiateCombo();
+
+        Assert.Contains("one of the requirement not matched for combo!", log.Lines);
+        Assert.False(GameConstants.inComboState, "no combo started");
+    }
+
+    [Fact]
+    public void With_no_focus_the_combo_goes_for_the_nearest_standing_opponent_at_any_distance()
+    {
+        var (player, near) = FightScene.FaceOff(gap: 6f);
+        var far = FightScene.Spawn(enemy: true, new Vector3(0f, 0f, 12f), 180f, index: 3);
+        far.Character.AddComponent<HealthSystem>().ID = 1;
+        Frames(30);
+        player.Player!.targets = [far.Character, near.Character];
+
+        Assert.Same(near.Hits.head, player.Player.GetNearByOpponent());
+        near.Hits.dead = true;
+        Assert.Same(far.Hits.head, player.Player.GetNearByOpponent());
+    }
+
+    [Fact]
+    public void A_removed_enemy_leaves_the_targets_by_its_identity()
+    {
+        var (player, first) = FightScene.FaceOff(gap: 6f);
+        var second = FightScene.Spawn(enemy: true, new Vector3(4f, 0f, 6f), 180f, index: 3);
+        second.Character.AddComponent<HealthSystem>().ID = 1;
+        Frames(2);
+        player.Player!.targets = [first.Character, null, second.Character];
+
+        player.Player.RemoveTarget(second.Character);
+        Assert.Equal([first.Character], player.Player.targets);
+        player.Player.RemoveTarget(second.Character);
+        Assert.Equal([first.Character], player.Player.targets);
+    }
 }
