@@ -99,4 +99,29 @@ public sealed class FightExchangeTests : FrameTest
         Assert.NotSame(shared, enemy.Animator.runtimeAnimatorController);
         Assert.Same(shared, player.Animator.runtimeAnimatorController);
     }
+
+    [Fact]
+    public void An_enemys_landed_blow_fills_its_own_meter_and_counts_nothing_for_the_player()
+    {
+        var (player, enemy) = FightScene.FaceOff(gap: 0.7f);
+        Frames(60);
+        // The enemy's attack as its controller starts one: the trigger, then a new attack for the hit exchange.
+        enemy.Animator.SetInteger("number", 0);
+        enemy.Animator.SetTrigger("attack");
+        enemy.Hits.Attack();
+        var enemyController = enemy.Character.GetComponent<EnemyController>()!;
+        int frame = 0;
+        while (!player.Hits.dead && frame < 30)
+        {
+            Frames(1);
+            enemyController.isAttacking = enemy.Animator.GetCurrentAnimatorStateInfo(0).IsTag("attack");
+            frame++;
+        }
+        Assert.True(player.Hits.dead, "the enemy's jab knocked the player down");
+        Assert.Equal(0, GameConstants.HitCount);
+        Assert.Equal(0, cameraTurns);
+        Assert.Equal(0.5f, enemy.Health!.batteryValue);
+        Assert.Equal(0f, player.Health!.batteryValue);
+        Assert.False(player.Health.hitByPlayer);
+    }
 }
