@@ -1,4 +1,5 @@
 using Ragbrawl.Content.Arenas;
+using Ragbrawl.Content.Fighters;
 using Ragbrawl.Content.Levels;
 using Ragbrawl.Game.Progress;
 
@@ -12,5 +13,6 @@ public static class ContentCatalog
         Resources.Register(GameSettings.ResourceName, new GameSettings());
         LevelTemplates.RegisterAll();
         ArenaTemplates.RegisterAll();
+        FighterLayers.ApplyCollisionRules();
     }
 }

@@ -1,6 +1,8 @@
 using Ragbrawl.Content.Animation;
 using Ragbrawl.Content.Ragdoll;
 using Ragbrawl.Content.Rig;
+using Ragbrawl.Game.Arena;
+using Ragbrawl.Game.Fight;
 using Ragbrawl.Game.Marionix;
 
 namespace Ragbrawl.Content.Fighters;
@@ -8,8 +10,9 @@ namespace Ragbrawl.Content.Fighters;
 /// <summary>
 /// Fighter templates in the layout the fight relies on: the root object; child 0 "Ragdoll", the
 /// parent of the physical bones (tagged and layered by side); child 1 the character object with the
-/// animator (root motion on), the upright rigid body and its capsule, the mixer with "default" and
-/// "dead", the faces and the visible model, whose child 8 is the body point the fight camera follows.
+/// animator (root motion on), the upright rigid body and its capsule, the fight's controllers, the
+/// mixer with "default" and "dead", the faces and the visible model, whose child 8 is the body point
+/// the fight camera follows; the root carries the <see cref="Redirector"/>.
 /// </summary>
 public static class FighterTemplates
 {
@@ -42,21 +45,102 @@ public static class FighterTemplates
         return templates;
     }
 
+    /// <summary>Physical bones that strike: the gloves for every punch; for the mixed set's kicks the feet, and the shins for the roundhouse and the knee.</summary>
+    public static readonly string[] StrikingBones =
+        [HumanBones.LeftHand, HumanBones.RightHand, HumanBones.LeftFoot, HumanBones.RightFoot, HumanBones.LeftLeg, HumanBones.RightLeg];
+
     /// <summary>
-    /// Builds one fighter in three steps: the character object (body, points, animator, upright body),
-    /// then its active ragdoll from the shared avatar, whose container becomes the root, then the
-    /// fight's controllers on the character object (FighterController or EnemyController,
-    /// HitController, HealthSystem; the Redirector on the root), which belong right after the ragdoll
-    /// step, once the mixer they drive exists.
+    /// Builds one fighter in three steps: the character object (body, points, animator, upright body)
+    /// with the fight's controllers (<see cref="FighterController"/> or <see cref="EnemyController"/>,
+    /// <see cref="HitController"/>, the get-up; the player's <see cref="HealthSystem"/>, the enemy's
+    /// overhead bar), then its active ragdoll from the shared avatar, whose container becomes the
+    /// root, then the ragdoll's side: tags and layers of the bones, a <see cref="Hand"/> on each
+    /// striking bone, the hit controller's bones and head, and the <see cref="Redirector"/> on the
+    /// root. The controllers come before the mixer so that, after the frame's updates, they turn and
+    /// place the upright body before the mixer shows the physical pose.
+    /// An enemy's <see cref="HealthSystem"/> is added by its squad, which sets its identity.
     /// </summary>
     public static GameObject Build(FighterLook look, bool enemy, bool boss = false)
     {
+        FighterLayers.ApplyCollisionRules();
         var character = BuildCharacter(look, enemy, boss);
+        var controller = AddControllers(character, look, enemy);
         var mixer = RagdollFighter.AddRagdoll(character);
         // The constructor only prepares; copies of the template have no use for its records.
         EngineObject.DestroyImmediate(character.GetComponent<RagdollConstructor>());
         MarkPhysicalBones(mixer, enemy);
-        return character.transform.parent!.gameObject;
+        var root = character.transform.parent!.gameObject;
+        WireHits(root, character, mixer, controller);
+        return root;
+    }
+
+    private static CharController AddControllers(GameObject character, FighterLook look, bool enemy)
+    {
+        CharController controller;
+        if (enemy)
+        {
+            var enemyController = character.AddComponent<EnemyController>();
+            enemyController.lookAt = true;
+            enemyController.healthFiller = OverheadBar(character);
+            controller = enemyController;
+        }
+        else
+        {
+            var player = character.AddComponent<FighterController>();
+            player.lookAt = true;
+            player.isMale = !look.Female;
+            player.totalAttacks = FighterAnimation.AttackVariants;
+            controller = player;
+        }
+        var hits = character.AddComponent<HitController>();
+        hits.EM = character.GetComponent<ExpressionsManager>();
+        hits.hitParticle = HitSpark.Template;
+        hits.canDie = true;
+        hits.isMale = !look.Female;
+        character.AddComponent<FallenPoseGetUp>();
+        if (!enemy) character.AddComponent<HealthSystem>().isPlayer = true;
+        return controller;
+    }
+
+    /// <summary>The meter above an enemy: a bar on the "HealthBar" point that keeps turned to the camera, and its filler.</summary>
+    private static Image OverheadBar(GameObject character)
+    {
+        var bar = character.transform.Find("HealthBar")!.gameObject;
+        bar.AddComponent<healthBar_Rotator>();
+        var back = bar.AddComponent<RectTransform>();
+        back.sizeDelta = new Vector2(0.6f, 0.08f);
+        var frame = bar.AddComponent<Image>();
+        frame.color = new Color(0.08f, 0.08f, 0.1f, 0.85f);
+        var filler = new GameObject("Filler");
+        filler.transform.SetParent(bar.transform, false);
+        filler.AddComponent<RectTransform>().sizeDelta = new Vector2(0.56f, 0.05f);
+        var fill = filler.AddComponent<Image>();
+        fill.color = new Color(1f, 0.78f, 0.2f);
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Horizontal;
+        fill.fillAmount = 0f;
+        return fill;
+    }
+
+    /// <summary>Blows count on every physical bone; the striking bones report them; the root points at the controllers.</summary>
+    private static void WireHits(GameObject root, GameObject character, TovaneMixer mixer, CharController controller)
+    {
+        var hits = character.GetComponent<HitController>()!;
+        var ragdoll = mixer.ragdollContainer!;
+        var parts = new GameObject?[ragdoll.childCount];
+        for (int i = 0; i < parts.Length; i++)
+        {
+            var bone = ragdoll.GetChild(i).gameObject;
+            parts[i] = bone;
+            if (bone.name == HumanBones.Head) hits.head = bone;
+            if (Array.IndexOf(StrikingBones, bone.name) >= 0) bone.AddComponent<Hand>();
+        }
+        hits.hitBodyParts = parts;
+        var redirector = root.AddComponent<Redirector>();
+        redirector.fighterController = controller as FighterController;
+        redirector.enemyController = controller as EnemyController;
+        redirector.hitController = hits;
+        redirector.tovaneMixer = mixer;
     }
 
     private static GameObject BuildCharacter(FighterLook look, bool enemy, bool boss)
@@ -75,6 +159,8 @@ public static class FighterTemplates
 
         var animator = HumanoidRig.Animate(character, FighterAnimation.Controller);
         animator.applyRootMotion = true;
+        // The clips stride for a fighter of height 1; a taller one covers more ground per step.
+        animator.rootMotionScale = scale;
         var body = character.AddComponent<Rigidbody>();
         body.mass = 70f * look.Build * scale;
         body.constraints = RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
@@ -83,7 +169,7 @@ public static class FighterTemplates
         capsule.height = 1.8f * scale;
         capsule.radius = 0.28f * look.Build * scale;
         capsule.center = new Vector3(0f, 0.9f * scale, 0f);
-        character.layer = SideLayer(enemy);
+        character.layer = enemy ? FighterLayers.EnemyBody : FighterLayers.PlayerBody;
         return character;
     }
 

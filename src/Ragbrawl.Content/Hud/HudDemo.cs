@@ -1,3 +1,4 @@
+using Ragbrawl.Content.Rig;
 using Ragbrawl.Content.Animation;
 using Ragbrawl.Content.Demos;
 using Ragbrawl.Content.Fighters;
@@ -32,6 +33,6 @@ public static class HudDemo
         fighter.transform.position = position;
         fighter.transform.rotation = QuaternionUtil.Euler(0f, yaw, 0f);
         FighterBody.Build(FighterLooks.All[look], fighter.transform);
-        fighter.AddComponent<Animator>().runtimeAnimatorController = FighterAnimation.Controller;
+        HumanoidRig.Animate(fighter, FighterAnimation.Controller);
     }
 }

@@ -27,6 +27,7 @@ public sealed class KnockDownRoutine : Behaviour
 
     [NonSerialized] private Animator? animator;
     [NonSerialized] private float restTimer;
+    [NonSerialized] private float getUpLength = RagdollClips.GetUpLength;
 
     public KnockDownPhase phase { get; private set; }
 
@@ -64,7 +65,7 @@ public sealed class KnockDownRoutine : Behaviour
                 WatchRest();
                 break;
             case KnockDownPhase.GettingUp:
-                if (phaseTime >= RagdollClips.GetUpLength) Enter(KnockDownPhase.Standing);
+                if (phaseTime >= getUpLength) Enter(KnockDownPhase.Standing);
                 break;
         }
     }
@@ -105,7 +106,9 @@ public sealed class KnockDownRoutine : Behaviour
         transform.SetPositionAndRotation(position, rotation);
         if (animator?.runtimeAnimatorController is AnimatorController controller && controller.FindState(RagdollClips.GetUpState) is { } state)
         {
-            state.motion = RagdollClips.GetUp(fallen, onBack);
+            var clip = RagdollClips.GetUp(fallen, onBack);
+            state.motion = clip;
+            getUpLength = clip.length;
             animator.SetFloat("velocity", 0f);
             animator.Play(RagdollClips.GetUpState);
         }

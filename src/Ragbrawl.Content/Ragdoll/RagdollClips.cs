@@ -19,9 +19,12 @@ public static class RagdollClips
     public const float HipHeight = 0.95f;
     /// <summary>Metres per second that the walk's stride covers.</summary>
     public const float WalkSpeed = 1.3f;
-    /// <summary>Seconds in which a get-up turns the pose the body fell into into the plain lying pose.</summary>
+    /// <summary>Seconds in which a get-up turns the pose the body fell into into the plain lying pose, at the least.</summary>
     public const float GetUpHold = 0.8f;
     public const float GetUpLength = GetUpHold + 2.4f;
+    /// <summary>Degrees a second at which a fallen limb settles into the lying pose, and the longest that may take.</summary>
+    private const float SettleRate = 110f;
+    private const float LongestHold = 1.4f;
 
     // Arms hang 75 degrees down from the T-pose; the left arm lies along -X.
     private const float ArmDown = 75f;
@@ -63,35 +66,58 @@ public static class RagdollClips
     /// the front) get onto hands and knees, kneel up into a crouch and stand. The whole way stays
     /// above the floor.
     /// </summary>
-    public static AnimationClip GetUp(Dictionary<string, Quaternion> fallenPose, bool onBack)
+    public static AnimationClip GetUp(Dictionary<string, Quaternion> fallenPose, bool onBack) => GetUp(fallenPose, onBack, Pose(hips: 0f, spine: 0f, thighs: 0f, knees: 0f, arms: 0f));
+
+    /// <summary>
+    /// The same get-up, ending in <paramref name="standingPose"/> (local bone rotations; bones left out
+    /// stand at rest). A fall that left a limb far from the lying pose takes longer to settle into
+    /// it, so no limb sweeps faster than a brisk reach.
+    /// </summary>
+    public static AnimationClip GetUp(Dictionary<string, Quaternion> fallenPose, bool onBack, Dictionary<string, Quaternion> standingPose)
     {
-        var clip = new GroundedPoseClip().Key(0f, fallenPose);
+        var lying = Lying(onBack);
+        float hold = Math.Clamp(LargestTurn(fallenPose, lying) / SettleRate, GetUpHold, LongestHold);
+        var clip = new GroundedPoseClip().Key(0f, fallenPose).Key(hold, lying);
         if (onBack)
         {
-            clip.Key(GetUpHold, Pose(hips: -90f, spine: 0f, thighs: 0f, knees: 0f, arms: 0f))
-                .Key(GetUpHold + 0.8f, Pose(hips: -20f, spine: 20f, thighs: -125f, knees: 145f, arms: -40f))
-                .Key(GetUpHold + 1.5f, Pose(hips: 35f, spine: 10f, thighs: -125f, knees: 135f, arms: -60f));
+            clip.Key(hold + 0.8f, Pose(hips: -20f, spine: 20f, thighs: -125f, knees: 145f, arms: -40f))
+                .Key(hold + 1.5f, Pose(hips: 35f, spine: 10f, thighs: -125f, knees: 135f, arms: -60f));
         }
         else
         {
-            clip.Key(GetUpHold, Pose(hips: 90f, spine: 0f, thighs: 0f, knees: 0f, arms: 0f))
-                .Key(GetUpHold + 0.7f, Pose(hips: 80f, spine: 0f, thighs: -80f, knees: 90f, arms: -80f))
-                .Key(GetUpHold + 1.5f, Pose(hips: 35f, spine: 10f, thighs: -120f, knees: 135f, arms: -50f));
+            clip.Key(hold + 0.7f, Pose(hips: 80f, spine: 0f, thighs: -80f, knees: 90f, arms: -80f))
+                .Key(hold + 1.5f, Pose(hips: 35f, spine: 10f, thighs: -120f, knees: 135f, arms: -50f));
         }
-        return clip.Key(GetUpLength, Pose(hips: 0f, spine: 0f, thighs: 0f, knees: 0f, arms: 0f)).Build(onBack ? "getUpBack" : "getUpFront");
+        return clip.Key(hold + GetUpLength - GetUpHold, standingPose).Build(onBack ? "getUpBack" : "getUpFront");
+    }
+
+    /// <summary>The largest turn, in degrees, any bone makes between two poses (bones left out are at rest).</summary>
+    private static float LargestTurn(Dictionary<string, Quaternion> from, Dictionary<string, Quaternion> to)
+    {
+        float largest = 0f;
+        foreach (var name in HumanBones.All)
+        {
+            var a = from.GetValueOrDefault(name, Quaternion.Identity);
+            var b = to.GetValueOrDefault(name, Quaternion.Identity);
+            largest = MathF.Max(largest, QuaternionUtil.Angle(a, b));
+        }
+        return largest;
     }
 
     /// <summary>The plain lying pose, on the back or on the front.</summary>
     public static Dictionary<string, Quaternion> Lying(bool onBack) => Pose(hips: onBack ? -90f : 90f, spine: 0f, thighs: 0f, knees: 0f, arms: 0f);
 
     /// <summary>
-    /// Idle and walk by the float "velocity", and the get-up (entered by name, its clip made when the
-    /// body has come to rest), which returns to idle.
+    /// Idle and walk by the float "velocity", and the get-up (entered by name or by the trigger
+    /// "reviveUp", its clip made when the body has come to rest), which returns to idle. The flag
+    /// "dead" is there for the hit controller, which sets it while the fighter lies.
     /// </summary>
     public static AnimatorController Controller()
     {
         var controller = new AnimatorController("ragdollDemo");
         controller.AddParameter("velocity", AnimatorControllerParameterType.Float);
+        controller.AddParameter("dead", AnimatorControllerParameterType.Bool);
+        controller.AddParameter("reviveUp", AnimatorControllerParameterType.Trigger);
         var idle = controller.AddState(IdleState, Idle());
         var walk = controller.AddState(WalkState, Walk());
         var getUp = controller.AddState(GetUpState, GetUp(Lying(onBack: true), onBack: true));
@@ -101,6 +127,7 @@ public static class RagdollClips
         var toIdle = walk.AddTransition(idle);
         toIdle.duration = 0.25f;
         toIdle.AddCondition(AnimatorConditionMode.Less, 0.1f, "velocity");
+        controller.AddAnyStateTransition(getUp).AddCondition(AnimatorConditionMode.If, 0f, "reviveUp").duration = 0f;
         var done = getUp.AddTransition(idle);
         done.hasExitTime = true;
         done.exitTime = 1f;

@@ -50,6 +50,9 @@ public sealed class Animator : Behaviour
 
     public AnimatorCullingMode cullingMode { get; set; } = AnimatorCullingMode.AlwaysAnimate;
 
+    /// <summary>Scales the root motion's travel, for a skeleton larger or smaller than the clips were made for; turns are kept.</summary>
+    public float rootMotionScale { get; set; } = 1f;
+
     /// <summary>Playback speed factor for every state.</summary>
     public float speed { get; set; } = 1f;
 
@@ -173,6 +176,15 @@ public sealed class Animator : Behaviour
     /// <summary>The world point the head turns toward.</summary>
     public void SetLookAtPosition(Vector3 lookAtWorldPosition) => lookAtPosition = lookAtWorldPosition;
 
+    /// <summary>
+    /// Runs the animator now by <paramref name="deltaTime"/> (0 takes pending triggers and poses the
+    /// skeleton without advancing), as the frame's animation pass would; the pass still runs later.
+    /// </summary>
+    public void Update(float deltaTime)
+    {
+        if (isActiveAndEnabled) Evaluate(deltaTime);
+    }
+
     protected override void OnEnable() => AnimatorSystem.Add(this);
 
     protected override void OnDisable() => AnimatorSystem.Remove(this);
@@ -233,7 +245,7 @@ public sealed class Animator : Behaviour
     {
         var t = transform;
         var heading = Heading(t.rotation);
-        var moved = Vector3.Transform(new Vector3(pose!.RootDistance.X, 0f, pose.RootDistance.Y), heading);
+        var moved = Vector3.Transform(new Vector3(pose!.RootDistance.X, 0f, pose.RootDistance.Y) * rootMotionScale, heading);
         float turn = pose.RootTurn;
         deltaPosition = moved;
         deltaRotation = QuaternionUtil.AngleAxis(turn, Vector3.UnitY);

@@ -61,8 +61,9 @@ public sealed class Rigidbody : Behaviour, Animation.IRootMotionBody
             if (Body is null) return;
             if (value)
             {
-                velocityValue = Body.Velocity.ToNumerics();
-                angularVelocityValue = Body.AngularVelocity.ToNumerics();
+                // Pushes of this step are not lost at the switch: the body carries them as its velocity.
+                velocityValue = Body.Velocity.ToNumerics() + pendingVelocity;
+                angularVelocityValue = Body.AngularVelocity.ToNumerics() + pendingAngularVelocity;
                 Body.MotionType = MotionType.Kinematic;
                 Body.Velocity = JVector.Zero;
                 Body.AngularVelocity = JVector.Zero;

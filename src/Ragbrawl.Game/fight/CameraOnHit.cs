@@ -1,4 +1,4 @@
 namespace Ragbrawl.Game.Fight;
 
-/// <summary>A blow of the player's fighter has landed.</summary>
+/// <summary>Raised for every blow of the player that lands.</summary>
 public delegate void CameraOnHit();

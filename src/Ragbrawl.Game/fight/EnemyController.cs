@@ -37,6 +37,9 @@ public sealed partial class EnemyController : CharController
     private const float RunDistance = 6f;
     private const int AttackVariants = 6;
     private const float TurnRate = 10f;
+    private const float LookFade = 0.3f;
+
+    [NonSerialized] private float lookWeight = 1f;
 
     /// <summary>Knocked down, as its hit controller says.</summary>
     public bool IsDead
@@ -165,7 +168,13 @@ public sealed partial class EnemyController : CharController
     {
         if (!targetHead) UpdateTaget();
         if (HeldBySquad || !lookAt || !animator) return;
-        animator!.SetLookAtWeight(1f, 0.5f);
+        // Lying and rising, the body follows its ragdoll; a head turned toward the opponent would pull it out of its fallen pose.
+        var hits = Hits;
+        var state = animator!.GetCurrentAnimatorStateInfo(0);
+        bool upright = !(hits && hits!.dead) && (state.IsName("Default") || state.IsTag("attack"));
+        lookWeight = Mathf.MoveTowards(lookWeight, upright ? 1f : 0f, Time.deltaTime / LookFade);
+        if (lookWeight <= 0f) return;
+        animator.SetLookAtWeight(lookWeight, 0.5f);
         if (targetHead) animator.SetLookAtPosition(targetHead!.transform.position);
     }
 

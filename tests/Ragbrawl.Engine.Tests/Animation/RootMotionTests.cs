@@ -30,6 +30,20 @@ public sealed class RootMotionTests : EngineTest
         Assert.True(Vector3.Distance(new Vector3(1.5f, 0f, 0f), moved) < 0.01f, "one second at 1.5 m/s facing +X: " + moved);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(1.3f)]
+    [InlineData(0.8f)]
+    public void A_larger_skeleton_strides_further_by_its_scale_and_turns_as_fast(float scale)
+    {
+        var walker = Walker(forward: 1.5f, turnRate: 0f);
+        var turner = Walker(forward: 0f, turnRate: 90f);
+        walker.rootMotionScale = turner.rootMotionScale = scale;
+        Frames(30, Frame60);
+        Assert.Equal(0.75f * scale, walker.transform.position.Z, 1e-3f);
+        Assert.True(QuaternionUtil.Angle(QuaternionUtil.Euler(0f, 45f, 0f), turner.transform.rotation) < 0.5f, "the turn keeps its rate");
+    }
+
     [Fact]
     public void A_clip_that_does_not_loop_stops_moving_at_its_end()
     {

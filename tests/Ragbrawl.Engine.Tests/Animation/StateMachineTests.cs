@@ -23,6 +23,21 @@ public sealed class StateMachineTests : EngineTest
     }
 
     [Fact]
+    public void Running_the_animator_by_zero_takes_a_trigger_at_once_without_advancing()
+    {
+        var fighter = new Fighter();
+        var animator = Clips.Character(fighter.Controller);
+        Frames(2, Step);
+
+        animator.SetTrigger("attack");
+        animator.Update(0f);
+        Assert.Equal("Punch", StateOf(animator));
+        Assert.Equal(0f, animator.GetCurrentAnimatorStateInfo(0).normalizedTime, 3);
+        Frames(1, Step);
+        Assert.Equal(0.1f, animator.GetCurrentAnimatorStateInfo(0).normalizedTime, 1e-3f);
+    }
+
+    [Fact]
     public void A_trigger_fires_its_transition_once_and_is_used_up()
     {
         var fighter = new Fighter();

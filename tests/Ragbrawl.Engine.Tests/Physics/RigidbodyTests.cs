@@ -31,6 +31,24 @@ public sealed class RigidbodyTests : PhysicsTest
     }
 
     [Fact]
+    public void A_push_in_the_step_a_body_turns_kinematic_is_kept_as_its_velocity_but_does_not_move_it()
+    {
+        var ball = Ball(new Vector3(0, 5, 0), mass: 70f);
+        ball.useGravity = false;
+        Steps(1);
+        ball.AddForce(new Vector3(500f, 0, 0), ForceMode.Impulse);
+        ball.AddTorque(new Vector3(0, 7f, 0), ForceMode.VelocityChange);
+        ball.isKinematic = true;
+        Assert.Equal(500f / 70f, ball.velocity.X, 1e-4f);
+        Assert.Equal(7f, ball.angularVelocity.Y, 1e-4f);
+        Steps(5);
+        Assert.Equal(new Vector3(0, 5, 0), ball.position);
+        ball.isKinematic = false;
+        Steps(1);
+        Assert.True(ball.velocity.Length() < 1e-4f, "made dynamic again, it starts still: " + ball.velocity);
+    }
+
+    [Fact]
     public void An_impulse_added_before_the_velocity_is_set_still_acts_in_the_step()
     {
         // A blow lands and, in the same step, the body is released from scripted motion with its own velocity.

@@ -92,7 +92,10 @@ public sealed class ArenaTemplateTests : FrameTest
     public void A_thrown_body_leaves_the_ring_only_over_the_open_edges(string what, Vector3 from, Vector3 velocity, bool ringOut)
     {
         var arena = Make(1);
-        var probe = arena.GetComponentInChildren<DeathTrigger>()!.gameObject.AddComponent<VolumeProbe>();
+        var volume = arena.GetComponentInChildren<DeathTrigger>()!;
+        // The fight switches the volume on a few seconds after the enemies spawn.
+        volume.ActivateTrigger();
+        var probe = volume.gameObject.AddComponent<VolumeProbe>();
         var cry = arena.GetComponentInChildren<SoundTrigger>()!.gameObject.AddComponent<VolumeProbe>();
         var ball = new GameObject("Body");
         ball.transform.position = from;

@@ -1,6 +1,7 @@
 using Ragbrawl.Content.Fighters;
 using Ragbrawl.Content.Ragdoll;
 using Ragbrawl.Content.Rig;
+using Ragbrawl.Game.Fight;
 using Ragbrawl.Game.Marionix;
 
 namespace Ragbrawl.Game.Tests.Fighters;
@@ -36,7 +37,7 @@ public sealed class FighterTemplateTests : FrameTest
         Assert.True(character.GetComponent<Rigidbody>() is not null && character.GetComponent<CapsuleCollider>() is not null, "the upright body and its capsule sit on the character object");
         Assert.True(character.GetComponent<RagdollConstructor>() is null, "the constructor's records stay out of the template");
         Assert.Equal(enemy ? FighterLayers.EnemyTag : "Untagged", character.gameObject.tag);
-        Assert.Equal(enemy ? FighterLayers.EnemyRagdoll : FighterLayers.PlayerRagdoll, character.gameObject.layer);
+        Assert.Equal(enemy ? FighterLayers.EnemyBody : FighterLayers.PlayerBody, character.gameObject.layer);
         Assert.Equal("BodyPoint", character.GetChild(FighterTemplates.BodyPointIndex).gameObject.name);
         Assert.True(character.GetComponentsInChildren<Rigidbody>(true).Length == 1, "the only body under the character is the upright one");
 
@@ -108,18 +109,71 @@ public sealed class FighterTemplateTests : FrameTest
     }
 
     [Fact]
-    public void The_upright_body_ignores_its_own_bones_but_meets_other_fighters()
+    public void The_upright_body_ignores_its_own_bones_per_pair()
     {
         var template = FighterTemplates.CreateTemplates(enemy: false)[1];
         var first = EngineObject.Instantiate(template);
-        var second = EngineObject.Instantiate(template, new Vector3(3f, 0f, 0f), Quaternion.Identity);
         Frames(1);
 
         var capsule = Character(first).GetComponent<CapsuleCollider>()!;
         foreach (var bone in Mixer(first).bones)
             Assert.True(Physics.GetIgnoreCollision(capsule, bone.collider!), $"the capsule passes through its own {bone.name}");
-        foreach (var bone in Mixer(second).bones)
-            Assert.False(Physics.GetIgnoreCollision(capsule, bone.collider!), $"the capsule meets the other fighter's {bone.name}");
+    }
+
+    [Fact]
+    public void An_upright_body_meets_the_other_upright_bodies_but_no_fighters_bones()
+    {
+        var player = FighterTemplates.CreateTemplates(enemy: false)[0].Template;
+        var enemy = FighterTemplates.CreateTemplates(enemy: true)[0].Template;
+        int playerBody = Character(player).gameObject.layer, enemyBody = Character(enemy).gameObject.layer;
+        int playerBones = Mixer(player).bones[0].physTransform!.gameObject.layer, enemyBones = Mixer(enemy).bones[0].physTransform!.gameObject.layer;
+
+        foreach (int body in new[] { playerBody, enemyBody })
+        {
+            Assert.True(Physics.GetIgnoreLayerCollision(body, playerBones), $"layer {body} passes through the player's bones");
+            Assert.True(Physics.GetIgnoreLayerCollision(body, enemyBones), $"layer {body} passes through the enemies' bones");
+            Assert.False(Physics.GetIgnoreLayerCollision(body, 0), $"layer {body} stands on the arena");
+        }
+        Assert.False(Physics.GetIgnoreLayerCollision(playerBody, enemyBody), "upright bodies shove each other");
+        Assert.False(Physics.GetIgnoreLayerCollision(playerBones, enemyBones), "blows land: bones meet the other side's bones");
+    }
+
+    [Theory]
+    [MemberData(nameof(Templates))]
+    public void A_template_carries_the_fight_components(bool enemy, int index, bool boss)
+    {
+        var root = Template(enemy, index, boss);
+        var character = Character(root);
+        var ragdoll = root.transform.GetChild(FighterTemplates.RagdollIndex);
+        var hits = character.GetComponent<HitController>();
+        var redirector = root.GetComponent<Redirector>();
+
+        Assert.True(hits is not null && redirector is not null, "hit controller on the character, redirector on the root");
+        Assert.Same(hits, redirector!.hitController);
+        Assert.Same(character.GetComponent<TovaneMixer>(), redirector.tovaneMixer);
+        if (enemy)
+        {
+            var controller = character.GetComponent<EnemyController>();
+            Assert.True(controller is not null && redirector.fighterController is null, "an enemy is driven by its enemy controller and is not the player");
+            Assert.Same(controller, redirector.enemyController);
+            Assert.True(controller!.healthFiller is not null && controller.healthFiller.GetComponentInParent<healthBar_Rotator>(true) is not null, "the overhead bar turns to the camera");
+            Assert.True(character.GetComponent<HealthSystem>() is null, "the squad adds an enemy's health system");
+        }
+        else
+        {
+            var controller = character.GetComponent<FighterController>();
+            Assert.Same(controller, redirector.fighterController);
+            Assert.True(redirector.enemyController is null, "the player has no enemy controller");
+            Assert.True(character.GetComponent<HealthSystem>() is { isPlayer: true }, "the player's health system marks the player");
+        }
+        Assert.True(hits!.canDie && hits.hitParticle is not null, "a landed blow knocks down, with a flash");
+        Assert.Same(ragdoll.Find(HumanBones.Head)!.gameObject, hits.head);
+        Assert.Equal(Enumerable.Range(0, ragdoll.childCount).Select(i => ragdoll.GetChild(i).gameObject), hits.hitBodyParts);
+        var hands = ragdoll.GetComponentsInChildren<Hand>(true).Select(h => h.gameObject.name).Order();
+        Assert.Equal(FighterTemplates.StrikingBones.Order(), hands);
+        Assert.True(character.GetComponent<GetUpMotion>() is not null, "the fighter rises from its fallen pose");
+        float scale = character.Find("Model")!.localScale.X;
+        Assert.Equal(scale, character.GetComponent<Animator>()!.rootMotionScale, 3);
     }
 
     [Theory]

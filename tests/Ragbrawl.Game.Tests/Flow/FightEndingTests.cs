@@ -95,7 +95,8 @@ public sealed class FightEndingTests : LevelFlowTest
         Frames(1);
         Assert.InRange(Shown(heading.HeadingCoins), before, before + 5);
 
-        Time.timeScale = 1f;
+        // The camera hands its speed to the engine every frame; the slow motion is over.
+        camera.timeScale = 1f;
         Seconds(1.9f);
         Assert.True(players.player, "the fighter stays until the results");
         Seconds(0.2f);

@@ -1,5 +1,6 @@
 using Ragbrawl.Content.Ragdoll;
 using Ragbrawl.Content.Rig;
+using Ragbrawl.Game.Fight;
 using Ragbrawl.Game.Marionix;
 using Xunit.Abstractions;
 
@@ -53,31 +54,36 @@ public sealed class RagdollQualityTests(ITestOutputHelper output) : FrameTest
         watch.AssertSound();
     }
 
+    /// <summary>A blow's hand velocity, shaped by the hit controller into the push: from the front, from behind, from the side.</summary>
     [Theory]
-    [InlineData(0.15f, 0.35f, -1f)]
-    [InlineData(0f, 0.35f, 1f)]
-    [InlineData(1f, 0.3f, 0f)]
+    [InlineData(0.5f, 2f, -6f)]
+    [InlineData(0f, 2f, 6f)]
+    [InlineData(6f, 1.5f, 0f)]
     public void KnockedDownTheFighterRestsAndGetsUpWithoutAPop(float x, float y, float z)
     {
-        var mixer = RagdollScene.Fighter();
-        var routine = Routine(mixer);
+        var hits = RagdollScene.Fighting();
+        var mixer = hits.GetComponent<TovaneMixer>()!;
+        var animator = hits.GetComponent<Animator>()!;
         Frames(60);
-        routine.KnockDown(HumanBones.Spine2, Vector3.Normalize(new Vector3(x, y, z)));
+        var chest = RagdollScene.Bone(mixer, HumanBones.Spine2).physTransform!.gameObject;
+        Assert.True(hits.TakeHit(chest, chest.transform.position, new Vector3(x, y, z), playerAttacked: false), "the blow lands");
         int frames = 0;
-        while (routine.phase == KnockDownPhase.Down && frames < 60 * 10)
+        while (hits.dead && frames < 60 * 10)
         {
             Frames(1);
             frames++;
         }
-        float rest = frames / 60f - KnockDownRoutine.RestTime;
-        Assert.Equal(KnockDownPhase.GettingUp, routine.phase);
+        float rest = frames / 60f - hits.deadTime;
+        Assert.False(hits.dead, "the fighter got up");
 
         var watch = new Watch(mixer);
         var shown = mixer.bones.Select(b => b.animTransform!.position).ToArray();
         float worstStep = 0f;
-        while (routine.phase == KnockDownPhase.GettingUp)
+        int rising = 0;
+        while (!animator.GetCurrentAnimatorStateInfo(0).IsName(RagdollClips.IdleState) && rising < 60 * 6)
         {
             Frames(1);
+            rising++;
             watch.Sample();
             for (int i = 0; i < shown.Length; i++)
             {
@@ -88,7 +94,7 @@ public sealed class RagdollQualityTests(ITestOutputHelper output) : FrameTest
         }
         Frames(60);
         float hips = RagdollScene.TrackingError(mixer.bones[0]);
-        output.WriteLine($"knock-down along ({x}, {y}, {z}): at rest after {rest:F2} s; get-up: largest shown step {worstStep * 100f:F1} cm per frame, fastest body {watch.Fastest:F1} m/s, hips off by {hips * 100f:F1} cm after, {watch}");
+        output.WriteLine($"knock-down by ({x}, {y}, {z}): at rest after {rest:F2} s; get-up {rising / 60f:F2} s: largest shown step {worstStep * 100f:F1} cm per frame, fastest body {watch.Fastest:F1} m/s, hips off by {hips * 100f:F1} cm after, {watch}");
         Assert.True(rest <= 3f, $"came to rest only after {rest} s");
         // 10 cm in a frame at 60 frames a second is 6 m/s: a brisk get-up still, a snap beyond.
         Assert.True(worstStep < 0.1f, $"the shown pose jumped {worstStep} m in one frame");
@@ -97,46 +103,46 @@ public sealed class RagdollQualityTests(ITestOutputHelper output) : FrameTest
         watch.AssertSound();
     }
 
+    /// <summary>A struck bone and the hand velocity of the blow; the hit controller shapes it into the push.</summary>
     public static TheoryData<string, Vector3> Blows => new()
     {
-        { HumanBones.Spine2, new Vector3(0f, 0.3f, -1f) },
-        { HumanBones.Spine2, new Vector3(1f, 0.3f, 0.2f) },
-        { HumanBones.Head, new Vector3(0.2f, 0.2f, -1f) },
-        { HumanBones.Head, new Vector3(-1f, 0.5f, 0f) },
-        { HumanBones.LeftHand, new Vector3(0f, 0.3f, -1f) },
-        { HumanBones.RightHand, new Vector3(0.5f, 1f, 0.5f) },
+        { HumanBones.Spine2, new Vector3(0f, 0.3f, -6f) },
+        { HumanBones.Spine2, new Vector3(6f, 0.3f, 1.2f) },
+        { HumanBones.Head, new Vector3(1.2f, 1.2f, -6f) },
+        { HumanBones.Head, new Vector3(-6f, 3f, 0f) },
+        { HumanBones.LeftHand, new Vector3(0f, 1.8f, -6f) },
+        { HumanBones.RightHand, new Vector3(3f, 6f, 3f) },
     };
 
     [Theory]
     [MemberData(nameof(Blows))]
-    public void AFullBlowThrowsTheFighterWithoutTearingIt(string boneName, Vector3 direction)
+    public void AFullBlowThrowsTheFighterWithoutTearingIt(string boneName, Vector3 impulse)
     {
-        var mixer = RagdollScene.Fighter();
+        var hits = RagdollScene.Fighting();
+        var mixer = hits.GetComponent<TovaneMixer>()!;
         Frames(60);
-        var bone = RagdollScene.Bone(mixer, boneName);
-        var body = bone.rigidbody!;
+        var bone = RagdollScene.Bone(mixer, boneName).physTransform!.gameObject;
+        var body = bone.GetComponent<Rigidbody>()!;
         // At the surface of the bone, as a contact point would be.
-        var point = body.worldCenterOfMass - Vector3.Normalize(direction) * 0.04f;
-        body.AddForceAtPosition(Vector3.Normalize(direction) * KnockDownRoutine.Blow, point, ForceMode.Impulse);
-        mixer.BeginStateTransition(RagdollStates.Dead);
+        var point = body.worldCenterOfMass - Vector3.Normalize(impulse) * 0.04f;
+        Assert.True(hits.TakeHit(bone, point, impulse, playerAttacked: false), "the blow lands");
 
         Frames(30);
-        float worstGap = 0f, flight = 0f;
-        int still = 0, frames = 0;
         var start = mixer.RootBoneTr.position;
-        while (still < 24 && frames < 60 * 12)
+        float worstGap = 0f, flight = 0f;
+        int frames = 0;
+        // Until the hit controller finds the ragdoll at rest and stands it up.
+        while (hits.dead && frames < 60 * 12)
         {
             Frames(1);
             frames++;
             Assert.False(RagdollScene.AnyNaN(mixer), "a body turned NaN");
-            worstGap = MathF.Max(worstGap, RagdollScene.WorstJointGap(mixer));
+            if (hits.dead) worstGap = MathF.Max(worstGap, RagdollScene.WorstJointGap(mixer));
             flight = MathF.Max(flight, Vector3.Distance(start, mixer.RootBoneTr.position));
-            var root = mixer.RootBoneRb;
-            still = root.velocity.Length() <= KnockDownRoutine.RestSpeed && root.angularVelocity.Length() <= KnockDownRoutine.RestTurnRate ? still + 1 : 0;
         }
-        output.WriteLine($"blow at {boneName} along {direction}: thrown {flight:F1} m, worst joint gap from 0.5 s on {worstGap * 100f:F2} cm, rest after {0.5f + frames / 60f:F2} s");
+        output.WriteLine($"blow at {boneName} by {impulse}: thrown {flight:F1} m, worst joint gap from 0.5 s on {worstGap * 100f:F2} cm, rest after {0.5f + frames / 60f - hits.deadTime:F2} s");
         Assert.True(worstGap < 0.05f, $"a joint opened {worstGap} m");
-        Assert.True(still >= 24, "never came to rest");
+        Assert.False(hits.dead, "never came to rest");
     }
 
     private static KnockDownRoutine Routine(TovaneMixer mixer)

@@ -1,5 +1,7 @@
+using Ragbrawl.Content.Rig;
 using System.Numerics;
 using Ragbrawl.Content.Ragdoll;
+using Ragbrawl.Game.Fight;
 using Ragbrawl.Game.Marionix;
 
 namespace Ragbrawl.Game.Tests.Ragdoll;
@@ -19,6 +21,37 @@ internal static class RagdollScene
     {
         Floor();
         return RagdollFighter.Build("Fighter", position, Quaternion.Identity, RagdollClips.Controller());
+    }
+
+    /// <summary>
+    /// The same fighter in the fight's layout and under its knock-down path: an upright body and
+    /// capsule, a hit controller (every bone counts, a blow knocks down) and the get-up from the
+    /// fallen pose, both ahead of the mixer in the frame.
+    /// </summary>
+    public static HitController Fighting(Vector3 position = default)
+    {
+        Floor();
+        var character = new GameObject("Fighter");
+        character.transform.position = position;
+        HumanoidRig.Build(character.transform, new HumanoidProportions());
+        HumanoidRig.Animate(character, RagdollClips.Controller());
+        // The upright body a fighter stands on; the hit controller lays it under the fallen hips.
+        var body = character.AddComponent<Rigidbody>();
+        body.mass = 70f;
+        body.constraints = RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
+        var capsule = character.AddComponent<CapsuleCollider>();
+        capsule.height = 1.8f;
+        capsule.radius = 0.28f;
+        capsule.center = new Vector3(0f, 0.9f, 0f);
+        var hits = character.AddComponent<HitController>();
+        hits.canDie = true;
+        character.AddComponent<FallenPoseGetUp>();
+        var mixer = RagdollFighter.AddRagdoll(character);
+        var parts = new GameObject?[mixer.bones.Count];
+        for (int i = 0; i < parts.Length; i++) parts[i] = mixer.bones[i].physTransform!.gameObject;
+        hits.hitBodyParts = parts;
+        hits.head = Bone(mixer, HumanBones.Head).physTransform!.gameObject;
+        return hits;
     }
 
     public static Bone Bone(TovaneMixer mixer, string name) => mixer.bones.Find(b => b.name == name) ?? throw new InvalidOperationException("no bone " + name);

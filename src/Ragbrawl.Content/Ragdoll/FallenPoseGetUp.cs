@@ -1,0 +1,92 @@
+using Ragbrawl.Content.Rig;
+using Ragbrawl.Game.Fight;
+using Ragbrawl.Game.Marionix;
+
+namespace Ragbrawl.Content.Ragdoll;
+
+/// <summary>
+/// Stands a knocked-down fighter up from the very pose its ragdoll lies in: the get-up state plays a
+/// clip made for this fall, on the back or on the front as the hips lie, so the drives switched on
+/// for the rise find nothing to pull at. The clip goes into an override that this fighter alone
+/// plays, on top of whatever set it plays, so no other fighter's get-up changes.
+/// </summary>
+public sealed class FallenPoseGetUp : GetUpMotion
+{
+    [NonSerialized] private Animator? animator;
+    [NonSerialized] private TovaneMixer? mixer;
+    [NonSerialized] private Rigidbody? body;
+    [NonSerialized] private AnimatorOverrideController? own;
+    [NonSerialized] private Dictionary<string, Bone>? physical;
+    [NonSerialized] private Dictionary<string, Quaternion>? pose;
+    [NonSerialized] private Dictionary<string, Quaternion>? standing;
+
+    public override void Begin(Quaternion facing)
+    {
+        if (!Ready()) return;
+        var hips = mixer!.RootBoneTr;
+        // The hips' Y axis is the belly: face down, the fighter rises over its head, so it turns round.
+        bool onBack = Vector3.Dot(hips.up, Vector3.UnitY) > 0f;
+        var rotation = onBack ? facing : QuaternionUtil.AngleAxis(180f, Vector3.UnitY) * facing;
+        var top = animator!.transform.FindDeep(HumanBones.Hips);
+        if (top is null) return;
+        // The top bone's parent keeps its place relative to the character, which is about to turn.
+        var parentAfter = rotation * Quaternion.Inverse(transform.rotation) * top.parent!.rotation;
+        pose = new Dictionary<string, Quaternion>(HumanBones.All.Count);
+        CollectPose(top, parentAfter);
+        body!.rotation = rotation;
+        var current = animator.runtimeAnimatorController;
+        if (current is null || GetUpClip(current) is not { } original) return;
+        standing ??= EndPose(original);
+        Install(current, original, RagdollClips.GetUp(pose, onBack, standing));
+    }
+
+    private bool Ready()
+    {
+        animator ??= GetComponent<Animator>();
+        mixer ??= GetComponent<TovaneMixer>();
+        body ??= GetComponent<Rigidbody>();
+        if (!animator || !mixer || !body || mixer!.bones.Count == 0) return false;
+        if (physical is null)
+        {
+            physical = new Dictionary<string, Bone>(mixer.bones.Count);
+            foreach (var bone in mixer.bones) physical[bone.name] = bone;
+        }
+        return true;
+    }
+
+    /// <summary>Local rotations of the shown pose, below a parent turned to <paramref name="parentWorld"/>.</summary>
+    private void CollectPose(Transform bone, Quaternion parentWorld)
+    {
+        string name = bone.gameObject.name;
+        var world = physical!.TryGetValue(name, out var part) && part.rigidbody is { } rigid
+            ? rigid.rotation * Quaternion.Inverse(part.rotOffset)
+            : parentWorld * bone.localRotation;
+        pose![name] = Quaternion.Normalize(Quaternion.Inverse(parentWorld) * world);
+        for (int i = 0; i < bone.childCount; i++)
+        {
+            var child = bone.GetChild(i);
+            if (HumanBones.Names.Contains(child.gameObject.name)) CollectPose(child, world);
+        }
+    }
+
+    private void Install(RuntimeAnimatorController current, AnimationClip original, AnimationClip clip)
+    {
+        if (own is null || !ReferenceEquals(current, own)) own = new AnimatorOverrideController(gameObject.name + " get-up", current);
+        own[original] = clip;
+        animator!.runtimeAnimatorController = own;
+    }
+
+    /// <summary>Where the controller's own get-up ends: the stance the fighter goes on from.</summary>
+    private static Dictionary<string, Quaternion> EndPose(AnimationClip getUp)
+    {
+        var end = new Dictionary<string, Quaternion>(getUp.rotationCurves.Count);
+        foreach (var curve in getUp.rotationCurves) end[curve.bone] = curve.Sample(getUp.length);
+        return end;
+    }
+
+    private static AnimationClip? GetUpClip(RuntimeAnimatorController controller)
+    {
+        while (controller is AnimatorOverrideController over) controller = over.runtimeAnimatorController;
+        return (controller as AnimatorController)?.FindState(RagdollClips.GetUpState)?.motion as AnimationClip;
+    }
+}
