@@ -119,9 +119,10 @@ internal static class PhysicsWorld
             collider.InWorld = false;
         }
         for (int i = 0; i < Joints.Count; i++) Joints[i].BodyLeaving(rigidbody);
-        world.Remove(body);
+        // The body's velocity is read before Jitter2 frees it, so a re-enabled body moves on as it was.
         Bodies.Remove(rigidbody);
         rigidbody.ForgetBody();
+        world.Remove(body);
         for (int i = 0; i < Rehome.Count; i++)
         {
             var collider = Rehome[i];

@@ -49,6 +49,26 @@ public sealed class RigidbodyTests : PhysicsTest
     }
 
     [Fact]
+    public void A_moving_body_switched_off_and_on_keeps_its_velocity_and_leaves_the_world_quietly()
+    {
+        var ball = Ball(new Vector3(0, 5, 0), mass: 2f);
+        ball.useGravity = false;
+        Steps(1);
+        ball.velocity = new Vector3(3f, 0, 0);
+        Steps(1);
+        using var log = Debug.Capture();
+        ball.gameObject.SetActive(false);
+        Assert.DoesNotContain(LogLevel.Error, log.Levels);
+        ball.gameObject.SetActive(true);
+        Assert.Equal(3f, ball.velocity.X, 1e-3f);
+        Steps(1);
+        Assert.Equal(3f, ball.velocity.X, 1e-3f);
+        EngineObject.Destroy(ball.gameObject);
+        Steps(1);
+        Assert.DoesNotContain(LogLevel.Error, log.Levels);
+    }
+
+    [Fact]
     public void An_impulse_added_before_the_velocity_is_set_still_acts_in_the_step()
     {
         // A blow lands and, in the same step, the body is released from scripted motion with its own velocity.
