@@ -1,5 +1,8 @@
 using Ragbrawl.Content;
 using Ragbrawl.Desktop.Logging;
+using Ragbrawl.Desktop.Platform;
+using Ragbrawl.Game.Progress;
+using Ragbrawl.Game.Services;
 
 namespace Ragbrawl.Desktop;
 
@@ -42,7 +45,28 @@ internal static class Launcher
         string dataFolder = options.DataDirectory ?? DataFolders.Data;
         Debug.Log($"Saves in {Path.GetFullPath(dataFolder)}");
         PlayerPrefs.Open(dataFolder);
+        using var events = new EventsFile(Path.Combine(DataFolders.State, "events.jsonl"));
+        ConnectOutsideServices(events);
         StartScenes.Begin(options.Demo);
+        if (Resources.Load<GameSettings>(GameSettings.ResourceName) is { } sound)
+        {
+            // The sound player takes its volumes from this asset when it starts.
+            sound.MusicVolume = DesktopSettings.Current.musicVolume;
+            sound.SFXVolume = DesktopSettings.Current.effectsVolume;
+        }
+
         return options.Headless ? HeadlessHost.Run(options) : WindowHost.Run(options);
+    }
+
+    /// <summary>The game's outside calls answered on this machine: events to a local file, settings from local files.</summary>
+    private static void ConnectOutsideServices(EventsFile events)
+    {
+        OutsideServices.Analytics = events;
+        OutsideServices.RemoteConfig = new RemoteSettingsFile(Path.Combine(DataFolders.Config, "remote.json"));
+        OutsideServices.Network = new RouteTable();
+        OutsideServices.Urls = new SystemUrlOpener();
+        var settingsFile = new SettingsFile(Path.Combine(DataFolders.Config, "settings.json"));
+        DesktopSettings.Current = settingsFile.Load();
+        DesktopSettings.Store = settingsFile;
     }
 }

@@ -5,6 +5,7 @@ using Ragbrawl.Desktop.Logging;
 using Ragbrawl.Desktop.Platform;
 using Ragbrawl.Desktop.Rendering;
 using Ragbrawl.Desktop.UI;
+using Ragbrawl.Game.Services;
 
 namespace Ragbrawl.Desktop;
 
@@ -30,7 +31,7 @@ internal static class WindowHost
         }
 
         RaylibLog.Install();
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | WindowSettings.StartFlags(DesktopSettings.Current);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Width, Height, "Ragbrawl");
         DisplayCheck.Release();
@@ -50,6 +51,8 @@ internal static class WindowHost
             using var renderer = new SceneRenderer(quality);
             using var ui = new UiRenderer();
             AudioOutput.Current = audio;
+            WindowSettings.Apply();
+            DesktopSettings.Changed += WindowSettings.Apply;
             PlayerLoop.Render = new FrameDrawer(renderer, ui).Draw;
             result = Loop(options, audio);
             PlayerLoop.ApplicationQuit();
@@ -62,6 +65,7 @@ internal static class WindowHost
         }
         finally
         {
+            DesktopSettings.Changed -= WindowSettings.Apply;
             PlayerLoop.Render = null;
             AudioOutput.Current = SilentAudioOutput.Instance;
         }
