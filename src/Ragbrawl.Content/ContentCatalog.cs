@@ -8,5 +8,6 @@ public static class ContentCatalog
     public static void RegisterAll()
     {
         Resources.Register(GameSettings.ResourceName, new GameSettings());
+        Screens.ServiceTemplates.RegisterAll();
     }
 }

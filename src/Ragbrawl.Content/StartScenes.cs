@@ -16,6 +16,11 @@ public static class StartScenes
         ["roster"] = () => RosterDemo.BuildLineup(),
         ["attacks"] = () => RosterDemo.BuildAttackRow(),
         ["ragdoll"] = RagdollDemo.Build,
+        ["pause"] = ServiceScreensDemo.BuildPause,
+        ["settings"] = ServiceScreensDemo.BuildSettings,
+        ["offline"] = ServiceScreensDemo.BuildOffline,
+        ["sponsor"] = ServiceScreensDemo.BuildSponsor,
+        ["novideo"] = ServiceScreensDemo.BuildNoVideo,
     };
 
     /// <summary>The names <see cref="Begin"/> accepts as a demo.</summary>
