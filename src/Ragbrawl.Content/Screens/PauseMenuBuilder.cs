@@ -36,7 +36,7 @@ public static class PauseMenuBuilder
         home.onClick.AddListener(pause.OnClickHome);
 
         var hint = UiBuild.Rect(card, "Hint", new Vector2(0.5f, 0f), Middle, new Vector2(0f, 50f), new Vector2(640f, 44f));
-        UiBuild.Label(hint, "Esc or Start also resumes", 28, TextAnchor.MiddleCenter, new Color(0.62f, 0.66f, 0.82f), 0f);
+        UiBuild.Label(hint, "Resume to carry on from this very moment", 28, TextAnchor.MiddleCenter, new Color(0.62f, 0.66f, 0.82f), 0f);
 
         HiddenTap(root, "RightTap", new Vector2(1f, 1f)).onClick.AddListener(pause.RightClick);
         HiddenTap(root, "LeftTap", new Vector2(0f, 1f)).onClick.AddListener(pause.LeftClick);

@@ -14,6 +14,7 @@ public static class ServicesBuilder
         var analysis = new GameObject(nameof(VexaAnalysisManager)).AddComponent<VexaAnalysisManager>();
         RemoteDefaults.Fill(analysis);
         analysis.OnFirebaseInitialized = analysis.FetchFireBase;
+        analysis.gameObject.AddComponent<VexaSessionAnalyticsManager>();
         DontDestroy(analysis);
 
         new GameObject(nameof(AdsManager)).AddComponent<AdsManager>();

@@ -52,7 +52,7 @@ public sealed class DesktopSettings
         ["Move"] = "W A S D / Arrows",
         ["Punch"] = "J / Space",
         ["Combo"] = "K",
-        ["Pause"] = "P / Esc",
+        ["Pause"] = "P",
     };
 
     public static Dictionary<string, string> DefaultPad() => new(StringComparer.Ordinal)

@@ -79,6 +79,20 @@ public sealed class AnalyticsTests : ServiceTest
         Assert.Contains("VexaAnalysisManager instance is null. Make sure the instance is initialized before accessing it.", log.Lines);
     }
 
+    [Fact]
+    public void Play_time_milestones_are_sent_once_each_in_real_time_and_switched_off_ones_are_skipped()
+    {
+        var service = new RecordingAnalytics();
+        var manager = Analytics(service);
+        var session = manager.gameObject.AddComponent<VexaSessionAnalyticsManager>();
+        session.milestones[1] = false;
+        Time.timeScale = 0f;
+        Frames(250 * 15, 1.0 / 15.0);
+        Assert.Equal(["Session_1_Minutes", "Session_3_Minutes", "Session_4_Minutes"], service.Events);
+        Frames(1000 * 15, 1.0 / 15.0);
+        Assert.Equal(["Session_1_Minutes", "Session_3_Minutes", "Session_4_Minutes", "Session_5_Minutes", "Session_10_Minutes", "Session_15_Minutes", "Session_20_Minutes"], service.Events);
+    }
+
     private sealed class ThrowingAnalytics : IAnalyticsService
     {
         public bool CheckDependencies() => true;
