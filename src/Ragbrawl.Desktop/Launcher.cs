@@ -55,6 +55,12 @@ internal static class Launcher
             sound.SFXVolume = DesktopSettings.Current.effectsVolume;
         }
 
+        if (!args.Contains("--quality") && DesktopSettings.Current.quality == "full")
+        {
+            // The settings screen's quality preset, unless the command line chose one.
+            options = options with { Quality = QualityPreset.Full };
+        }
+
         return options.Headless ? HeadlessHost.Run(options) : WindowHost.Run(options);
     }
 
