@@ -131,6 +131,21 @@ public sealed class AdLayerTests : ServiceTest
         Assert.DoesNotContain("no video dialog on game over claim 2x button", log.Lines);
     }
 
+    [Theory]
+    [InlineData(true, true, 1)]
+    [InlineData(false, true, 0)]
+    [InlineData(true, false, 0)]
+    public void The_screen_manager_asks_for_a_video_only_while_rewarded_videos_are_allowed_and_an_ad_layer_exists(bool allowed, bool adLayer, int cards)
+    {
+        var analysis = Analytics(null);
+        analysis.remote_Data[RemoteDefaults.RewardedAllowed].DefaultValue_Boolean = allowed;
+        if (!adLayer) EngineObject.DestroyImmediate(ads.gameObject);
+        UIManager.Instance.ShowRewarded();
+        Frames(1);
+        Assert.Equal(cards, EngineObject.FindObjectsOfType<SponsorCard>().Length);
+        Assert.False(EngineObject.FindObjectOfType<videoNotAvailable>());
+    }
+
     [Fact]
     public void Interstitials_banners_and_the_rating_prompt_only_log()
     {
