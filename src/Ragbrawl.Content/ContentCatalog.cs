@@ -14,5 +14,6 @@ public static class ContentCatalog
         LevelTemplates.RegisterAll();
         ArenaTemplates.RegisterAll();
         FighterLayers.ApplyCollisionRules();
+        Screens.ServiceTemplates.RegisterAll();
     }
 }

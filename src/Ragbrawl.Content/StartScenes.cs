@@ -18,6 +18,11 @@ public static class StartScenes
         ["attacks"] = () => RosterDemo.BuildAttackRow(),
         ["ragdoll"] = RagdollDemo.Build,
         ["hud"] = HudDemo.Build,
+        ["pause"] = ServiceScreensDemo.BuildPause,
+        ["settings"] = ServiceScreensDemo.BuildSettings,
+        ["offline"] = ServiceScreensDemo.BuildOffline,
+        ["sponsor"] = ServiceScreensDemo.BuildSponsor,
+        ["novideo"] = ServiceScreensDemo.BuildNoVideo,
     };
 
     /// <summary>The names <see cref="Begin"/> accepts as a demo.</summary>

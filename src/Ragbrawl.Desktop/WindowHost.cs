@@ -5,6 +5,7 @@ using Ragbrawl.Desktop.Logging;
 using Ragbrawl.Desktop.Platform;
 using Ragbrawl.Desktop.Rendering;
 using Ragbrawl.Desktop.UI;
+using Ragbrawl.Game.Services;
 
 namespace Ragbrawl.Desktop;
 
@@ -30,7 +31,7 @@ internal static class WindowHost
         }
 
         RaylibLog.Install();
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | WindowSettings.StartFlags(DesktopSettings.Current);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Width, Height, "Ragbrawl");
         DisplayCheck.Release();
@@ -64,6 +65,8 @@ internal static class WindowHost
             }
 
             AudioOutput.Current = audio;
+            WindowSettings.Apply();
+            DesktopSettings.Changed += WindowSettings.Apply;
             PlayerLoop.Render = new FrameDrawer(renderer, ui).Draw;
             result = Guarded(() =>
             {
@@ -74,6 +77,7 @@ internal static class WindowHost
         }
         finally
         {
+            DesktopSettings.Changed -= WindowSettings.Apply;
             PlayerLoop.Render = null;
             AudioOutput.Current = SilentAudioOutput.Instance;
             ui?.Dispose();

@@ -28,6 +28,10 @@ public static class GameplayScene
         var heading = HeadingBarBuilder.Build(canvas);
         var results = GameOverScreen.Build(canvas);
         results.gameObject.SetActive(false);
+        var pause = PauseMenuBuilder.Build(canvas.transform, hud.GetComponent<GP_Buttons_Controller>());
+        pause.gameObject.SetActive(false);
+        var settings = SettingsMenuBuilder.Build(canvas.transform);
+        settings.gameObject.SetActive(false);
         // Until the main menu comes, its place starts the current level whenever it opens.
         var mainMenu = UiBuild.Stretch(canvas, "MainMenu").gameObject;
 
@@ -35,6 +39,8 @@ public static class GameplayScene
         screens.UIMenus.Add(new UI_Screens("GameplayControls", hud));
         screens.UIMenus.Add(new UI_Screens("MainMenu", mainMenu));
         screens.UIMenus.Add(new UI_Screens("GameOver", results.gameObject));
+        screens.UIMenus.Add(new UI_Screens("PauseMenu", pause.gameObject));
+        screens.UIMenus.Add(new UI_Screens("SettingsMenu", settings.gameObject));
         screens.headingbar = heading;
         screens.GO = results;
         screens.UIcharacters = MenuFighters.CreateTemplates();

@@ -6,6 +6,7 @@ using Light = Ragbrawl.Engine.Rendering.Light;
 using MaterialRenderMode = Ragbrawl.Engine.Rendering.MaterialRenderMode;
 using MeshRenderer = Ragbrawl.Engine.Rendering.MeshRenderer;
 using Raylib_cs;
+using Ragbrawl.Game.Services;
 using RenderSettings = Ragbrawl.Engine.Rendering.RenderSettings;
 using SkyboxMaterial = Ragbrawl.Engine.Rendering.SkyboxMaterial;
 using Transform = Ragbrawl.Engine.Scene.Transform;
@@ -85,14 +86,17 @@ internal sealed partial class SceneRenderer : IDisposable
             DrawShadowMap(camera, sun!);
         }
 
-        int scale = _quality.Supersampling;
-        if (scale > 1)
+        // The player's resolution scale draws the scene into fewer pixels; supersampling into more.
+        float scale = _quality.Supersampling * DesktopSettings.Current.resolutionScale;
+        if (scale != 1f)
         {
-            PrepareSupersampledTarget(width * scale, height * scale);
+            int targetWidth = Math.Max(1, (int)(width * scale));
+            int targetHeight = Math.Max(1, (int)(height * scale));
+            PrepareSupersampledTarget(targetWidth, targetHeight);
             Raylib.BeginTextureMode(_supersampled);
-            DrawView(camera, sun, sunDirection, shadows, width * scale, height * scale);
+            DrawView(camera, sun, sunDirection, shadows, targetWidth, targetHeight);
             Raylib.EndTextureMode();
-            var source = new Rectangle(0, 0, width * scale, -height * scale);
+            var source = new Rectangle(0, 0, targetWidth, -targetHeight);
             var target = new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             Raylib.DrawTexturePro(_supersampled.Texture, source, target, Vector2.Zero, 0f, Raylib_cs.Color.White);
         }

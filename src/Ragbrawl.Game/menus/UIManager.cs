@@ -1,5 +1,6 @@
 using Ragbrawl.Game.Flow;
 using Ragbrawl.Game.Progress;
+using Ragbrawl.Game.Services;
 
 namespace Ragbrawl.Game.Menus;
 
@@ -88,6 +89,31 @@ public sealed class UIManager : GenericSingletonClass<UIManager>
     /// <summary>The object of the first entry that has one and that name, or null.</summary>
     public GameObject? GetMenu(string menu) => FirstNamed(menu);
 
+    /// <summary>Asks the ad layer for a rewarded video when rewarded videos are allowed; the reward comes through the rewards bridge.</summary>
+    public void ShowRewarded()
+    {
+        if (AdsManager.Instance && RemoteSwitch(RemoteDefaults.RewardedAllowed)) AdsManager.Instance!.ShowRewardedVideo();
+    }
+
+    /// <summary>Asks the ad layer for an interstitial after a fight when interstitials are allowed.</summary>
+    public void ShowGameOverAd()
+    {
+        if (AdsManager.Instance && RemoteSwitch(RemoteDefaults.InterstitialsAllowed)) AdsManager.Instance!.ShowInterstitial();
+    }
+
+    public void showBanner()
+    {
+        if (AdsManager.Instance) AdsManager.Instance!.ShowBanner();
+    }
+
+    /// <summary>The yes/no remote setting at <paramref name="position"/>; without remote settings the shipped default is on.</summary>
+    private static bool RemoteSwitch(int position)
+    {
+        var analysis = VexaAnalysisManager.Instance;
+        if (!analysis || position >= analysis!.remote_Data.Count) return true;
+        return analysis.remote_Data[position].DefaultValue_Boolean;
+    }
+
     private GameObject? FirstNamed(string name)
     {
         foreach (var entry in UIMenus)
@@ -112,15 +138,5 @@ public sealed class UIManager : GenericSingletonClass<UIManager>
     {
         if (!headingbar) headingbar = FindObjectOfType<headingBar>(true);
         if (headingbar) headingbar!.UpdateHeading();
-    }
-
-    /// <summary>Asks the ad layer for a rewarded video; there is no ad layer on the desktop, so nothing is shown.</summary>
-    public void ShowRewarded()
-    {
-    }
-
-    /// <summary>Asks the ad layer for an interstitial; there is no ad layer on the desktop, so nothing is shown.</summary>
-    public void ShowGameOverAd()
-    {
     }
 }
