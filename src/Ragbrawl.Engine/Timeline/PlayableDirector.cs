@@ -20,6 +20,7 @@ public sealed class PlayableDirector : Behaviour
     [NonSerialized] private double clock;
     [NonSerialized] private double lastEvaluated;
     [NonSerialized] private bool fresh;
+    [NonSerialized] private double freshFrom;
     [NonSerialized] private bool autoPlayDue;
 
     /// <summary>Start playing by itself once enabled.</summary>
@@ -48,6 +49,7 @@ public sealed class PlayableDirector : Behaviour
         set
         {
             clock = Math.Clamp(value, 0, duration);
+            freshFrom = clock;
             fresh = true;
         }
     }
@@ -62,6 +64,7 @@ public sealed class PlayableDirector : Behaviour
         if (state == PlayState.Stopped)
         {
             clock = 0;
+            freshFrom = 0;
             fresh = true;
         }
         state = PlayState.Playing;
@@ -126,6 +129,9 @@ public sealed class PlayableDirector : Behaviour
         if (state != PlayState.Stopped) Evaluate();
     }
 
+    /// <summary>Where the playback that is fresh this frame began: 0 after a start or a loop, the new time after a jump.</summary>
+    internal double startedFrom => freshFrom;
+
     internal void RememberActivation(GameObject target)
     {
         if (switched.Contains(target)) return;
@@ -145,6 +151,7 @@ public sealed class PlayableDirector : Behaviour
                 break;
             case DirectorWrapMode.Loop:
                 clock = length > 0 ? clock % length : 0;
+                freshFrom = 0;
                 fresh = true;
                 break;
             case DirectorWrapMode.None:

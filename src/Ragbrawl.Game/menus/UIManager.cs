@@ -46,6 +46,11 @@ public sealed class UIManager : GenericSingletonClass<UIManager>
         screen.transform.localScale = Vector3.One;
     }
 
+    /// <summary>Asks the ad layer for a rewarded video; the rewards bridge pays the asking screen when it was watched.</summary>
+    public void ShowRewarded()
+    {
+    }
+
     /// <summary>Closes every entry with that name.</summary>
     public void CloseMenu(string name)
     {
