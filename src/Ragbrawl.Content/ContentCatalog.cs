@@ -1,3 +1,4 @@
+using Ragbrawl.Content.Combos;
 using Ragbrawl.Game.Progress;
 
 namespace Ragbrawl.Content;
@@ -8,5 +9,6 @@ public static class ContentCatalog
     public static void RegisterAll()
     {
         Resources.Register(GameSettings.ResourceName, new GameSettings());
+        ComboTemplates.RegisterAll();
     }
 }
