@@ -16,13 +16,17 @@ public static class StartScenes
         ["roster"] = () => RosterDemo.BuildLineup(),
         ["attacks"] = () => RosterDemo.BuildAttackRow(),
         ["ragdoll"] = RagdollDemo.Build,
+        [ComboGallery.DemoName] = () => ComboGallery.Build(0),
     };
 
     /// <summary>The names <see cref="Begin"/> accepts as a demo.</summary>
     public static IReadOnlyCollection<string> DemoNames => Demos.Keys;
 
-    /// <summary>Registers the content and the scenes, and loads the first one (at the end of the first frame).</summary>
-    public static void Begin(string? demo)
+    /// <summary>
+    /// Registers the content and the scenes, and loads the first one (at the end of the first frame).
+    /// <paramref name="combo"/> 1 to 6 makes the combo gallery play only that combo.
+    /// </summary>
+    public static void Begin(string? demo, int combo = 0)
     {
         ContentCatalog.RegisterAll();
         if (demo is null)
@@ -33,6 +37,7 @@ public static class StartScenes
         }
         if (!Demos.TryGetValue(demo, out var build))
             throw new ArgumentException("There is no demo called '" + demo + "'.", nameof(demo));
+        if (demo == ComboGallery.DemoName && combo != 0) build = () => ComboGallery.Build(combo);
         SceneManager.Register(demo, build);
         SceneManager.LoadScene(demo);
     }

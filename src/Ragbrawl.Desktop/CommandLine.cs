@@ -1,5 +1,7 @@
 using System.Globalization;
 using Ragbrawl.Content;
+using Ragbrawl.Content.Combos;
+using Ragbrawl.Content.Demos;
 
 namespace Ragbrawl.Desktop;
 
@@ -18,6 +20,7 @@ public static class CommandLine
           --seed N            seed the game's random numbers
           --quality fast|full render quality (default fast; full adds outlines and supersampling)
           --demo NAME         show one part of the game on its own: {DEMOS}
+          --combo N           with --demo combos, play only special combo N (1 to 6)
           --help              show this text
         """;
 
@@ -93,9 +96,22 @@ public static class CommandLine
 
                     options = options with { Demo = demo };
                     break;
+                case "--combo":
+                    if (!TryValue(args, ref i, out string comboText) || !int.TryParse(comboText, NumberStyles.None, CultureInfo.InvariantCulture, out int combo) || combo < 1 || combo > ComboTemplates.Count)
+                    {
+                        return Fail($"--combo needs a combo number from 1 to {ComboTemplates.Count}.");
+                    }
+
+                    options = options with { Combo = combo };
+                    break;
                 default:
                     return Fail($"unknown switch '{name}'.");
             }
+        }
+
+        if (options.Combo is not null && options.Demo != ComboGallery.DemoName && !options.ShowHelp)
+        {
+            return Fail("--combo goes with --demo " + ComboGallery.DemoName + ".");
         }
 
         if (options.ScreenshotPath is not null && options.Frames is null && !options.ShowHelp)

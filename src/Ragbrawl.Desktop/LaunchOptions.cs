@@ -9,6 +9,7 @@ namespace Ragbrawl.Desktop;
 /// <param name="Quality">Render quality preset.</param>
 /// <param name="ShowHelp">Print the usage and quit.</param>
 /// <param name="Demo">Start in this demo scene instead of the game.</param>
+/// <param name="Combo">The one special combo the combo gallery plays; null plays them all.</param>
 public sealed record LaunchOptions(
     bool Headless = false,
     int? Frames = null,
@@ -17,4 +18,5 @@ public sealed record LaunchOptions(
     int? Seed = null,
     QualityPreset Quality = QualityPreset.Fast,
     bool ShowHelp = false,
-    string? Demo = null);
+    string? Demo = null,
+    int? Combo = null);
