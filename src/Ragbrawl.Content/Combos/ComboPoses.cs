@@ -17,6 +17,13 @@ internal static class ComboPoses
         LeftAnkle = new(-0.16f, 0.04f, 0.1f), RightAnkle = new(0.18f, 0.04f, -0.3f),
     };
 
+    /// <summary>Dazed, gloves sagging: the guard is open for the finisher.</summary>
+    public static readonly FighterPose Dazed = Guard with
+    {
+        Hips = new(0f, 0.84f, -0.04f), Spine = new(4f, 0f, 6f), Head = new(4f, 10f, 12f),
+        LeftWrist = new(-0.28f, 1.04f, 0.2f), RightWrist = new(0.3f, 1.0f, 0.12f),
+    };
+
     /// <summary>Doubled over a body shot.</summary>
     public static readonly FighterPose Hunch = Guard with
     {

@@ -29,8 +29,8 @@ public sealed class ComboStage
 
     public Transform Spawn { get; }
 
-    /// <summary>Builds the stage with its spawn point at <paramref name="spawnPoint"/>, the enemy <paramref name="gap"/> metres in front.</summary>
-    public static ComboStage Build(Vector3 spawnPoint, int playerLook, int enemyLook, float gap = 1.1f, float toCentre = 1.4f)
+    /// <summary>Builds the stage with its spawn point at <paramref name="spawnPoint"/> facing <paramref name="yaw"/>, the enemy <paramref name="gap"/> metres in front.</summary>
+    public static ComboStage Build(Vector3 spawnPoint, float yaw, int playerLook, int enemyLook, float gap = 1.1f, float toCentre = 1.4f)
     {
         GameplayManager.Instance.enabled = true;
         var screens = UIManager.Instance;
@@ -39,6 +39,7 @@ public sealed class ComboStage
         var selector = new GameObject("PlayerSelector").AddComponent<PlayerSelector>();
         var spawn = new GameObject("Spawn").transform;
         spawn.position = spawnPoint;
+        spawn.rotation = QuaternionUtil.Euler(0f, yaw, 0f);
         var centre = new GameObject("Centre").transform;
         centre.SetParent(spawn, false);
         centre.localPosition = new Vector3(0f, 0f, toCentre);
@@ -46,9 +47,9 @@ public sealed class ComboStage
         GameConstants.selectedEnvironment = 0;
         GameConstants.selectedPlayer = playerLook;
 
-        var player = Fighter("Player", playerLook, spawnPoint, 0f);
+        var player = Fighter("Player", playerLook, spawnPoint, yaw);
         player.transform.GetChild(1).gameObject.AddComponent<FighterController>();
-        var enemy = Fighter("Enemy", enemyLook, spawnPoint + new Vector3(0f, 0f, gap), 180f);
+        var enemy = Fighter("Enemy", enemyLook, spawnPoint + spawn.forward * gap, yaw + 180f);
         enemy.AddComponent<EnemyNum>().EnemyNumber = enemyLook;
         enemy.transform.GetChild(1).gameObject.tag = "Enemy";
         return new ComboStage(player, enemy, spawn);

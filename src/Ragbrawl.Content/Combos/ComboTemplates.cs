@@ -110,14 +110,14 @@ public static class ComboTemplates
         var flash = new GameObject("Flash");
         flash.transform.localPosition = at;
         var core = flash.AddComponent<MeshRenderer>();
-        core.mesh = MeshFactory.Sphere(0.2f, 16, 10);
+        core.mesh = MeshFactory.Sphere(0.11f, 16, 10);
         core.material = new Material("Flash core") { color = new Color(1f, 1f, 0.95f), unlit = true };
         core.castShadows = false;
         var halo = new GameObject("Halo");
         halo.transform.SetParent(flash.transform, false);
         var glow = halo.AddComponent<MeshRenderer>();
-        glow.mesh = MeshFactory.Sphere(0.55f, 16, 10);
-        glow.material = new Material("Flash halo") { color = new Color(1f, 0.85f, 0.3f, 0.45f), unlit = true, renderMode = MaterialRenderMode.Transparent };
+        glow.mesh = MeshFactory.Sphere(0.28f, 16, 10);
+        glow.material = new Material("Flash halo") { color = new Color(1f, 0.85f, 0.3f, 0.35f), unlit = true, renderMode = MaterialRenderMode.Transparent };
         glow.castShadows = false;
         flash.SetActive(false);
         return flash;

@@ -28,9 +28,9 @@ public sealed class ComboGallery : Behaviour
     /// <summary>The ring and the stage; <paramref name="combo"/> 1 to 6 plays only that combo, 0 all of them.</summary>
     public static void Build(int combo)
     {
-        ShowcaseScene.Build();
+        ShowcaseScene.Build(props: false);
         var gallery = new GameObject("Combo Gallery").AddComponent<ComboGallery>();
-        gallery.stage = ComboStage.Build(new Vector3(0f, 1.06f, -1.2f), 3, 7);
+        gallery.stage = ComboStage.Build(new Vector3(-1.6f, 1.06f, -0.6f), 90f, 3, 7);
         gallery.only = combo;
         gallery.next = combo == 0 ? 1 : combo;
         // The director starts a frame after the combo is made and plays at 60 frames a second.

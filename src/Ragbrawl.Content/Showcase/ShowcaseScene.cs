@@ -13,7 +13,10 @@ public static class ShowcaseScene
     private const float MatTop = 1.06f;
     private const float RingHalf = 3.6f;
 
-    public static void Build()
+    public static void Build() => Build(props: true);
+
+    /// <summary>The ring and its surroundings; without <paramref name="props"/> the mat is left clear for fighters of its own.</summary>
+    public static void Build(bool props)
     {
         SoundCatalog.CreateSoundObjects();
         SetAir();
@@ -23,7 +26,7 @@ public static class ShowcaseScene
         AddFloor(scene);
         AddRing(scene);
         AddRopes(scene);
-        AddProps(scene);
+        if (props) AddProps(scene);
         AddStands(scene);
         AddBunting(scene);
         AddSkyline(scene);
