@@ -119,9 +119,10 @@ internal static class PhysicsWorld
             collider.InWorld = false;
         }
         for (int i = 0; i < Joints.Count; i++) Joints[i].BodyLeaving(rigidbody);
+        // The body's velocities are kept for a later return, so they are read before the world lets go of it.
+        rigidbody.ForgetBody();
         world.Remove(body);
         Bodies.Remove(rigidbody);
-        rigidbody.ForgetBody();
         for (int i = 0; i < Rehome.Count; i++)
         {
             var collider = Rehome[i];
