@@ -1,4 +1,5 @@
 using Ragbrawl.Content.Combos;
+using Ragbrawl.Content.Screens;
 using Ragbrawl.Game.Progress;
 
 namespace Ragbrawl.Content;
@@ -10,5 +11,6 @@ public static class ContentCatalog
     {
         Resources.Register(GameSettings.ResourceName, new GameSettings());
         ComboTemplates.RegisterAll();
+        ComboScreens.RegisterAll();
     }
 }

@@ -17,6 +17,7 @@ public static class StartScenes
         ["attacks"] = () => RosterDemo.BuildAttackRow(),
         ["ragdoll"] = RagdollDemo.Build,
         [ComboGallery.DemoName] = () => ComboGallery.Build(0),
+        [ComboMenuDemo.DemoName] = ComboMenuDemo.Build,
     };
 
     /// <summary>The names <see cref="Begin"/> accepts as a demo.</summary>
