@@ -18,6 +18,7 @@ public static class StartScenes
         ["ragdoll"] = RagdollDemo.Build,
         [ComboGallery.DemoName] = () => ComboGallery.Build(0),
         [ComboMenuDemo.DemoName] = ComboMenuDemo.Build,
+        [IntroDemo.DemoName] = IntroDemo.Build,
     };
 
     /// <summary>The names <see cref="Begin"/> accepts as a demo.</summary>

@@ -111,11 +111,8 @@ public static class ComboScreens
         holder.gameObject.AddComponent<Button>();
         holder.gameObject.AddComponent<ComboMenuButton>().role = Role.Select;
 
-        var highlight = UiBuild.Stretch(holder, "Selected", -8f);
-        var ring = UiBuild.Shape(highlight, new Color(0f, 0f, 0f, 0f), ImageShape.RoundedRectangle, 34f);
-        ring.outlineColor = UiBuild.Gold;
-        ring.outlineWidth = 7f;
-        ring.raycastTarget = false;
+        var highlight = UiBuild.Rect(holder, "Selected", new Vector2(0f, 0.5f), Middle, new Vector2(8f, 0f), new Vector2(12f, 92f));
+        UiBuild.Shape(highlight, UiBuild.Gold, ImageShape.RoundedRectangle, 6f).raycastTarget = false;
         highlight.gameObject.SetActive(false);
 
         var padlock = UiBuild.Rect(holder, "Lock", new Vector2(1f, 0.5f), Middle, new Vector2(-50f, -8f), new Vector2(46f, 40f));
@@ -137,9 +134,9 @@ public static class ComboScreens
         UiBuild.Label(equipped, "IN DECK", 28);
         equipped.gameObject.SetActive(false);
 
-        var name = UiBuild.Rect(holder, "Name", TopLeft, TopLeft, new Vector2(24f, -10f), new Vector2(250f, 60f));
+        var name = UiBuild.Rect(holder, "Name", TopLeft, TopLeft, new Vector2(30f, -10f), new Vector2(250f, 60f));
         UiBuild.Label(name, n + ". " + ComboMoves.All[n - 1].Title.ToUpperInvariant(), 30, TextAnchor.MiddleLeft, Color.white, 2f).raycastTarget = false;
-        var note = UiBuild.Rect(holder, "Note", TopLeft, TopLeft, new Vector2(24f, -66f), new Vector2(250f, 40f));
+        var note = UiBuild.Rect(holder, "Note", TopLeft, TopLeft, new Vector2(30f, -66f), new Vector2(250f, 40f));
         UiBuild.Label(note, "Unlocks on the level map", 22, TextAnchor.MiddleLeft, new Color(0.75f, 0.8f, 0.95f), 2f).raycastTarget = false;
         return holder.gameObject;
     }

@@ -4,9 +4,9 @@ namespace Ragbrawl.Engine.Timeline;
 
 /// <summary>
 /// Named markers in time. When playback passes a marker, every enabled <see cref="ISignalReceiver"/>
-/// on the bound object hears its name. A start or a loop passes the markers from 0 on; a jump set through
-/// <see cref="PlayableDirector.time"/> passes none before the new time. Markers between the last
-/// frame and the end of a looping timeline are not heard when it wraps.
+/// on the bound object hears its name. A start or a loop passes the markers from 0 on (a loop first those
+/// it had left before its end); a jump set through <see cref="PlayableDirector.time"/> passes none
+/// before the new time.
 /// </summary>
 public sealed class SignalTrack : TrackAsset
 {
@@ -43,12 +43,19 @@ public sealed class SignalTrack : TrackAsset
     internal override void Evaluate(PlayableDirector director, EngineObject? binding, double previousTime, double time, bool fresh)
     {
         if (binding is not GameObject target || !target.IsAlive || !target.activeInHierarchy) return;
-        double from = fresh ? director.startedFrom : previousTime;
+        double wrapped = director.loopedFrom;
+        if (wrapped >= 0) Pass(target, wrapped, director.duration, false);
+        if (fresh) Pass(target, director.startedFrom, time, true);
+        else Pass(target, previousTime, time, false);
+    }
+
+    // Markers after from (or at it, when it is where playback began) up to and at to.
+    private void Pass(GameObject target, double from, double to, bool fromIncluded)
+    {
         for (int i = 0; i < markers.Count; i++)
         {
             double at = markers[i].Time;
-            bool passed = fresh ? at >= from && at <= time : at > from && at <= time;
-            if (passed) Send(target, markers[i].Signal);
+            if ((at > from || (fromIncluded && at == from)) && at <= to) Send(target, markers[i].Signal);
         }
     }
 
