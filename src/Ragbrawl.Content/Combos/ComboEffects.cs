@@ -45,12 +45,12 @@ public sealed class ComboEffects : Behaviour, ISignalReceiver
         }
     }
 
-    // A combo cut short (or hidden) never leaves the game in slow motion.
+    // A combo cut short (or hidden) never leaves the game in slow motion; a speed someone else set since (a pause) stays.
     protected override void OnDisable()
     {
         if (!slowed) return;
-        SetSpeed(1f);
         slowed = false;
+        if (Time.timeScale == SlowMotionScale) SetSpeed(1f);
     }
 
     private void Spark(int count)

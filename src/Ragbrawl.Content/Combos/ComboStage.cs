@@ -32,7 +32,7 @@ public sealed class ComboStage
     /// <summary>Builds the stage with its spawn point at <paramref name="spawnPoint"/> facing <paramref name="yaw"/>, the enemy <paramref name="gap"/> metres in front.</summary>
     public static ComboStage Build(Vector3 spawnPoint, float yaw, int playerLook, int enemyLook, float gap = 1.1f, float toCentre = 1.4f)
     {
-        GameplayManager.Instance.enabled = true;
+        _ = GameplayManager.Instance;
         var screens = UIManager.Instance;
         if (screens.UIcharacters.Count == 0) screens.UIcharacters = MenuFighters.CreateTemplates();
 

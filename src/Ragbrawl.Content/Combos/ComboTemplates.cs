@@ -15,7 +15,8 @@ public static class ComboTemplates
     public const string FlashTrack = "Impact Flash";
     public const string BeatsTrack = "Beats";
 
-    private const float FlashSeconds = 0.12f;
+    // Timeline seconds; the impact plays at a quarter speed, so the flash stays up about five frames.
+    private const float FlashSeconds = 0.02f;
     private const float CameraDepth = 10f;
 
     public static int Count => ComboMoves.All.Length;
