@@ -1,4 +1,5 @@
 using Ragbrawl.Content.Combos;
+using Ragbrawl.Game.Fight;
 using Ragbrawl.Game.Flow;
 using Ragbrawl.Game.Progress;
 
@@ -38,6 +39,29 @@ public sealed class ComboCinematicTests : ComboFightTest
         Assert.Equal(number, GameConstants.currentCombo);
         var button = Hud.comboBtns[number - 1];
         Assert.True(button.gameObject.activeSelf && !button.interactable, "the next combo's button should show, waiting for a full meter");
+    }
+
+    [Fact]
+    public void The_fight_camera_keeps_the_slow_motion_and_the_fight_goes_on_after_the_window_lost_the_focus()
+    {
+        BuildFight();
+        var orbit = new GameObject("Main Camera").AddComponent<CameraOrbit>();
+        var combo = Stage.Fire(3);
+        float slowest = 1f;
+        for (int i = 0; i < 60 * 12 && combo; i++)
+        {
+            if (i == 40) PlayerLoop.ApplicationPause(true);
+            if (i == 200) PlayerLoop.ApplicationPause(false);
+            Frames(1);
+            slowest = MathF.Min(slowest, orbit.timeScale);
+        }
+
+        Assert.False(combo, "the combo should have ended");
+        Assert.Equal(ComboEffects.SlowMotionScale, slowest);
+        Assert.Equal(1f, orbit.timeScale);
+        Assert.True(PlayerCharacter.activeSelf && EnemyCharacter.activeSelf, "both fighters should be back");
+        Assert.Equal(1, Target.deaths);
+        Assert.False(GameConstants.inComboState, "the fight should go on");
     }
 
     [Fact]
