@@ -1,6 +1,8 @@
 using Ragbrawl.Content.Arenas;
+using Ragbrawl.Content.Combos;
 using Ragbrawl.Content.Fighters;
 using Ragbrawl.Content.Levels;
+using Ragbrawl.Content.Screens;
 using Ragbrawl.Game.Progress;
 
 namespace Ragbrawl.Content;
@@ -15,5 +17,7 @@ public static class ContentCatalog
         ArenaTemplates.RegisterAll();
         FighterLayers.ApplyCollisionRules();
         Screens.ServiceTemplates.RegisterAll();
+        ComboTemplates.RegisterAll();
+        ComboScreens.RegisterAll();
     }
 }

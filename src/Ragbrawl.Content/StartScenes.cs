@@ -23,13 +23,20 @@ public static class StartScenes
         ["offline"] = ServiceScreensDemo.BuildOffline,
         ["sponsor"] = ServiceScreensDemo.BuildSponsor,
         ["novideo"] = ServiceScreensDemo.BuildNoVideo,
+        [ComboGallery.DemoName] = () => ComboGallery.Build(0),
+        [ComboMenuDemo.DemoName] = ComboMenuDemo.Build,
+        [IntroDemo.DemoName] = IntroDemo.Build,
     };
 
     /// <summary>The names <see cref="Begin"/> accepts as a demo.</summary>
     public static IReadOnlyCollection<string> DemoNames => Demos.Keys;
 
-    /// <summary>Registers the content and the scenes, and loads the first one (at the end of the first frame); the game's first fight starts as <paramref name="start"/> says.</summary>
-    public static void Begin(string? demo, FightStart? start = null)
+    /// <summary>
+    /// Registers the content and the scenes, and loads the first one (at the end of the first frame); the game's
+    /// first fight starts as <paramref name="start"/> says, and <paramref name="combo"/> 1 to 6 makes the combo
+    /// gallery play only that combo.
+    /// </summary>
+    public static void Begin(string? demo, FightStart? start = null, int combo = 0)
     {
         ContentCatalog.RegisterAll();
         if (demo is null)
@@ -41,6 +48,7 @@ public static class StartScenes
         }
         if (!Demos.TryGetValue(demo, out var build))
             throw new ArgumentException("There is no demo called '" + demo + "'.", nameof(demo));
+        if (demo == ComboGallery.DemoName && combo != 0) build = () => ComboGallery.Build(combo);
         SceneManager.Register(demo, build);
         SceneManager.LoadScene(demo);
     }

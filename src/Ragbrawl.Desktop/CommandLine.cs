@@ -1,5 +1,7 @@
 using System.Globalization;
 using Ragbrawl.Content;
+using Ragbrawl.Content.Combos;
+using Ragbrawl.Content.Demos;
 using Ragbrawl.Game.Progress;
 
 namespace Ragbrawl.Desktop;
@@ -22,6 +24,7 @@ public static class CommandLine
           --level N           start level N (1 to 80) instead of the current level
           --arcade            start an arcade fight
           --bot               let the bot play the fight
+          --combo N           with --demo combos, play only special combo N (1 to 6)
           --help              show this text
         """;
 
@@ -112,9 +115,22 @@ public static class CommandLine
                 case "--bot":
                     options = options with { Bot = true };
                     break;
+                case "--combo":
+                    if (!TryValue(args, ref i, out string comboText) || !int.TryParse(comboText, NumberStyles.None, CultureInfo.InvariantCulture, out int combo) || combo < 1 || combo > ComboTemplates.Count)
+                    {
+                        return Fail($"--combo needs a combo number from 1 to {ComboTemplates.Count}.");
+                    }
+
+                    options = options with { Combo = combo };
+                    break;
                 default:
                     return Fail($"unknown switch '{name}'.");
             }
+        }
+
+        if (options.Combo is not null && options.Demo != ComboGallery.DemoName && !options.ShowHelp)
+        {
+            return Fail("--combo goes with --demo " + ComboGallery.DemoName + ".");
         }
 
         if (options.ScreenshotPath is not null && options.Frames is null && !options.ShowHelp)

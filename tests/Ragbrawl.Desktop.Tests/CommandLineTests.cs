@@ -24,6 +24,15 @@ public class CommandLineTests
         Assert.Equal(new LaunchOptions(true, 120, "out/shot.PNG", "/tmp/saves", -42, QualityPreset.Full, Demo: "ui"), result.Options);
     }
 
+    [Fact]
+    public void The_combo_gallery_can_be_asked_for_one_combo()
+    {
+        CommandLine.Result result = CommandLine.Parse(["--combo", "6", "--demo", "combos"]);
+
+        Assert.Null(result.Error);
+        Assert.Equal(new LaunchOptions(Demo: "combos", Combo: 6), result.Options);
+    }
+
     [Theory]
     [InlineData(new[] { "--level", "1" }, 1, false, false)]
     [InlineData(new[] { "--level", "80", "--bot" }, 80, false, true)]
@@ -78,6 +87,13 @@ public class CommandLineTests
     [InlineData("--demo", "--demo", "ui", "--bot")]
     [InlineData("--demo", "--level", "2", "--demo", "roster")]
     [InlineData("more than once", "--bot", "--bot")]
+    [InlineData("--combo", "--demo", "combos", "--combo")]
+    [InlineData("--combo", "--demo", "combos", "--combo", "0")]
+    [InlineData("--combo", "--demo", "combos", "--combo", "7")]
+    [InlineData("--combo", "--demo", "combos", "--combo", "two")]
+    [InlineData("--combo", "--demo", "combos", "--combo", "+3")]
+    [InlineData("--combo", "--combo", "3")]
+    [InlineData("--combo", "--demo", "ui", "--combo", "3")]
     public void Bad_switches_are_refused_with_a_reason_naming_them(string named, params string[] args)
     {
         CommandLine.Result result = CommandLine.Parse(args);
