@@ -16,6 +16,8 @@ public static class StartScenes
         ["roster"] = () => RosterDemo.BuildLineup(),
         ["attacks"] = () => RosterDemo.BuildAttackRow(),
         ["ragdoll"] = RagdollDemo.Build,
+        ["crowd"] = () => CrowdDemo.Build(false),
+        ["moods"] = () => CrowdDemo.Build(true),
     };
 
     /// <summary>The names <see cref="Begin"/> accepts as a demo.</summary>
