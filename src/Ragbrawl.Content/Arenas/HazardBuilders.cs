@@ -75,7 +75,7 @@ public static class HazardBuilders
         var hoop = new GameObject("Hoop") { layer = 0 };
         hoop.transform.SetParent(root.transform, false);
         hoop.transform.localPosition = new Vector3(0f, radius + 0.35f, 0f);
-        Mesh ring = Torus(radius, 0.1f, 32, 8);
+        Mesh ring = ArenaMeshes.Torus(radius, 0.1f, 32, 8);
         var paint = new Material("Hoop stripes")
         {
             mainTexture = ArenaTextures.Stripes("Hoop stripes", Danger, Color.white, 12),
@@ -157,7 +157,7 @@ public static class HazardBuilders
         var parts = new PartBatch();
         var glow = new Material("Drop marker") { color = new Color(Danger.r, Danger.g, Danger.b, 0.75f), unlit = true, renderMode = MaterialRenderMode.Transparent };
         var core = new Material("Drop marker core") { color = new Color(1f, 0.85f, 0.2f, 0.85f), unlit = true, renderMode = MaterialRenderMode.Transparent };
-        parts.Add(Torus(0.62f, 0.07f, 32, 4), glow, Vector3.Zero, QuaternionUtil.Euler(0f, 0f, 90f), castShadows: false, scale: new Vector3(0.2f, 1f, 1f));
+        parts.Add(ArenaMeshes.Torus(0.62f, 0.07f, 32, 4), glow, Vector3.Zero, QuaternionUtil.Euler(0f, 0f, 90f), castShadows: false, scale: new Vector3(0.2f, 1f, 1f));
         parts.Add(MeshFactory.Cylinder(0.22f, 0.01f, MeshAxis.Y, 20), core, Vector3.Zero, castShadows: false);
         parts.Finish(marker.transform);
         marker.AddComponent<TimeToLive>().LifeTime = MarkerLife;
@@ -169,51 +169,5 @@ public static class HazardBuilders
     {
         target.AddComponent<MeshCollider>().SetTriangles(shape.vertices, shape.triangles);
         target.AddComponent<AttackableHurdle>();
-    }
-
-    /// <summary>A ring around the X axis: <paramref name="radius"/> to the tube's middle, the tube <paramref name="tube"/> thick.</summary>
-    private static Mesh Torus(float radius, float tube, int around, int across)
-    {
-        int count = (around + 1) * (across + 1);
-        var positions = new Vector3[count];
-        var normals = new Vector3[count];
-        var uv = new Vector2[count];
-        for (int i = 0; i <= around; i++)
-        {
-            float a = i * MathF.Tau / around;
-            var centre = new Vector3(0f, MathF.Cos(a), MathF.Sin(a));
-            for (int j = 0; j <= across; j++)
-            {
-                float b = j * MathF.Tau / across;
-                Vector3 normal = centre * MathF.Cos(b) + Vector3.UnitX * MathF.Sin(b);
-                int k = i * (across + 1) + j;
-                positions[k] = centre * radius + normal * tube;
-                normals[k] = normal;
-                uv[k] = new Vector2((float)i / around, (float)j / across);
-            }
-        }
-        var indices = new List<int>(around * across * 6);
-        for (int i = 0; i < around; i++)
-        {
-            for (int j = 0; j < across; j++)
-            {
-                int a = i * (across + 1) + j;
-                int b = a + across + 1;
-                Face(positions, normals, indices, a, b, b + 1);
-                Face(positions, normals, indices, a, b + 1, a + 1);
-            }
-        }
-        var mesh = new Mesh("Torus");
-        mesh.SetGeometry(positions, normals, uv, indices.ToArray());
-        return mesh;
-    }
-
-    private static void Face(Vector3[] positions, Vector3[] normals, List<int> indices, int a, int b, int c)
-    {
-        Vector3 face = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
-        if (Vector3.Dot(face, normals[a] + normals[b] + normals[c]) < 0f) (b, c) = (c, b);
-        indices.Add(a);
-        indices.Add(b);
-        indices.Add(c);
     }
 }
