@@ -208,6 +208,107 @@ public static class ArenaProps
         batch.Add(MeshFactory.Box(new Vector3(0.9f, 0.3f, 0.9f)), paint, at + new Vector3(0f, height - 0.15f, 0f));
     }
 
+    /// <summary>A row of dark blocks of flats with a few lit windows, as a city behind a rooftop.</summary>
+    public static void Skyline(PartBatch batch, Vector3 at, float yaw, Color wall, Color window, int seed)
+    {
+        var random = new System.Random(seed);
+        Quaternion turn = QuaternionUtil.Euler(0f, yaw, 0f);
+        Material walls = batch.Paint("Building", wall, 0.02f);
+        Material lit = batch.Paint("Window", window, 0f, unlit: true);
+        Mesh pane = MeshFactory.Box(new Vector3(0.5f, 0.7f, 0.05f));
+        float x = -6f;
+        while (x < 6f)
+        {
+            float width = 2f + (float)random.NextDouble() * 2f;
+            float height = 6f + (float)random.NextDouble() * 10f;
+            var middle = new Vector3(x + width / 2f, height / 2f, 0f);
+            batch.Add(MeshFactory.Box(new Vector3(width, height, 3f)), walls, at + Vector3.Transform(middle, turn), turn, castShadows: false);
+            for (int k = 0; k < 6; k++)
+            {
+                var pos = new Vector3(x + 0.5f + (float)random.NextDouble() * (width - 1f), 1.5f + (float)random.NextDouble() * (height - 2.5f), -1.53f);
+                batch.Add(pane, lit, at + Vector3.Transform(pos, turn), turn, castShadows: false);
+            }
+            x += width + 0.3f;
+        }
+    }
+
+    /// <summary>A beach umbrella: a striped-looking cone on a pole.</summary>
+    public static void Umbrella(PartBatch batch, Vector3 at, Color colour)
+    {
+        batch.Add(MeshFactory.Cylinder(0.04f, 2.3f, MeshAxis.Y, 6), batch.Paint("Pole", Steel, 0.4f), at + new Vector3(0f, 1.15f, 0f));
+        batch.Add(ArenaMeshes.Cone(1.3f, 0.6f, 12), batch.Paint("Umbrella", colour, 0.1f, outline: true), at + new Vector3(0f, 2.0f, 0f));
+    }
+
+    /// <summary>A tall black speaker stack.</summary>
+    public static void Speaker(PartBatch batch, Vector3 at, float yaw)
+    {
+        Quaternion turn = QuaternionUtil.Euler(0f, yaw, 0f);
+        batch.Add(MeshFactory.Box(new Vector3(1.1f, 2.4f, 0.9f)), batch.Paint("Speaker", new Color(0.08f, 0.08f, 0.1f), 0.3f, outline: true), at + new Vector3(0f, 1.2f, 0f), turn);
+        Material cone = batch.Paint("Speaker cone", new Color(0.25f, 0.25f, 0.3f), 0.5f);
+        for (int i = 0; i < 2; i++)
+        {
+            var centre = at + new Vector3(0f, 0.7f + i * 1.05f, 0f) + Vector3.Transform(new Vector3(0f, 0f, -0.46f), turn);
+            batch.Add(MeshFactory.Cylinder(0.36f - i * 0.1f, 0.04f, MeshAxis.Z, 16), cone, centre, turn);
+        }
+    }
+
+    /// <summary>A dock crane: a lattice-looking mast with a jib and a hook.</summary>
+    public static void Crane(PartBatch batch, Vector3 at, float yaw, Color paint)
+    {
+        Quaternion turn = QuaternionUtil.Euler(0f, yaw, 0f);
+        Material steel = batch.Paint("Crane", paint, 0.2f, outline: true);
+        batch.Add(MeshFactory.Box(new Vector3(0.8f, 12f, 0.8f)), steel, at + new Vector3(0f, 6f, 0f), turn);
+        batch.Add(MeshFactory.Box(new Vector3(8f, 0.6f, 0.6f)), steel, at + new Vector3(0f, 12f, 0f) + Vector3.Transform(new Vector3(2.5f, 0f, 0f), turn), turn);
+        batch.Add(MeshFactory.Cylinder(0.03f, 4f, MeshAxis.Y, 4), batch.Paint("Cable", new Color(0.15f, 0.15f, 0.15f), 0f), at + new Vector3(0f, 10f, 0f) + Vector3.Transform(new Vector3(6f, 0f, 0f), turn));
+    }
+
+    /// <summary>A red and white tent pole with a flag at the top.</summary>
+    public static void TentPole(PartBatch batch, Vector3 at, float height)
+    {
+        var stripes = new Material("Tent pole") { mainTexture = ArenaTextures.Stripes("Tent pole", new Color(0.9f, 0.16f, 0.14f), Color.white, 6), specular = 0.2f, outline = true };
+        batch.Add(MeshFactory.Cylinder(0.2f, height, MeshAxis.Y, 12), stripes, at + new Vector3(0f, height / 2f, 0f), QuaternionUtil.Euler(0f, 0f, 0f));
+        batch.Add(ArenaMeshes.Cone(0.45f, 0.8f, 10), batch.Paint("Tent top", new Color(0.98f, 0.8f, 0.12f), 0.3f, outline: true), at + new Vector3(0f, height, 0f));
+    }
+
+    /// <summary>A rusty car body without wheels, as junk.</summary>
+    public static void Wreck(PartBatch batch, Vector3 at, float yaw, Color paint)
+    {
+        Quaternion turn = QuaternionUtil.Euler(0f, yaw, 4f);
+        Material body = batch.Paint("Wreck", paint, 0.3f, outline: true);
+        batch.Add(MeshFactory.RoundedBox(new Vector3(4f, 1f, 1.8f), 0.2f, 2), body, at + new Vector3(0f, 0.6f, 0f), turn);
+        batch.Add(MeshFactory.RoundedBox(new Vector3(2.2f, 0.8f, 1.6f), 0.2f, 2), body, at + new Vector3(0f, 1.45f, 0f) + Vector3.Transform(new Vector3(-0.3f, 0f, 0f), turn), turn);
+        batch.Add(MeshFactory.Box(new Vector3(2f, 0.6f, 1.62f)), batch.Paint("Wreck glass", new Color(0.15f, 0.2f, 0.25f), 0.6f), at + new Vector3(0f, 1.45f, 0f) + Vector3.Transform(new Vector3(-0.3f, 0f, 0f), turn), turn);
+        Tyres(batch, at + Vector3.Transform(new Vector3(2.8f, 0f, 0f), turn), 2);
+    }
+
+    /// <summary>A punch bag hanging from a gallows.</summary>
+    public static void PunchBag(PartBatch batch, Vector3 at, Color colour)
+    {
+        Material frame = batch.Paint("Bag frame", new Color(0.2f, 0.2f, 0.24f), 0.3f, outline: true);
+        batch.Add(MeshFactory.Cylinder(0.07f, 3f, MeshAxis.Y, 8), frame, at + new Vector3(-0.8f, 1.5f, 0f));
+        batch.Add(MeshFactory.Cylinder(0.06f, 1f, MeshAxis.X, 8), frame, at + new Vector3(-0.35f, 2.95f, 0f));
+        batch.Add(MeshFactory.Capsule(0.3f, 1.3f, MeshAxis.Y, 12, 3), batch.Paint("Punch bag", colour, 0.3f, outline: true), at + new Vector3(0f, 2.0f, 0f));
+    }
+
+    /// <summary>A glowing pool of lava on the floor (unlit, so it glows through the dark).</summary>
+    public static void LavaPool(PartBatch batch, Vector3 at, float radius)
+    {
+        batch.Add(MeshFactory.Cylinder(radius, 0.04f, MeshAxis.Y, 16), batch.Paint("Lava", new Color(1f, 0.42f, 0.08f), 0f, unlit: true), at + new Vector3(0f, 0.02f, 0f), castShadows: false);
+        batch.Add(MeshFactory.Cylinder(radius * 0.55f, 0.05f, MeshAxis.Y, 12), batch.Paint("Lava core", new Color(1f, 0.85f, 0.3f), 0f, unlit: true), at + new Vector3(0.1f * radius, 0.03f, 0f), castShadows: false);
+    }
+
+    /// <summary>A low bed of flowers in a few colours.</summary>
+    public static void Flowers(PartBatch batch, Vector3 at, Color[] colours)
+    {
+        batch.Add(MeshFactory.Box(new Vector3(1.6f, 0.3f, 1.6f)), batch.Paint("Flower bed", new Color(0.36f, 0.26f, 0.18f), 0.02f), at + new Vector3(0f, 0.15f, 0f));
+        Mesh bloom = MeshFactory.Sphere(0.12f, 8, 6);
+        for (int i = 0; i < 16; i++)
+        {
+            var spot = new Vector3((i % 4 - 1.5f) * 0.36f, 0.4f, (i / 4 - 1.5f) * 0.36f);
+            batch.Add(bloom, batch.Paint("Flower", colours[i % colours.Length], 0.2f), at + spot, castShadows: false);
+        }
+    }
+
     /// <summary>
     /// A decoration at <paramref name="at"/> that shows only on the levels that have it: the object
     /// carries an <see cref="Env_prop"/> whose template <paramref name="build"/> fills a batch.

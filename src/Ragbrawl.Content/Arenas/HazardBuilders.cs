@@ -102,16 +102,16 @@ public static class HazardBuilders
             flame.transform.localRotation = QuaternionUtil.Euler(-90f, 0f, 0f);
             var fire = flame.AddComponent<ParticleSystem>();
             fire.loop = true;
-            fire.rateOverTime = 14f;
+            fire.rateOverTime = 22f;
             fire.startLifetime = 0.45f;
             fire.startSpeedMin = 0.6f;
             fire.startSpeed = 1.2f;
             fire.spreadAngle = 20f;
-            fire.startSize = 0.28f;
+            fire.startSize = 0.42f;
             fire.endSizeFactor = 0.2f;
             fire.startColor = Flame;
             fire.endColor = new Color(0.9f, 0.2f, 0.05f, 0f);
-            fire.maxParticles = 12;
+            fire.maxParticles = 16;
         }
         return root;
     }

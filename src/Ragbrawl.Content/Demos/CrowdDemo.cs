@@ -30,19 +30,16 @@ public static class CrowdDemo
                 var holder = new GameObject(mood.ToString());
                 holder.SetActive(false);
                 holder.transform.SetParent(moods.transform, false);
-                ArenaLighting.Add(holder.transform, mood);
+                Dress(holder.transform, mood);
             }
             moods.AddComponent<MoodCycler>();
         }
         else
         {
-            ArenaLighting.Add(arena.transform, ArenaMood.Stadium);
+            Dress(arena.transform, ArenaMood.Stadium);
         }
 
-        AddGroundAndRing(arena.transform);
-        var palette = new CrowdPalette([new Color(0.90f, 0.20f, 0.18f), new Color(0.98f, 0.84f, 0.20f), new Color(0.96f, 0.96f, 0.96f)], 0.45f);
-        CrowdStands.Build(arena.transform, new StandsLayout { RingHalf = RingHalf, FloorY = 0f }, palette, 11);
-
+        AddRing(arena.transform);
         // Both level-only hazards are shown here whatever the level.
         EngineObject.DestroyImmediate(HazardBuilders.Pendulum(arena.transform, new Vector3(-2.5f, MatTop, 0f), 6f).GetComponent<chooseAttackable>());
         EngineObject.DestroyImmediate(HazardBuilders.RingOfFire(arena.transform, new Vector3(3.2f, MatTop, 1.5f)).GetComponent<chooseAttackable>());
@@ -61,10 +58,17 @@ public static class CrowdDemo
         orbit.startAngle = 20f;
     }
 
-    private static void AddGroundAndRing(Transform parent)
+    private static void Dress(Transform parent, ArenaMood mood)
+    {
+        ArenaDressing.Build(parent, mood, RingHalf, 0f, 11 + (int)mood);
+        var ground = new PartBatch();
+        ground.Add(MeshFactory.Plane(160f, 160f, 8, 8), ground.Paint("Ground", ArenaDressing.Ground(mood), 0.02f), Vector3.Zero, castShadows: false);
+        ground.Finish(parent);
+    }
+
+    private static void AddRing(Transform parent)
     {
         var parts = new PartBatch();
-        parts.Add(MeshFactory.Plane(120f, 120f, 8, 8), parts.Paint("Ground", new Color(0.30f, 0.34f, 0.30f), 0.02f), Vector3.Zero, castShadows: false);
         parts.Add(MeshFactory.Box(new Vector3(2f * RingHalf, MatTop, 2f * RingHalf)), parts.Paint("Ring", new Color(0.20f, 0.50f, 0.86f), 0.05f), new Vector3(0f, MatTop / 2f, 0f));
         parts.Add(MeshFactory.Box(new Vector3(2f * RingHalf + 0.3f, 0.2f, 2f * RingHalf + 0.3f)), parts.Paint("Ring edge", new Color(0.98f, 0.86f, 0.20f), 0.1f), new Vector3(0f, MatTop - 0.15f, 0f));
         parts.Finish(parent);
