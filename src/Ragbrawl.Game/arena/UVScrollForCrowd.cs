@@ -34,6 +34,8 @@ public sealed class UVScrollForCrowd : Behaviour
 
     public void TextureSwitch()
     {
+        // A sheet without tiles has no frame to show.
+        if (uvAnimationTileX <= 0 || uvAnimationTileY <= 0) return;
         float a = (Time.time - startTime) * framesPerSecond;
         if (a >= spriteCount)
         {

@@ -73,6 +73,25 @@ public sealed class CrowdAnimationTests : FrameTest
         Assert.Contains((1f, 1f), shown);
     }
 
+    [Theory]
+    [InlineData(0, 2)]
+    [InlineData(4, 0)]
+    public void A_sheet_without_tiles_leaves_the_material_alone(int tilesX, int tilesY)
+    {
+        var material = new Material("Crowd") { mainTextureOffset = new Vector2(0.1f, 0.2f) };
+        var sheet = new GameObject("Crowd").AddComponent<UVScrollForCrowd>();
+        sheet.spriteSheetMaterial = material;
+        sheet.uvAnimationTileX = tilesX;
+        sheet.uvAnimationTileY = tilesY;
+        sheet.spriteCount = 8;
+        sheet.framesPerSecond = 10;
+
+        Frames(10);
+
+        Assert.Equal(new Vector2(0.1f, 0.2f), material.mainTextureOffset);
+        Assert.Equal(Vector2.One, material.mainTextureScale);
+    }
+
     public static TheoryData<Type> Switchers() => new() { typeof(TextureSwitcher), typeof(TextureSwitcher1) };
 
     private sealed class Cycle(Behaviour switcher)
