@@ -23,7 +23,7 @@ public static class ArenaLighting
         ArenaMood.Junkyard => new(C(0x7A8A8A), C(0xD0B890), C(0x5A4A3A), C(0x9AA0A0), C(0xB8A080), C(0x5A4838), C(0xC0A888), 0.018f, C(0xFFE0B0), 1.4f, 32f, 230f),
         ArenaMood.Gym => new(C(0xB8C0C8), C(0xE8E8E4), C(0x8A8A88), C(0xD0D4DC), C(0xD8D4CC), C(0x9A948C), C(0xE0E0DC), 0.012f, C(0xFFFFF4), 1.35f, 80f, 0f),
         ArenaMood.Stadium => new(C(0x1A2A5A), C(0x7A9AC8), C(0x1A2A1A), C(0x8898C8), C(0x9AA8B8), C(0x3A5A3A), C(0x5A6A8A), 0.01f, C(0xF4F8FF), 1.75f, 65f, 200f),
-        ArenaMood.LavaRock => new(C(0x1A0A0A), C(0xC8401A), C(0x3A0A00), C(0x7A4A48), C(0xE0602A), C(0xF06A1A), C(0x8A2A10), 0.03f, C(0xFF8A4A), 1.3f, 30f, 90f),
+        ArenaMood.LavaRock => new(C(0x140A0E), C(0x7A2A1A), C(0x2A0A04), C(0x6A5A64), C(0x9A5A44), C(0xC8501A), C(0x3A1A14), 0.016f, C(0xFFB888), 1.45f, 34f, 90f),
         ArenaMood.ShipDeck => new(C(0x3A7AC8), C(0xD8E8F0), C(0x2A5A8A), C(0x90B8E0), C(0xC8D4DC), C(0x4A6A8A), C(0xC0D8E8), 0.01f, C(0xFFF8E8), 1.6f, 42f, 160f),
         ArenaMood.PalaceGarden => new(C(0x5A9AE0), C(0xF5E0D0), C(0x6A8A4A), C(0xA8C0E8), C(0xE8D0C8), C(0x6A8A48), C(0xF0DCD0), 0.01f, C(0xFFF0D8), 1.55f, 45f, 80f),
         _ => throw new ArgumentOutOfRangeException(nameof(mood), mood, "There is no such mood."),
