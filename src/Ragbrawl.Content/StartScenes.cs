@@ -26,6 +26,8 @@ public static class StartScenes
         [ComboGallery.DemoName] = () => ComboGallery.Build(0),
         [ComboMenuDemo.DemoName] = ComboMenuDemo.Build,
         [IntroDemo.DemoName] = IntroDemo.Build,
+        ["crowd"] = () => CrowdDemo.Build(false),
+        ["moods"] = () => CrowdDemo.Build(true),
     };
 
     /// <summary>The names <see cref="Begin"/> accepts as a demo.</summary>
