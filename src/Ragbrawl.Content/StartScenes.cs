@@ -16,13 +16,18 @@ public static class StartScenes
         ["roster"] = () => RosterDemo.BuildLineup(),
         ["attacks"] = () => RosterDemo.BuildAttackRow(),
         ["ragdoll"] = RagdollDemo.Build,
+        [ScreensGallery.SceneName] = () => ScreensGallery.Build(null),
     };
 
     /// <summary>The names <see cref="Begin"/> accepts as a demo.</summary>
     public static IReadOnlyCollection<string> DemoNames => Demos.Keys;
 
+    /// <summary>The screens the screens demo can show on their own.</summary>
+    public static IReadOnlyList<string> ScreenNames => ScreensGallery.ScreenNames;
+
     /// <summary>Registers the content and the scenes, and loads the first one (at the end of the first frame).</summary>
-    public static void Begin(string? demo)
+    /// <param name="screen">With the screens demo, the one screen to show instead of all in turn.</param>
+    public static void Begin(string? demo, string? screen = null)
     {
         ContentCatalog.RegisterAll();
         if (demo is null)
@@ -33,6 +38,12 @@ public static class StartScenes
         }
         if (!Demos.TryGetValue(demo, out var build))
             throw new ArgumentException("There is no demo called '" + demo + "'.", nameof(demo));
+        if (screen is not null)
+        {
+            if (demo != ScreensGallery.SceneName)
+                throw new ArgumentException("Only the screens demo shows a single screen.", nameof(screen));
+            build = () => ScreensGallery.Build(screen);
+        }
         SceneManager.Register(demo, build);
         SceneManager.LoadScene(demo);
     }

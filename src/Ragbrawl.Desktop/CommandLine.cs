@@ -6,7 +6,9 @@ namespace Ragbrawl.Desktop;
 /// <summary>Reads the executable's switches into <see cref="LaunchOptions"/>.</summary>
 public static class CommandLine
 {
-    public static readonly string Usage = UsageTemplate.Replace("{DEMOS}", string.Join(", ", StartScenes.DemoNames), StringComparison.Ordinal);
+    public static readonly string Usage = UsageTemplate
+        .Replace("{DEMOS}", string.Join(", ", StartScenes.DemoNames), StringComparison.Ordinal)
+        .Replace("{SCREENS}", string.Join(", ", StartScenes.ScreenNames), StringComparison.Ordinal);
 
     private const string UsageTemplate =
         """
@@ -18,6 +20,7 @@ public static class CommandLine
           --seed N            seed the game's random numbers
           --quality fast|full render quality (default fast; full adds outlines and supersampling)
           --demo NAME         show one part of the game on its own: {DEMOS}
+          --screen NAME       with --demo screens, show only this screen: {SCREENS}
           --help              show this text
         """;
 
@@ -93,9 +96,22 @@ public static class CommandLine
 
                     options = options with { Demo = demo };
                     break;
+                case "--screen":
+                    if (!TryValue(args, ref i, out string screen) || !StartScenes.ScreenNames.Contains(screen))
+                    {
+                        return Fail("--screen needs one of: " + string.Join(", ", StartScenes.ScreenNames) + ".");
+                    }
+
+                    options = options with { Screen = screen };
+                    break;
                 default:
                     return Fail($"unknown switch '{name}'.");
             }
+        }
+
+        if (options.Screen is not null && options.Demo != "screens" && !options.ShowHelp)
+        {
+            return Fail("--screen needs --demo screens.");
         }
 
         if (options.ScreenshotPath is not null && options.Frames is null && !options.ShowHelp)

@@ -9,6 +9,7 @@ namespace Ragbrawl.Desktop;
 /// <param name="Quality">Render quality preset.</param>
 /// <param name="ShowHelp">Print the usage and quit.</param>
 /// <param name="Demo">Start in this demo scene instead of the game.</param>
+/// <param name="Screen">With the screens demo, the one screen to show.</param>
 public sealed record LaunchOptions(
     bool Headless = false,
     int? Frames = null,
@@ -17,4 +18,5 @@ public sealed record LaunchOptions(
     int? Seed = null,
     QualityPreset Quality = QualityPreset.Fast,
     bool ShowHelp = false,
-    string? Demo = null);
+    string? Demo = null,
+    string? Screen = null);

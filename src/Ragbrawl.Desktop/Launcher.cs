@@ -42,7 +42,7 @@ internal static class Launcher
         string dataFolder = options.DataDirectory ?? DataFolders.Data;
         Debug.Log($"Saves in {Path.GetFullPath(dataFolder)}");
         PlayerPrefs.Open(dataFolder);
-        StartScenes.Begin(options.Demo);
+        StartScenes.Begin(options.Demo, options.Screen);
         return options.Headless ? HeadlessHost.Run(options) : WindowHost.Run(options);
     }
 }

@@ -7,7 +7,7 @@ public static class FightWheelPanel
 {
     public const string Name = "FightWheel";
 
-    public static readonly string[] Captions = ["200", "X", "300", "500", "600", "★"];
+    public static readonly string[] Captions = ["200", "X", "300", "500", "600", "GOOD\nLUCK"];
 
     public static GameplaySpinner Build(Component canvas)
     {

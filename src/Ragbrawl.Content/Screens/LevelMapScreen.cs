@@ -96,8 +96,7 @@ public static class LevelMapScreen
         badgeImage.outlineColor = UiBuild.Ink;
         badgeImage.outlineWidth = 4f;
         badgeImage.raycastTarget = false;
-        var play = UiBuild.Rect(badge, "Play", MenuKit.Centre, MenuKit.Centre, new Vector2(4f, 8f), new Vector2(60f, 44f));
-        UiBuild.Label(play, "▶", 44);
+        MenuKit.PlayMark(badge, MenuKit.Centre, new Vector2(4f, 12f), 40f, Color.white);
         var ad = UiBuild.Rect(badge, "Ad", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(110f, 30f));
         UiBuild.Label(ad, "SKIP", 22);
 

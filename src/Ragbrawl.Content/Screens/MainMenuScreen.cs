@@ -42,7 +42,7 @@ public static class MainMenuScreen
         var arcadeNote = UiBuild.Rect(arcadeHolder, "Note", new Vector2(0.5f, 0f), MenuKit.Centre, new Vector2(0f, -26f), new Vector2(400f, 40f));
         UiBuild.Label(arcadeNote, "timed fights", 28, TextAnchor.MiddleCenter, new Color(0.9f, 0.92f, 1f), 2f);
         menu.btnArcade = arcadeImage;
-        root.gameObject.AddComponent<ArcadeButtonRefresh>();
+        root.gameObject.AddComponent<MainMenuBindings>();
 
         var finger = UiBuild.Rect(root, "Finger", left, MenuKit.Centre, new Vector2(470f, 100f), new Vector2(64f, 64f));
         var fingerImage = UiBuild.Shape(finger, Color.white, ImageShape.Circle);

@@ -101,4 +101,14 @@ public static class MenuKit
         var dim = UiBuild.Stretch(parent, "Dim");
         UiBuild.Shape(dim, new Color(0.02f, 0.03f, 0.08f, alpha), ImageShape.Rectangle);
     }
+
+    /// <summary>A right-pointing "play" triangle: half of a square turned 45°, the other half clipped away.</summary>
+    public static void PlayMark(Component parent, Vector2 anchor, Vector2 position, float size, Color colour)
+    {
+        var window = UiBuild.Rect(parent, "PlayMark", anchor, new Vector2(0f, 0.5f), position - new Vector2(size * 0.35f, 0f), new Vector2(size * 0.72f, size * 1.2f));
+        window.gameObject.AddComponent<Mask>();
+        var square = UiBuild.Rect(window, "Square", new Vector2(0f, 0.5f), MenuKit.Centre, Vector2.Zero, new Vector2(size * 0.72f, size * 0.72f));
+        UiBuild.Shape(square, colour, ImageShape.RoundedRectangle, size * 0.08f).raycastTarget = false;
+        square.transform.localEulerAngles = new Vector3(0f, 0f, 45f);
+    }
 }

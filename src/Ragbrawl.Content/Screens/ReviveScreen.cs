@@ -34,8 +34,9 @@ public static class ReviveScreen
         var digit = UiBuild.Rect(ring, "Digit", MenuKit.Centre, MenuKit.Centre, Vector2.Zero, new Vector2(200f, 200f));
         revive.txtTimer = UiBuild.Label(digit, "3", 130, TextAnchor.MiddleCenter, Color.white, 6f);
 
-        var again = UiBuild.Button(panel, "Revive", "▶  REVIVE", new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(480f, 110f), UiBuild.Green, 54);
+        var again = UiBuild.Button(panel, "Revive", "      REVIVE", new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(480f, 110f), UiBuild.Green, 54);
         again.onClick.AddListener(revive.OnClickRevive);
+        MenuKit.PlayMark(again, new Vector2(0f, 0.5f), new Vector2(90f, 0f), 50f, Color.white);
         revive.reviveBtn = again;
         var no = UiBuild.Rect(panel, "NoThanks", new Vector2(0.5f, 0f), MenuKit.Centre, new Vector2(0f, 76f), new Vector2(360f, 70f));
         var noImage = UiBuild.Shape(no, new Color(1f, 1f, 1f, 0.001f), ImageShape.RoundedRectangle, 20f);

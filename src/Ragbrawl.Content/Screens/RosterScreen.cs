@@ -12,7 +12,7 @@ public static class RosterScreen
 {
     public const string Name = "PlayersMenu";
 
-    private static readonly Vector2 IconSize = new(200f, 236f);
+    private static readonly Vector2 IconSize = new(180f, 224f);
 
     public static CharacterSelection Build(Component canvas)
     {
@@ -31,15 +31,16 @@ public static class RosterScreen
         BuildStats(root, selection, status);
         BuildIcons(root, selection);
         root.gameObject.AddComponent<RosterStatsMirror>();
+        root.gameObject.AddComponent<RosterPreviewTurn>();
         return selection;
     }
 
     private static void BuildStats(RectTransform root, CharacterSelection selection, PlayerLockStatus status)
     {
-        var panel = UiBuild.Panel(root, "StatsPanel", Vector2.Zero, Vector2.Zero, new Vector2(60f, 40f), new Vector2(820f, 400f), new Color(0.11f, 0.13f, 0.24f, 0.94f));
-        var name = UiBuild.Rect(panel, "Name", MenuKit.TopLeft, MenuKit.TopLeft, new Vector2(36f, -18f), new Vector2(520f, 76f));
-        status.PlayerName = UiBuild.Label(name, "Rex", 56, TextAnchor.MiddleLeft, Color.white, 4f);
-        var locker = MenuKit.Padlock(panel, "Locker", Vector2.One, new Vector2(-60f, -58f), 64f);
+        var panel = UiBuild.Panel(root, "StatsPanel", Vector2.Zero, Vector2.Zero, new Vector2(40f, 40f), new Vector2(620f, 560f), new Color(0.11f, 0.13f, 0.24f, 0.94f));
+        var name = UiBuild.Rect(panel, "Name", MenuKit.TopLeft, MenuKit.TopLeft, new Vector2(32f, -20f), new Vector2(460f, 80f));
+        status.PlayerName = UiBuild.Label(name, "Rex", 60, TextAnchor.MiddleLeft, Color.white, 4f);
+        var locker = MenuKit.Padlock(panel, "Locker", Vector2.One, new Vector2(-62f, -60f), 66f);
         status.locker = locker.gameObject;
 
         string[] names = ["POWER", "HEALTH", "FIGHT"];
@@ -49,14 +50,17 @@ public static class RosterScreen
         var buttons = new Button?[3];
         for (int i = 0; i < 3; i++)
         {
-            float y = -130f - i * 86f;
-            var label = UiBuild.Rect(panel, names[i] + "Label", MenuKit.TopLeft, new Vector2(0f, 0.5f), new Vector2(36f, y), new Vector2(170f, 50f));
+            float y = -150f - i * 130f;
+            var label = UiBuild.Rect(panel, names[i] + "Label", MenuKit.TopLeft, new Vector2(0f, 0.5f), new Vector2(32f, y), new Vector2(200f, 44f));
             UiBuild.Label(label, names[i], 32, TextAnchor.MiddleLeft, new Color(0.85f, 0.88f, 1f), 2f);
-            bars[i] = MenuKit.Bar(panel, names[i] + "Bar", MenuKit.TopLeft, new Vector2(0f, 0.5f), new Vector2(200f, y), new Vector2(330f, 38f), colours[i], 0.3f);
-            var counter = UiBuild.Rect(panel, names[i] + "Value", MenuKit.TopLeft, new Vector2(0f, 0.5f), new Vector2(540f, y), new Vector2(80f, 50f));
-            counters[i] = UiBuild.Label(counter, "30", 34, TextAnchor.MiddleLeft);
-            var upgrade = UiBuild.Button(panel, names[i] + "Upgrade", "", MenuKit.TopLeft, new Vector2(705f, y), new Vector2(190f, 66f), UiBuild.Green, 30);
-            var price = MenuKit.CoinPrice(upgrade, "600", 30);
+            var counter = UiBuild.Rect(panel, names[i] + "Value", MenuKit.TopLeft, new Vector2(1f, 0.5f), new Vector2(372f, y), new Vector2(100f, 44f));
+            counters[i] = UiBuild.Label(counter, "30", 34, TextAnchor.MiddleRight);
+            bars[i] = MenuKit.Bar(panel, names[i] + "Bar", MenuKit.TopLeft, new Vector2(0f, 0.5f), new Vector2(32f, y - 50f), new Vector2(340f, 36f), colours[i], 0.3f);
+            var upgrade = UiBuild.Button(panel, names[i] + "Upgrade", "", MenuKit.TopLeft, new Vector2(500f, y - 26f), new Vector2(190f, 84f), UiBuild.Green, 30);
+            var plus = UiBuild.Rect(upgrade, "Plus", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -2f), new Vector2(180f, 36f));
+            UiBuild.Label(plus, i == 1 ? "+5" : "+10", 28);
+            var priceRow = UiBuild.Rect(upgrade, "PriceRow", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(10f, 6f), new Vector2(150f, 40f));
+            var price = MenuKit.CoinPrice(priceRow, "600", 28, UiBuild.Gold);
             if (i == 0) selection.powerCoins = price;
             else if (i == 2) selection.AttackspeedCoins = price;
             else price.text = "100";
@@ -75,34 +79,35 @@ public static class RosterScreen
         status.healthCounter = counters[1];
         status.FightCounter = counters[2];
 
-        var play = UiBuild.Button(root, "SelectBtn", "PLAY", Vector2.Zero, new Vector2(470f, 500f), new Vector2(380f, 104f), UiBuild.Green, 52);
+        var place = new Vector2(950f, 100f);
+        var play = UiBuild.Button(root, "SelectBtn", "PLAY", Vector2.Zero, place, new Vector2(400f, 110f), UiBuild.Green, 56);
         play.onClick.AddListener(selection.UseCharacter);
         selection.selectBtn = play.transform.parent!.gameObject;
-        var buy = UiBuild.Button(root, "BuyBtn", "", Vector2.Zero, new Vector2(470f, 500f), new Vector2(380f, 104f), UiBuild.Orange, 48);
+        var buy = UiBuild.Button(root, "BuyBtn", "", Vector2.Zero, place, new Vector2(400f, 110f), UiBuild.Orange, 48);
         buy.onClick.AddListener(selection.CharacterUnlockOnCoins);
-        var buyLabel = UiBuild.Rect(buy, "Caption", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(26f, 0f), new Vector2(120f, 80f));
-        UiBuild.Label(buyLabel, "BUY", 44, TextAnchor.MiddleLeft);
-        var priceHolder = UiBuild.Rect(buy, "PriceHolder", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(140f, 0f), new Vector2(230f, 80f));
-        selection.totalCoinsOnBTN = MenuKit.CoinPrice(priceHolder, "500", 40);
+        var buyLabel = UiBuild.Rect(buy, "Caption", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(120f, 80f));
+        UiBuild.Label(buyLabel, "BUY", 48, TextAnchor.MiddleLeft);
+        var priceHolder = UiBuild.Rect(buy, "PriceHolder", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(240f, 80f));
+        selection.totalCoinsOnBTN = MenuKit.CoinPrice(priceHolder, "500", 42);
         selection.buyBtn = buy.transform.parent!.gameObject;
         status.buyBtn = selection.buyBtn;
     }
 
     private static void BuildIcons(RectTransform root, CharacterSelection selection)
     {
-        var panel = UiBuild.Panel(root, "IconsPanel", Vector2.One, Vector2.One, new Vector2(-40f, -150f), new Vector2(960f, 890f), new Color(0.11f, 0.13f, 0.24f, 0.96f));
-        var view = UiBuild.Rect(panel, "Viewport", MenuKit.TopLeft, MenuKit.TopLeft, new Vector2(20f, -20f), new Vector2(920f, 850f));
+        var panel = UiBuild.Panel(root, "IconsPanel", Vector2.One, Vector2.One, new Vector2(-40f, -150f), new Vector2(660f, 890f), new Color(0.11f, 0.13f, 0.24f, 0.96f));
+        var view = UiBuild.Rect(panel, "Viewport", MenuKit.TopLeft, MenuKit.TopLeft, new Vector2(20f, -20f), new Vector2(620f, 850f));
         UiBuild.Shape(view, MenuKit.Track, ImageShape.RoundedRectangle, 20f);
         view.gameObject.AddComponent<Mask>();
         var scroll = view.gameObject.AddComponent<ScrollRect>();
-        var content = UiBuild.Rect(view, "Content", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(920f, 0f));
+        var content = UiBuild.Rect(view, "Content", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(620f, 0f));
         for (int i = 0; i < FighterLooks.All.Count; i++) BuildIcon(content, selection, i);
         var layout = content.gameObject.AddComponent<LayoutGroup>();
         layout.kind = LayoutKind.Grid;
-        layout.columns = 4;
+        layout.columns = 3;
         layout.cellSize = IconSize;
-        layout.spacing = new Vector2(20f, 20f);
-        layout.padding = 30f;
+        layout.spacing = new Vector2(16f, 18f);
+        layout.padding = 24f;
         layout.fitContent = true;
         layout.Arrange();
         scroll.content = content;
@@ -118,7 +123,7 @@ public static class RosterScreen
         card.sprite = UiPictures.LockedCard;
         icon.gameObject.AddComponent<Button>();
 
-        var portrait = UiBuild.Rect(icon, "Portrait", new Vector2(0.5f, 1f), MenuKit.Centre, new Vector2(0f, -78f), new Vector2(112f, 112f));
+        var portrait = UiBuild.Rect(icon, "Portrait", new Vector2(0.5f, 1f), MenuKit.Centre, new Vector2(0f, -70f), new Vector2(104f, 104f));
         var shirt = UiBuild.Shape(portrait, look.Shirt, ImageShape.Circle);
         shirt.outlineColor = UiBuild.Ink;
         shirt.outlineWidth = 4f;
@@ -130,14 +135,14 @@ public static class RosterScreen
         var initial = UiBuild.Rect(portrait, "Initial", MenuKit.Centre, MenuKit.Centre, new Vector2(0f, 0f), new Vector2(70f, 70f));
         UiBuild.Label(initial, look.Name[..1], 40, TextAnchor.MiddleCenter, look.Hair, 0f);
 
-        MenuKit.Pill(icon, "Label", playerIconStatus.SelectLabel, new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(150f, 46f), UiBuild.Blue, 28);
-        var priceTag = UiBuild.Rect(icon, "PriceTag", new Vector2(0.5f, 0f), MenuKit.Centre, new Vector2(0f, 36f), new Vector2(170f, 46f));
+        MenuKit.Pill(icon, "Label", playerIconStatus.SelectLabel, new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(150f, 44f), UiBuild.Blue, 28);
+        var priceTag = UiBuild.Rect(icon, "PriceTag", new Vector2(0.5f, 0f), MenuKit.Centre, new Vector2(0f, 34f), new Vector2(156f, 44f));
         UiBuild.Shape(priceTag, UiBuild.Ink, ImageShape.RoundedRectangle, 23f).raycastTarget = false;
-        var priceRow = UiBuild.Rect(priceTag, "Row", MenuKit.Centre, MenuKit.Centre, new Vector2(10f, 0f), new Vector2(150f, 40f));
+        var priceRow = UiBuild.Rect(priceTag, "Row", MenuKit.Centre, MenuKit.Centre, new Vector2(14f, 0f), new Vector2(140f, 40f));
         MenuKit.CoinPrice(priceRow, RosterData.Prices[index].ToString(System.Globalization.CultureInfo.InvariantCulture), 26, UiBuild.Gold);
-        MenuKit.Bar(icon, "Strength", new Vector2(0.5f, 0f), MenuKit.Centre, new Vector2(0f, 76f), new Vector2(150f, 16f), UiBuild.Orange, 0.3f);
+        MenuKit.Bar(icon, "Strength", new Vector2(0.5f, 0f), MenuKit.Centre, new Vector2(0f, 72f), new Vector2(140f, 16f), UiBuild.Orange, 0.3f);
         MenuKit.Padlock(icon, "Lock", Vector2.One, new Vector2(-34f, -34f), 44f);
-        var name = UiBuild.Rect(icon, "Name", new Vector2(0.5f, 0f), MenuKit.Centre, new Vector2(0f, 104f), new Vector2(190f, 36f));
+        var name = UiBuild.Rect(icon, "Name", new Vector2(0.5f, 0f), MenuKit.Centre, new Vector2(0f, 100f), new Vector2(170f, 34f));
         UiBuild.Label(name, look.Name, 26);
 
         var status = icon.gameObject.AddComponent<playerIconStatus>();

@@ -10,7 +10,7 @@ public static class SpinnerScreen
 {
     public const string Name = "Spinner";
 
-    public static readonly string[] Captions = ["300", "X", "500", "FREE\nSPIN", "600", "★"];
+    public static readonly string[] Captions = ["300", "X", "500", "FREE\nSPIN", "600", "GOOD\nLUCK"];
 
     public static SpinningWheelController Build(Component canvas)
     {
@@ -30,8 +30,9 @@ public static class SpinnerScreen
         UiBuild.Label(odds, "One FREE spin every 20 minutes.\nMore spins: 100 coins each,\nor watch a video.", 34, TextAnchor.UpperLeft, new Color(0.88f, 0.9f, 1f), 2f);
 
         wheel.spinBtn = BuildSpinButton(side, wheel, out wheel.Timer);
-        var watch = UiBuild.Button(side, "WatchVideo", "▶  FREE SPIN", new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(460f, 96f), UiBuild.Blue, 40);
+        var watch = UiBuild.Button(side, "WatchVideo", "      FREE SPIN", new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(460f, 96f), UiBuild.Blue, 40);
         watch.onClick.AddListener(wheel.WatchVideoAdsClicked);
+        MenuKit.PlayMark(watch, new Vector2(0f, 0.5f), new Vector2(80f, 0f), 44f, Color.white);
         wheel.watchAdbtn = watch;
 
         BuildDialog(root, wheel);
