@@ -22,6 +22,9 @@ public static class StartScenes
     /// <summary>The names <see cref="Begin"/> accepts as a demo.</summary>
     public static IReadOnlyCollection<string> DemoNames => Demos.Keys;
 
+    /// <summary>The demo that shows the menu screens, all in turn or one by name.</summary>
+    public const string ScreensDemo = ScreensGallery.SceneName;
+
     /// <summary>The screens the screens demo can show on their own.</summary>
     public static IReadOnlyList<string> ScreenNames => ScreensGallery.ScreenNames;
 

@@ -109,7 +109,7 @@ public static class CommandLine
             }
         }
 
-        if (options.Screen is not null && options.Demo != "screens" && !options.ShowHelp)
+        if (options.Screen is not null && options.Demo != StartScenes.ScreensDemo && !options.ShowHelp)
         {
             return Fail("--screen needs --demo screens.");
         }

@@ -53,11 +53,30 @@ public class CommandLineTests
     [InlineData("more than once", "--headless", "--headless")]
     [InlineData("more than once", "--seed", "1", "--seed", "2")]
     [InlineData("--frames", "--screenshot", "shot.png")]
+    [InlineData("--screen", "--demo", "screens", "--screen")]
+    [InlineData("--screen", "--demo", "screens", "--screen", "Nowhere")]
+    [InlineData("--screen", "--demo", "screens", "--screen", "mainmenu")]
+    [InlineData("--demo screens", "--screen", "MainMenu")]
+    [InlineData("--demo screens", "--demo", "ui", "--screen", "LevelsMenu")]
     public void Bad_switches_are_refused_with_a_reason_naming_them(string named, params string[] args)
     {
         CommandLine.Result result = CommandLine.Parse(args);
 
         Assert.Null(result.Options);
         Assert.True(result.Error?.Contains(named) == true, $"the reason '{result.Error}' for [{string.Join(' ', args)}] should mention {named}");
+    }
+
+    [Theory]
+    [InlineData("MainMenu")]
+    [InlineData("PlayersMenu")]
+    [InlineData("LevelsMenu")]
+    [InlineData("Spinner")]
+    [InlineData("revive")]
+    public void The_screens_demo_takes_one_screen_by_its_registry_name(string screen)
+    {
+        CommandLine.Result result = CommandLine.Parse(["--demo", "screens", "--screen", screen]);
+
+        Assert.Null(result.Error);
+        Assert.Equal(new LaunchOptions(Demo: "screens", Screen: screen), result.Options);
     }
 }

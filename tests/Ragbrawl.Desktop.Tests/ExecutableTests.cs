@@ -16,6 +16,7 @@ public sealed class ExecutableTests : IDisposable
     [InlineData("--seed", "x")]
     [InlineData("--quality", "ultra")]
     [InlineData("--headless", "--frames", "5", "--screenshot", "shot.png")]
+    [InlineData("--demo", "screens", "--screen", "NoSuchScreen")]
     public void Bad_switches_print_the_usage_to_stderr_and_exit_2(params string[] switches)
     {
         GameProcess.Outcome outcome = GameProcess.Run(_sandbox.Folder, switches, Timeout);
