@@ -113,6 +113,8 @@ public sealed class Levels_Manager : Behaviour
             var childAt = view.InverseTransformPoint(child.position);
             var offset = new Vector2(contentAt.X - childAt.X, contentAt.Y - childAt.Y);
             contentPanel.anchoredPosition = new Vector2(snapX, offset.Y);
+            // Near the end of the list the content stops at its bottom rather than scrolling into emptiness.
+            scrollRect.verticalNormalizedPosition = scrollRect.verticalNormalizedPosition;
         }
         else
         {
