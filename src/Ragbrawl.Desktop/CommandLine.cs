@@ -21,6 +21,7 @@ public static class CommandLine
           --quality fast|full render quality (default fast; full adds outlines and supersampling)
           --demo NAME         show one part of the game on its own: {DEMOS}
           --screen NAME       with --demo screens, show only this screen: {SCREENS}
+          --size WxH          open the window at this size, e.g. 1920x1080 (default 1280x720)
           --help              show this text
         """;
 
@@ -104,6 +105,14 @@ public static class CommandLine
 
                     options = options with { Screen = screen };
                     break;
+                case "--size":
+                    if (!TryValue(args, ref i, out string size) || !TrySize(size, out int width, out int height))
+                    {
+                        return Fail("--size needs a window size such as 1920x1080 (640x360 to 7680x4320).");
+                    }
+
+                    options = options with { Width = width, Height = height };
+                    break;
                 default:
                     return Fail($"unknown switch '{name}'.");
             }
@@ -136,6 +145,17 @@ public static class CommandLine
         i++;
         value = args[i];
         return true;
+    }
+
+    private static bool TrySize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        int x = text.IndexOf('x', StringComparison.Ordinal);
+        return x > 0
+            && int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 640 and <= 7680
+            && height is >= 360 and <= 4320;
     }
 
     private static bool TryQuality(string text, out QualityPreset preset)

@@ -10,6 +10,8 @@ namespace Ragbrawl.Desktop;
 /// <param name="ShowHelp">Print the usage and quit.</param>
 /// <param name="Demo">Start in this demo scene instead of the game.</param>
 /// <param name="Screen">With the screens demo, the one screen to show.</param>
+/// <param name="Width">Width of the window when it opens.</param>
+/// <param name="Height">Height of the window when it opens.</param>
 public sealed record LaunchOptions(
     bool Headless = false,
     int? Frames = null,
@@ -19,4 +21,6 @@ public sealed record LaunchOptions(
     QualityPreset Quality = QualityPreset.Fast,
     bool ShowHelp = false,
     string? Demo = null,
-    string? Screen = null);
+    string? Screen = null,
+    int Width = 1280,
+    int Height = 720);

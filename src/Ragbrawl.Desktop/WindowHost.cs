@@ -14,8 +14,6 @@ namespace Ragbrawl.Desktop;
 /// </summary>
 internal static class WindowHost
 {
-    private const int Width = 1280;
-    private const int Height = 720;
 
     // Start-up work (shader compiles, first uploads, music start) is left out of the allocation figure.
     private const int WarmUpFrames = 60;
@@ -32,7 +30,7 @@ internal static class WindowHost
         RaylibLog.Install();
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(Width, Height, "Ragbrawl");
+        Raylib.InitWindow(options.Width, options.Height, "Ragbrawl");
         DisplayCheck.Release();
         if (!Raylib.IsWindowReady())
         {

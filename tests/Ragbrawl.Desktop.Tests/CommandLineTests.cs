@@ -57,6 +57,13 @@ public class CommandLineTests
     [InlineData("--screen", "--demo", "screens", "--screen", "Nowhere")]
     [InlineData("--screen", "--demo", "screens", "--screen", "mainmenu")]
     [InlineData("--demo screens", "--screen", "MainMenu")]
+    [InlineData("--size", "--size")]
+    [InlineData("--size", "--size", "1920")]
+    [InlineData("--size", "--size", "1920x")]
+    [InlineData("--size", "--size", "x1080")]
+    [InlineData("--size", "--size", "100x100")]
+    [InlineData("--size", "--size", "1920X1080")]
+    [InlineData("--size", "--size", "-1920x1080")]
     [InlineData("--demo screens", "--demo", "ui", "--screen", "LevelsMenu")]
     public void Bad_switches_are_refused_with_a_reason_naming_them(string named, params string[] args)
     {
@@ -78,5 +85,16 @@ public class CommandLineTests
 
         Assert.Null(result.Error);
         Assert.Equal(new LaunchOptions(Demo: "screens", Screen: screen), result.Options);
+    }
+
+    [Theory]
+    [InlineData("1920x1080", 1920, 1080)]
+    [InlineData("640x360", 640, 360)]
+    public void The_window_size_is_read(string size, int width, int height)
+    {
+        CommandLine.Result result = CommandLine.Parse(["--size", size]);
+
+        Assert.Null(result.Error);
+        Assert.Equal(new LaunchOptions(Width: width, Height: height), result.Options);
     }
 }
