@@ -131,9 +131,10 @@ public sealed class reviveManager : Behaviour
     {
         if (!moving) yield break;
         moving!.fillAmount = 1f;
+        var step = new WaitForSecondsRealtime(fixTimer);
         while (moving && moving.fillAmount > 0.01f)
         {
-            yield return new WaitForSecondsRealtime(fixTimer);
+            yield return step;
             if (moving) moving.fillAmount -= fixTimer / waitTime;
         }
     }

@@ -231,3 +231,32 @@ public sealed class RosterMoneyTests : MenuTest
         _ => record.fight,
     };
 }
+
+public sealed class RosterStatsPanelTests : MenuTest
+{
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(3, true)]
+    public void The_stats_panel_names_the_shown_fighter_with_its_values_and_padlock(int fighter, bool locked)
+    {
+        var panel = roster.GetComponent<Ragbrawl.Game.Menus.PlayerLockStatus>()!;
+        manager.playerInfoList[fighter].health = 130;
+        manager.ShowMenu("PlayersMenu");
+        roster.OnClickPlayerIcon(fighter);
+        Frames(1);
+
+        var record = manager.playerInfoList[fighter];
+        Assert.Equal(record.name, panel.PlayerName!.text);
+        Assert.Equal("100", panel.healthCounter!.text);
+        Assert.Equal(record.Power.ToString(System.Globalization.CultureInfo.InvariantCulture), panel.PowerCounter!.text);
+        Assert.Equal(record.fight.ToString(System.Globalization.CultureInfo.InvariantCulture), panel.FightCounter!.text);
+        Assert.Equal(locked, panel.locker!.activeSelf);
+        Assert.Equal(locked, panel.buyBtn!.activeSelf);
+
+        // An upgrade shows at once.
+        GameConstants.totalCoins = 1000;
+        roster.OnClickUpdateData(0);
+        Frames(1);
+        Assert.Equal(record.Power.ToString(System.Globalization.CultureInfo.InvariantCulture), panel.PowerCounter.text);
+    }
+}
