@@ -38,20 +38,9 @@ public static class ScreensGallery
         manager.playerInfoList[2].Power = 60;
         manager.playerInfoList[2].health = 55;
 
-        var roster = RosterScreen.Build(canvas);
-        var levels = LevelMapScreen.Build(canvas, roster);
-        var roots = new Dictionary<string, GameObject>(StringComparer.Ordinal)
-        {
-            [MainMenuScreen.Name] = MainMenuScreen.Build(canvas, null).gameObject,
-            [RosterScreen.Name] = roster.gameObject,
-            [LevelMapScreen.Name] = levels.gameObject,
-            [SpinnerScreen.Name] = SpinnerScreen.Build(canvas).gameObject,
-            [ReviveScreen.Name] = ReviveScreen.Build(overlay).gameObject,
-        };
-        ScreenRegistry.Fill(manager, roots);
+        MenuScreens.Build(manager, canvas, overlay, new Dictionary<string, GameObject>(), opensLevel: false);
         var fightWheel = FightWheelPanel.Build(overlay).gameObject;
         manager.headingbar = GalleryHeading.Build(canvas).GetComponent<headingBar>();
-        manager.PopupsManager_ = MenuPopups.Build(overlay);
         FocusLayer.Build();
 
         var cycler = manager.gameObject.AddComponent<GalleryCycler>();

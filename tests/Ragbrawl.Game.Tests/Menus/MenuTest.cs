@@ -29,21 +29,13 @@ public abstract class MenuTest : FrameTest
         manager = new GameObject("UIManager").AddComponent<UIManager>();
         manager.playerInfoList = RosterData.CreateRecords();
         manager.playerCanvas = new GameObject("PlayerCanvas");
-        roster = RosterScreen.Build(canvas);
-        levels = LevelMapScreen.Build(canvas, roster);
-        mainMenu = MainMenuScreen.Build(canvas, levels);
-        wheel = SpinnerScreen.Build(canvas);
-        revive = ReviveScreen.Build(canvas);
-        ScreenRegistry.Fill(manager, new Dictionary<string, GameObject>
-        {
-            ["MainMenu"] = mainMenu.gameObject,
-            ["PlayersMenu"] = roster.gameObject,
-            ["LevelsMenu"] = levels.gameObject,
-            ["Spinner"] = wheel.gameObject,
-            ["revive"] = revive.gameObject,
-        });
-        popups = MenuPopups.Build(canvas);
-        manager.PopupsManager_ = popups;
+        var screens = MenuScreens.Build(manager, canvas, canvas, new Dictionary<string, GameObject>());
+        roster = screens.Roster;
+        levels = screens.LevelMap;
+        mainMenu = screens.MainMenu;
+        wheel = screens.Wheel;
+        revive = screens.Revive;
+        popups = screens.Popups;
         Frames(1);
     }
 
