@@ -64,7 +64,11 @@ public sealed class CharacterSelection : Behaviour
         SetUpgradePrices();
     }
 
-    protected override void OnDisable() => UIManager.Instance.HeadingUpdate();
+    protected override void OnDisable()
+    {
+        // Closing refreshes the heading; when the scene is being torn down the screen manager may be gone already.
+        if (FindObjectOfType<UIManager>() is { } manager && manager) manager.HeadingUpdate();
+    }
 
     public void OnClickPlayerIcon(int p_val)
     {
