@@ -14,6 +14,7 @@ public static class FightWheelPanel
         var root = MenuKit.ScreenRoot(canvas, Name);
         root.gameObject.AddComponent<AudioSource>().playOnAwake = false;
         var spinner = root.gameObject.AddComponent<GameplaySpinner>();
+        spinner.audioClips = WheelSounds.Create();
         MenuKit.Dimmer(root, 0.72f);
         MenuKit.Title(root, "BONUS WHEEL", new Vector2(0.5f, 1f), new Vector2(0f, -110f), 900f, 72);
         spinner.spinningWheel = WheelPicture.Build(root, MenuKit.Centre, new Vector2(0f, -30f), 640f, Captions);

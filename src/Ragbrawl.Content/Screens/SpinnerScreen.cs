@@ -18,6 +18,7 @@ public static class SpinnerScreen
         root.gameObject.AddComponent<AudioSource>().playOnAwake = false;
         var wheel = root.gameObject.AddComponent<SpinningWheelController>();
         wheel.rewardCoins = [300, 500, 600];
+        wheel.audioClips = WheelSounds.Create();
         wheel.rewardImages = [UiPictures.Coin, UiPictures.Coin, UiPictures.Coin, UiPictures.FreeSpin, UiPictures.Nothing];
 
         MenuKit.Title(root, "LUCKY WHEEL", new Vector2(0.5f, 1f), new Vector2(0f, -196f), 900f, 70);
