@@ -1,7 +1,7 @@
 using Ragbrawl.Content.Arenas;
 using Ragbrawl.Content.Combos;
 using Ragbrawl.Content.Fighters;
-using Ragbrawl.Content.Levels;
+using Ragbrawl.Content.LevelTable;
 using Ragbrawl.Content.Screens;
 using Ragbrawl.Game.Progress;
 

@@ -9,7 +9,9 @@ namespace Ragbrawl.Desktop;
 /// <summary>Reads the executable's switches into <see cref="LaunchOptions"/>.</summary>
 public static class CommandLine
 {
-    public static readonly string Usage = UsageTemplate.Replace("{DEMOS}", string.Join(", ", StartScenes.DemoNames), StringComparison.Ordinal);
+    public static readonly string Usage = UsageTemplate
+        .Replace("{DEMOS}", string.Join(", ", StartScenes.DemoNames), StringComparison.Ordinal)
+        .Replace("{SCREENS}", string.Join(", ", StartScenes.ScreenNames), StringComparison.Ordinal);
 
     private const string UsageTemplate =
         """
@@ -25,6 +27,8 @@ public static class CommandLine
           --arcade            start an arcade fight
           --bot               let the bot play the fight
           --combo N           with --demo combos, play only special combo N (1 to 6)
+          --screen NAME       with --demo screens, show only this screen: {SCREENS}
+          --size WxH          open the window at this size, e.g. 1920x1080 (default 1280x720)
           --help              show this text
         """;
 
@@ -123,6 +127,22 @@ public static class CommandLine
 
                     options = options with { Combo = combo };
                     break;
+                case "--screen":
+                    if (!TryValue(args, ref i, out string screen) || !StartScenes.ScreenNames.Contains(screen))
+                    {
+                        return Fail("--screen needs one of: " + string.Join(", ", StartScenes.ScreenNames) + ".");
+                    }
+
+                    options = options with { Screen = screen };
+                    break;
+                case "--size":
+                    if (!TryValue(args, ref i, out string size) || !TrySize(size, out int width, out int height))
+                    {
+                        return Fail("--size needs a window size such as 1920x1080 (640x360 to 7680x4320).");
+                    }
+
+                    options = options with { Width = width, Height = height };
+                    break;
                 default:
                     return Fail($"unknown switch '{name}'.");
             }
@@ -131,6 +151,11 @@ public static class CommandLine
         if (options.Combo is not null && options.Demo != ComboGallery.DemoName && !options.ShowHelp)
         {
             return Fail("--combo goes with --demo " + ComboGallery.DemoName + ".");
+        }
+
+        if (options.Screen is not null && options.Demo != StartScenes.ScreensDemo && !options.ShowHelp)
+        {
+            return Fail("--screen needs --demo screens.");
         }
 
         if (options.ScreenshotPath is not null && options.Frames is null && !options.ShowHelp)
@@ -165,6 +190,17 @@ public static class CommandLine
         i++;
         value = args[i];
         return true;
+    }
+
+    private static bool TrySize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        int x = text.IndexOf('x', StringComparison.Ordinal);
+        return x > 0
+            && int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 640 and <= 7680
+            && height is >= 360 and <= 4320;
     }
 
     private static bool TryQuality(string text, out QualityPreset preset)

@@ -15,8 +15,6 @@ namespace Ragbrawl.Desktop;
 /// </summary>
 internal static class WindowHost
 {
-    private const int Width = 1280;
-    private const int Height = 720;
 
     // Start-up work (shader compiles, first uploads, music start) is left out of the allocation figure.
     private const int WarmUpFrames = 60;
@@ -33,7 +31,7 @@ internal static class WindowHost
         RaylibLog.Install();
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | WindowSettings.StartFlags(DesktopSettings.Current);
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(Width, Height, "Ragbrawl");
+        Raylib.InitWindow(options.Width, options.Height, "Ragbrawl");
         DisplayCheck.Release();
         if (!Raylib.IsWindowReady())
         {

@@ -94,11 +94,48 @@ public class CommandLineTests
     [InlineData("--combo", "--demo", "combos", "--combo", "+3")]
     [InlineData("--combo", "--combo", "3")]
     [InlineData("--combo", "--demo", "ui", "--combo", "3")]
+    [InlineData("--screen", "--demo", "screens", "--screen")]
+    [InlineData("--screen", "--demo", "screens", "--screen", "Nowhere")]
+    [InlineData("--screen", "--demo", "screens", "--screen", "mainmenu")]
+    [InlineData("--demo screens", "--screen", "MainMenu")]
+    [InlineData("--size", "--size")]
+    [InlineData("--size", "--size", "1920")]
+    [InlineData("--size", "--size", "1920x")]
+    [InlineData("--size", "--size", "x1080")]
+    [InlineData("--size", "--size", "100x100")]
+    [InlineData("--size", "--size", "1920X1080")]
+    [InlineData("--size", "--size", "-1920x1080")]
+    [InlineData("--demo screens", "--demo", "ui", "--screen", "LevelsMenu")]
     public void Bad_switches_are_refused_with_a_reason_naming_them(string named, params string[] args)
     {
         CommandLine.Result result = CommandLine.Parse(args);
 
         Assert.Null(result.Options);
         Assert.True(result.Error?.Contains(named) == true, $"the reason '{result.Error}' for [{string.Join(' ', args)}] should mention {named}");
+    }
+
+    [Theory]
+    [InlineData("MainMenu")]
+    [InlineData("PlayersMenu")]
+    [InlineData("LevelsMenu")]
+    [InlineData("Spinner")]
+    [InlineData("revive")]
+    public void The_screens_demo_takes_one_screen_by_its_registry_name(string screen)
+    {
+        CommandLine.Result result = CommandLine.Parse(["--demo", "screens", "--screen", screen]);
+
+        Assert.Null(result.Error);
+        Assert.Equal(new LaunchOptions(Demo: "screens", Screen: screen), result.Options);
+    }
+
+    [Theory]
+    [InlineData("1920x1080", 1920, 1080)]
+    [InlineData("640x360", 640, 360)]
+    public void The_window_size_is_read(string size, int width, int height)
+    {
+        CommandLine.Result result = CommandLine.Parse(["--size", size]);
+
+        Assert.Null(result.Error);
+        Assert.Equal(new LaunchOptions(Width: width, Height: height), result.Options);
     }
 }

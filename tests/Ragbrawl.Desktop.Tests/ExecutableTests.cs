@@ -23,6 +23,7 @@ public sealed class ExecutableTests : IDisposable
     [InlineData("--level", "4", "--arcade")]
     [InlineData("--demo", "ui", "--bot")]
     [InlineData("--headless", "--demo", "combos", "--combo", "9")]
+    [InlineData("--demo", "screens", "--screen", "NoSuchScreen")]
     public void Bad_switches_print_the_usage_to_stderr_and_exit_2(params string[] switches)
     {
         GameProcess.Outcome outcome = GameProcess.Run(_sandbox.Folder, switches, Timeout);

@@ -37,7 +37,7 @@ public sealed class TemplateCopyTests : FrameTest
     [
         typeof(Mesh), typeof(Material), typeof(Texture), typeof(AudioClip), typeof(AudioMixerGroup), typeof(AnimationClip),
         typeof(RuntimeAnimatorController), typeof(Avatar), typeof(Font), typeof(Prefab), typeof(PhysicMaterial),
-        typeof(TimelineAsset), typeof(RagdollAvatar),
+        typeof(TimelineAsset), typeof(RagdollAvatar), typeof(TimeProvider),
     ];
 
     private static IEnumerable<FieldInfo> InstanceFields(Type type)

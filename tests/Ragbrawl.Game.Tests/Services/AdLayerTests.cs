@@ -116,6 +116,9 @@ public sealed class AdLayerTests : ServiceTest
     public void The_no_video_dialog_gives_the_wheel_its_button_back_when_only_the_wheel_is_open()
     {
         results.gameObject.SetActive(false);
+        // The wheel waits on its timer, so nothing but the dialog decides about its video button.
+        PlayerPrefs.SetInt("FirstSpin", 1);
+        PlayerPrefs.SetString("PlayTime", DateTime.Now.AddMinutes(-5).ToString(SpinningWheelController.TimeFormat, System.Globalization.CultureInfo.InvariantCulture));
         var wheelScreen = new GameObject("Spinner");
         var wheel = wheelScreen.AddComponent<SpinningWheelController>();
         wheel.watchAdbtn = new GameObject("WatchAd").AddComponent<Button>();
