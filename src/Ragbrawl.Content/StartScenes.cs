@@ -16,6 +16,7 @@ public static class StartScenes
         ["roster"] = () => RosterDemo.BuildLineup(),
         ["attacks"] = () => RosterDemo.BuildAttackRow(),
         ["ragdoll"] = RagdollDemo.Build,
+        ["fight"] = FightDemo.Build,
     };
 
     /// <summary>The names <see cref="Begin"/> accepts as a demo.</summary>

@@ -10,21 +10,34 @@ namespace Ragbrawl.Content.Showcase;
 /// </summary>
 public static class ShowcaseScene
 {
-    private const float MatTop = 1.06f;
-    private const float RingHalf = 3.6f;
+    public const float MatTop = 1.06f;
+    public const float RingHalf = 3.6f;
+
+    /// <summary>Rows of seats in the showcase's stands (about 45 spectators).</summary>
+    public const int ShowcaseStandRows = 4;
 
     public static void Build()
     {
         SoundCatalog.CreateSoundObjects();
+        AddCamera();
+        BuildArena(ShowcaseStandRows, props: true);
+    }
+
+    /// <summary>
+    /// The ring, its stands with <paramref name="standRows"/> rows of spectators (about eleven a row),
+    /// masts, skyline, sky and sun, without camera or music; <paramref name="props"/> adds the stand-in
+    /// fighters and loose primitives on the mat. Only the ring and the props throw shadows.
+    /// </summary>
+    public static void BuildArena(int standRows, bool props)
+    {
         SetAir();
         AddSun();
-        AddCamera();
         var scene = new ShowcaseBuilder();
         AddFloor(scene);
         AddRing(scene);
         AddRopes(scene);
-        AddProps(scene);
-        AddStands(scene);
+        if (props) AddProps(scene);
+        AddStands(scene, standRows);
         AddBunting(scene);
         AddSkyline(scene);
         AddSparklers();
@@ -221,7 +234,7 @@ public static class ShowcaseScene
         scene.Add("Roll", MeshFactory.Capsule(0.22f, 1.3f, MeshAxis.Z, 20, 6), scene.Paint(colours[1], 0.3f, outline: true), new Vector3(2.2f, MatTop + 0.22f, -1.9f), QuaternionUtil.Euler(0f, 35f, 0f));
     }
 
-    private static void AddStands(ShowcaseBuilder scene)
+    private static void AddStands(ShowcaseBuilder scene, int rows)
     {
         Material step = scene.Paint(ShowcasePalette.Stands, 0.05f);
         Mesh tier = MeshFactory.Box(new Vector3(16f, 0.6f, 1.4f));
@@ -235,11 +248,11 @@ public static class ShowcaseScene
         }
 
         Material face = scene.Paint(new Color(0.90f, 0.72f, 0.60f), 0.05f);
-        for (int row = 0; row < 4; row++)
+        for (int row = 0; row < rows; row++)
         {
             float z = 7.5f + row * 1.4f;
             float top = 0.6f * (row + 1);
-            scene.Add("Stand", tier, step, new Vector3(0f, top - 0.3f, z), castShadows: row == 0);
+            scene.Add("Stand", tier, step, new Vector3(0f, top - 0.3f, z), castShadows: false);
             for (int seat = 0; seat < 14; seat++)
             {
                 if (random.NextDouble() < 0.2)
@@ -265,8 +278,8 @@ public static class ShowcaseScene
         var right = new Vector3(6.5f, 0f, 6.2f);
         foreach (Vector3 foot in (Vector3[])[left, right])
         {
-            scene.Add("Mast", mast, steel, foot + new Vector3(0f, 2.8f, 0f));
-            scene.Add("Lamp", lamp, steel, foot + new Vector3(0f, 5.7f, -0.2f), QuaternionUtil.Euler(25f, 0f, 0f));
+            scene.Add("Mast", mast, steel, foot + new Vector3(0f, 2.8f, 0f), castShadows: false);
+            scene.Add("Lamp", lamp, steel, foot + new Vector3(0f, 5.7f, -0.2f), QuaternionUtil.Euler(25f, 0f, 0f), castShadows: false);
         }
 
         Mesh flag = MeshFactory.Box(new Vector3(0.34f, 0.34f, 0.02f));

@@ -36,6 +36,12 @@ internal sealed partial class SceneRenderer : IDisposable
     private RenderTexture2D _supersampled;
     private bool _hasSupersampled;
 
+    /// <summary>Meshes drawn in the last frame, over all passes.</summary>
+    public int Draws { get; private set; }
+
+    /// <summary>Triangles submitted in the last frame, over all passes.</summary>
+    public int Triangles { get; private set; }
+
     private Matrix4x4 _view;
     private Matrix4x4 _projection;
     private Matrix4x4 _lightViewProjection;
@@ -61,6 +67,8 @@ internal sealed partial class SceneRenderer : IDisposable
     /// </summary>
     public void Render()
     {
+        Draws = 0;
+        Triangles = 0;
         DrawFrame();
         _meshes.EndFrame();
         _textures.EndFrame();
@@ -192,7 +200,7 @@ internal sealed partial class SceneRenderer : IDisposable
     /// One mesh at its world matrix. A mirroring matrix (negative scale) turns the winding over, so
     /// the culled side is swapped for that draw and put back after.
     /// </summary>
-    private static void DrawMesh(Raylib_cs.Mesh gpu, Raylib_cs.Material material, in Matrix4x4 localToWorld, bool hideOurFrontFaces)
+    private void DrawMesh(Raylib_cs.Mesh gpu, Raylib_cs.Material material, in Matrix4x4 localToWorld, bool hideOurFrontFaces)
     {
         bool mirrored = localToWorld.GetDeterminant() < 0f;
         if (mirrored)
@@ -201,6 +209,8 @@ internal sealed partial class SceneRenderer : IDisposable
         }
 
         Raylib.DrawMesh(gpu, material, RaylibSpace.Model(localToWorld));
+        Draws++;
+        Triangles += gpu.TriangleCount;
         if (mirrored)
         {
             RaylibSpace.Cull(hideOurFrontFaces);
