@@ -22,6 +22,9 @@ internal sealed partial class SceneRenderer : IDisposable
     private const float ShadowDepthRange = 80f;
     private const float OutlineWidth = 0.02f;
 
+    /// <summary>Triangles submitted between flushes.</summary>
+    private const int FlushTriangles = 8000;
+
     private readonly RenderQuality _quality;
     private readonly GpuMeshCache _meshes = new();
     private readonly GpuTextureCache _textures = new();
@@ -32,6 +35,9 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly ShaderProgram _depth;
     private readonly ShaderProgram _outline;
     private readonly ShaderProgram _sky;
+    private readonly ShaderProgram _litSkinned;
+    private readonly ShaderProgram _depthSkinned;
+    private readonly ShaderProgram _outlineSkinned;
     private readonly ShadowMap? _shadowMap;
     private RenderTexture2D _supersampled;
     private bool _hasSupersampled;
@@ -41,6 +47,8 @@ internal sealed partial class SceneRenderer : IDisposable
 
     /// <summary>Triangles submitted in the last frame, over all passes.</summary>
     public int Triangles { get; private set; }
+
+    private int _sinceFlush;
 
     private Matrix4x4 _view;
     private Matrix4x4 _projection;
@@ -55,6 +63,9 @@ internal sealed partial class SceneRenderer : IDisposable
         _depth = new ShaderProgram(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         _outline = new ShaderProgram(ShaderSources.OutlineVertex, ShaderSources.OutlineFragment);
         _sky = new ShaderProgram(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
+        _litSkinned = new ShaderProgram(ShaderSources.LitSkinnedVertex, ShaderSources.LitFragmentSkinned);
+        _depthSkinned = new ShaderProgram(ShaderSources.DepthSkinnedVertex, ShaderSources.DepthFragment);
+        _outlineSkinned = new ShaderProgram(ShaderSources.OutlineSkinnedVertex, ShaderSources.OutlineSkinnedFragment);
         if (quality.ShadowMapSize > 0)
         {
             _shadowMap = new ShadowMap(quality.ShadowMapSize);
@@ -126,6 +137,9 @@ internal sealed partial class SceneRenderer : IDisposable
         _depth.Dispose();
         _outline.Dispose();
         _sky.Dispose();
+        _litSkinned.Dispose();
+        _depthSkinned.Dispose();
+        _outlineSkinned.Dispose();
         DisposeParticles();
     }
 
@@ -170,13 +184,16 @@ internal sealed partial class SceneRenderer : IDisposable
         SetLitUniforms(_lit, sky, eye.position, sunDirection, sunColour, shadows);
         SetLitUniforms(_litCutout, sky, eye.position, sunDirection, sunColour, shadows);
         SetLitUniforms(_litBlend, sky, eye.position, sunDirection, sunColour, shadows);
+        SetLitUniforms(_litSkinned, sky, eye.position, sunDirection, sunColour, shadows);
         Begin3D(_view, _projection);
         RaylibSpace.CullOurBackFaces();
+        DrawSkins(shadows);
         DrawSurfaces(_lit, MaterialRenderMode.Opaque, shadows);
         DrawSurfaces(_litCutout, MaterialRenderMode.Cutout, shadows);
         if (_quality.Outlines)
         {
             DrawOutlines();
+            DrawSkinOutlines();
         }
 
         if (sky is not null)
@@ -211,6 +228,14 @@ internal sealed partial class SceneRenderer : IDisposable
         Raylib.DrawMesh(gpu, material, RaylibSpace.Model(localToWorld));
         Draws++;
         Triangles += gpu.TriangleCount;
+        _sinceFlush += gpu.TriangleCount;
+        if (_sinceFlush >= FlushTriangles)
+        {
+            // The software renderer shades vertices on this thread and rasterises on its own
+            // threads only once told to; a flush every few thousand triangles overlaps the two.
+            OpenGl.Flush();
+            _sinceFlush = 0;
+        }
         if (mirrored)
         {
             RaylibSpace.Cull(hideOurFrontFaces);
