@@ -13,12 +13,15 @@ namespace Ragbrawl.Bench;
 /// overlay) drawn in a 1280x720 window with no vsync and no frame cap, in each quality preset:
 /// 60 warm-up frames, then 600 timed frames from one swap to the next. The scene steps by a fixed
 /// 1/60 s, so both presets see the same motion. Draws, triangles and allocations are those of the
-/// fast preset's timed frames.
+/// fast preset's timed frames; allocations count the drawing of the scene and the interface only.
 /// </summary>
 internal static class RenderBenchmark
 {
     private const int WarmupFrames = 60;
     private const int MeasuredFrames = 600;
+
+    private static FrameDrawer? s_drawer;
+    private static long s_drawAllocated;
 
     public static void Run()
     {
@@ -58,13 +61,14 @@ internal static class RenderBenchmark
     private static Result Measure(QualityPreset preset, UiRenderer ui)
     {
         using var renderer = new SceneRenderer(RenderQuality.For(preset));
-        PlayerLoop.Render = new FrameDrawer(renderer, ui).Draw;
+        s_drawer = new FrameDrawer(renderer, ui);
+        PlayerLoop.Render = Draw;
         for (int i = 0; i < WarmupFrames; i++) Frame();
 
         var times = new double[MeasuredFrames];
         long draws = 0;
         long triangles = 0;
-        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        s_drawAllocated = 0;
         long previous = Stopwatch.GetTimestamp();
         for (int i = 0; i < MeasuredFrames; i++)
         {
@@ -76,10 +80,17 @@ internal static class RenderBenchmark
             triangles += renderer.Triangles;
         }
 
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        long allocated = s_drawAllocated;
         Array.Sort(times);
         return new Result(times[MeasuredFrames / 2], times[MeasuredFrames * 95 / 100],
             (double)draws / MeasuredFrames, (double)triangles / MeasuredFrames, (double)allocated / MeasuredFrames);
+    }
+
+    private static void Draw()
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        s_drawer!.Draw();
+        s_drawAllocated += GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     private static void Frame()

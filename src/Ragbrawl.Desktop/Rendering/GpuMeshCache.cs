@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Numerics;
 using Mesh = Ragbrawl.Engine.Rendering.Mesh;
 using RlMesh = Raylib_cs.Mesh;
@@ -15,10 +16,11 @@ internal sealed class GpuMeshCache : IDisposable
 {
     public const int UnusedFramesBeforeRelease = 600;
 
-    private readonly Dictionary<Mesh, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    // Entries are values in the table, so a mesh seen for the first time (a face shown) allocates nothing.
+    private readonly Dictionary<Mesh, Entry> _entries = new(256, ReferenceEqualityComparer.Instance);
     private long _frame;
 
-    private sealed class Entry
+    private struct Entry
     {
         public RlMesh Gpu;
         public int Version;
@@ -29,10 +31,10 @@ internal sealed class GpuMeshCache : IDisposable
     /// <summary>The uploaded mesh, or false when the mesh has no triangles to draw.</summary>
     public bool TryGet(Mesh mesh, out RlMesh gpu)
     {
-        if (!_entries.TryGetValue(mesh, out Entry? entry))
+        ref Entry entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_entries, mesh, out bool exists);
+        if (!exists)
         {
-            entry = new Entry { Version = mesh.version - 1 };
-            _entries.Add(mesh, entry);
+            entry.Version = mesh.version - 1;
         }
 
         entry.LastUsed = _frame;
