@@ -33,15 +33,16 @@ internal static class BodyMeshes
 
     /// <summary>
     /// A rounded box: plain where the rounding is within <see cref="Tolerance"/>, one step per
-    /// quarter round on small radii and two on big ones (whose bevels would show).
+    /// quarter round while that bevel strays less than three times as far (a flat edge reads as
+    /// rounded at that size), two above. Its shadow is a plain box.
     /// </summary>
     public static BodyShape Box(Vector3 size, float radius)
     {
         string key = $"box {Mm(size.X)} {Mm(size.Y)} {Mm(size.Z)} {Mm(radius)}";
-        bool rounded = radius * (1f - MathF.Sqrt(0.5f)) > Tolerance;
+        float bevel = radius * (1f - MathF.Sqrt(0.5f));
         return new BodyShape(
-            Get(key, () => rounded ? MeshFactory.RoundedBox(size, radius, radius < 0.03f ? 1 : 2) : MeshFactory.Box(size)),
-            Get(key + " shadow", () => radius < 0.03f ? MeshFactory.Box(size) : MeshFactory.RoundedBox(size, radius, 1)));
+            Get(key, () => bevel <= Tolerance ? MeshFactory.Box(size) : MeshFactory.RoundedBox(size, radius, bevel <= 3f * Tolerance ? 1 : 2)),
+            Get($"box {Mm(size.X)} {Mm(size.Y)} {Mm(size.Z)} shadow", () => MeshFactory.Box(size)));
     }
 
     public static BodyShape Cylinder(float radius, float height, MeshAxis axis)

@@ -238,8 +238,9 @@ public static class ShowcaseScene
     {
         Material step = scene.Paint(ShowcasePalette.Stands, 0.05f);
         Mesh tier = MeshFactory.Box(new Vector3(16f, 0.6f, 1.4f));
-        Mesh fan = MeshFactory.Capsule(0.2f, 0.75f, MeshAxis.Y, 8, 2);
-        Mesh fanHead = MeshFactory.Sphere(0.15f, 10, 6);
+        // Spectators are a few pixels wide: few facets each, or a hundred of them cost more than a fighter.
+        Mesh fan = MeshFactory.Capsule(0.2f, 0.75f, MeshAxis.Y, 8, 1);
+        Mesh fanHead = MeshFactory.Sphere(0.15f, 8, 4);
         var random = new System.Random(7);
         Material[] shirts = new Material[ShowcasePalette.Crowd.Length];
         for (int i = 0; i < shirts.Length; i++)

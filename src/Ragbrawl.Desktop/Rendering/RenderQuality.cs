@@ -6,11 +6,17 @@ namespace Ragbrawl.Desktop.Rendering;
 /// <param name="WideShadowFilter">3x3 bilinear filter instead of four taps.</param>
 /// <param name="Outlines">Dark inverted-hull outlines on materials that ask for them.</param>
 /// <param name="Supersampling">Draw at this many times the window size and scale down (1 = off).</param>
-internal sealed record RenderQuality(int ShadowMapSize, float ShadowRadius, bool WideShadowFilter, bool Outlines, int Supersampling)
+internal sealed record RenderQuality(int ShadowMapSize, float ShadowRadius, bool WideShadowFilter, bool Outlines, float Supersampling)
 {
     public static RenderQuality For(QualityPreset preset) => preset switch
     {
-        QualityPreset.Full => new RenderQuality(2048, 15f, true, true, 2),
+        QualityPreset.Full => Experiment(),
         _ => new RenderQuality(1024, 12f, false, false, 1),
     };
+
+    private static RenderQuality Experiment() => new(
+        int.Parse(Environment.GetEnvironmentVariable("RB_SHADOW") ?? "2048"), 15f,
+        (Environment.GetEnvironmentVariable("RB_WIDE") ?? "1") == "1",
+        (Environment.GetEnvironmentVariable("RB_OUTLINE") ?? "1") == "1",
+        float.Parse(Environment.GetEnvironmentVariable("RB_SS") ?? "2", System.Globalization.CultureInfo.InvariantCulture));
 }

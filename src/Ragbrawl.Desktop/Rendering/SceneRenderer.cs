@@ -23,7 +23,7 @@ internal sealed partial class SceneRenderer : IDisposable
     private const float OutlineWidth = 0.02f;
 
     /// <summary>Triangles submitted between flushes.</summary>
-    private const int FlushTriangles = 8000;
+    private static readonly int FlushTriangles = int.Parse(Environment.GetEnvironmentVariable("RB_FLUSH") ?? "8000");
 
     private readonly RenderQuality _quality;
     private readonly GpuMeshCache _meshes = new();
@@ -104,14 +104,16 @@ internal sealed partial class SceneRenderer : IDisposable
             DrawShadowMap(camera, sun!);
         }
 
-        int scale = _quality.Supersampling;
-        if (scale > 1)
+        float scale = _quality.Supersampling;
+        if (scale > 1f)
         {
-            PrepareSupersampledTarget(width * scale, height * scale);
+            int wide = (int)MathF.Round(width * scale);
+            int high = (int)MathF.Round(height * scale);
+            PrepareSupersampledTarget(wide, high);
             Raylib.BeginTextureMode(_supersampled);
-            DrawView(camera, sun, sunDirection, shadows, width * scale, height * scale);
+            DrawView(camera, sun, sunDirection, shadows, wide, high);
             Raylib.EndTextureMode();
-            var source = new Rectangle(0, 0, width * scale, -height * scale);
+            var source = new Rectangle(0, 0, wide, -high);
             var target = new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             Raylib.DrawTexturePro(_supersampled.Texture, source, target, Vector2.Zero, 0f, Raylib_cs.Color.White);
         }
