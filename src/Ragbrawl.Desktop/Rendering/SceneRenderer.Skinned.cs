@@ -72,6 +72,7 @@ internal sealed partial class SceneRenderer
     private void DrawSkinOutlines()
     {
         Raylib.SetShaderValue(_outlineSkinned.Shader, _outlineSkinned.Location("outlineWidth"), OutlineWidth, ShaderUniformDataType.Float);
+        RaylibSpace.CullOurFrontFaces();
         for (int i = 0; i < _visible.SkinCount; i++)
         {
             SkinnedMeshRenderer skin = _visible.Skin(i);
@@ -83,5 +84,7 @@ internal sealed partial class SceneRenderer
             SetBones(_outlineSkinned, skin);
             DrawMesh(gpu, _outlineSkinned.Material, Matrix4x4.Identity, hideOurFrontFaces: true);
         }
+
+        RaylibSpace.CullOurBackFaces();
     }
 }

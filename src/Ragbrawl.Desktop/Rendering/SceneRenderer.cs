@@ -23,7 +23,7 @@ internal sealed partial class SceneRenderer : IDisposable
     private const float OutlineWidth = 0.02f;
 
     /// <summary>Triangles submitted between flushes.</summary>
-    private static readonly int FlushTriangles = int.Parse(Environment.GetEnvironmentVariable("RB_FLUSH") ?? "8000");
+    private const int FlushTriangles = 8000;
 
     private readonly RenderQuality _quality;
     private readonly GpuMeshCache _meshes = new();
