@@ -52,7 +52,7 @@ internal sealed partial class SceneRenderer
         for (int i = 0; i < renderers.Count; i++)
         {
             SkinnedMeshRenderer skin = renderers[i];
-            if (skin.shadowMesh is null || skin.rootBone == null || !skin.isActiveAndEnabled)
+            if (skin.shadowMesh is null || skin.rootBone == null || !skin.isActiveAndEnabled || skin.bones.Length > ShaderSources.MaxSkinBones)
             {
                 continue;
             }

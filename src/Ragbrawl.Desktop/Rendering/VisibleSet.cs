@@ -19,6 +19,8 @@ internal sealed class VisibleSet
     private SkinnedMeshRenderer[] _skins = new SkinnedMeshRenderer[32];
     private float[] _skinKeys = new float[32];
 
+    private readonly HashSet<SkinnedMeshRenderer> _refused = new(ReferenceEqualityComparer.Instance);
+
     private Vector3 _eyePosition;
     private Quaternion _toEye;
     private float _tanX;
@@ -75,7 +77,7 @@ internal sealed class VisibleSet
         for (int i = 0; i < skins.Count; i++)
         {
             SkinnedMeshRenderer skin = skins[i];
-            if (skin.sharedMesh is null || skin.rootBone == null || !skin.isActiveAndEnabled)
+            if (skin.sharedMesh is null || skin.rootBone == null || !skin.isActiveAndEnabled || !FitsTheProgram(skin))
             {
                 continue;
             }
@@ -88,6 +90,22 @@ internal sealed class VisibleSet
 
         SortByKey(_items, _keys, Count);
         SortByKey(_skins, _skinKeys, SkinCount);
+    }
+
+    /// <summary>Whether the skinned programs can take the renderer's bones; it is left out with one warning when not.</summary>
+    private bool FitsTheProgram(SkinnedMeshRenderer skin)
+    {
+        if (skin.bones.Length <= ShaderSources.MaxSkinBones)
+        {
+            return true;
+        }
+
+        if (_refused.Add(skin))
+        {
+            Debug.LogWarning($"'{skin.gameObject.name}' is not drawn: its skinned mesh has {skin.bones.Length} bones, and the renderer takes {ShaderSources.MaxSkinBones}.");
+        }
+
+        return false;
     }
 
     /// <summary>Whether a sphere reaches into the view (planes through the eye, and the near and far planes).</summary>

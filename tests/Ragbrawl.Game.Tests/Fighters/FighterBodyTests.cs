@@ -100,6 +100,22 @@ public sealed class FighterBodyTests : FrameTest
     }
 
     [Fact]
+    public void A_copied_fighter_bends_its_own_body_and_faces()
+    {
+        var copy = EngineObject.Instantiate(MenuFighters.CreateTemplates()[3]);
+        Frames(1);
+
+        var skins = copy.GetComponentsInChildren<SkinnedMeshRenderer>(true);
+        Assert.True(skins.Length == 6, $"{skins.Length} skinned meshes: the body and five faces");
+        foreach (var skin in skins)
+        {
+            Assert.True(skin.rootBone != null && skin.rootBone.IsChildOf(copy.transform), $"{skin.gameObject.name} is culled around another fighter");
+            foreach (var bone in skin.bones)
+                Assert.True(bone != null && bone.IsChildOf(copy.transform), $"{skin.gameObject.name} follows a bone of another fighter");
+        }
+    }
+
+    [Fact]
     public void A_boss_is_larger_than_its_roster_fighter()
     {
         var look = FighterLooks.All[20];
