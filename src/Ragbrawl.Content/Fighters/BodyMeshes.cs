@@ -9,7 +9,7 @@ namespace Ragbrawl.Content.Fighters;
 /// </summary>
 internal static class BodyMeshes
 {
-    private const float Tolerance = 0.004f;
+    private const float Tolerance = 0.005f;
 
     private static readonly Dictionary<string, Mesh> Cache = new(StringComparer.Ordinal);
 
