@@ -13,9 +13,10 @@ using Transform = Ragbrawl.Engine.Scene.Transform;
 namespace Ragbrawl.Desktop.Rendering;
 
 /// <summary>
-/// Draws every enabled <see cref="MeshRenderer"/> as the main camera sees it: the sun's shadow map,
-/// the sky, the lit meshes, particles and, where the quality asks, outlines and supersampling. Called once per
-/// frame between BeginDrawing and EndDrawing; allocates nothing per frame.
+/// Draws every enabled <see cref="MeshRenderer"/> and skinned mesh as the main camera sees it: the
+/// sun's shadow map (skinned meshes' shadow twins and the meshes that cast shadows), the sky, the lit
+/// meshes, particles and, where the quality asks, outlines and supersampling. Called once per frame
+/// between BeginDrawing and EndDrawing; allocates nothing per frame.
 /// </summary>
 internal sealed partial class SceneRenderer : IDisposable
 {
@@ -238,6 +239,7 @@ internal sealed partial class SceneRenderer : IDisposable
             OpenGl.Flush();
             _sinceFlush = 0;
         }
+
         if (mirrored)
         {
             RaylibSpace.Cull(hideOurFrontFaces);
