@@ -151,8 +151,8 @@ public static class ShowcaseScene
         }
 
         Mesh post = MeshFactory.Cylinder(0.09f, 1.6f, MeshAxis.Y, 16);
-        Mesh cap = MeshFactory.Sphere(0.11f, 16, 10);
-        Mesh pad = MeshFactory.RoundedBox(new Vector3(0.3f, 1.1f, 0.3f), 0.1f, 3);
+        Mesh cap = MeshFactory.Sphere(0.11f, 12, 6);
+        Mesh pad = MeshFactory.RoundedBox(new Vector3(0.3f, 1.1f, 0.3f), 0.1f, 2);
         Material postPaint = scene.Paint(ShowcasePalette.Post, 0.3f, outline: true);
         for (int corner = 0; corner < 4; corner++)
         {
@@ -165,7 +165,7 @@ public static class ShowcaseScene
         }
 
         // The open side has only a low cushion along its edge: a struck fighter can slide off here.
-        scene.Add("Edge cushion", MeshFactory.RoundedBox(new Vector3(6.9f, 0.2f, 0.26f), 0.09f, 3), scene.Paint(ShowcasePalette.Pad, 0.2f, outline: true), new Vector3(0f, MatTop + 0.1f, -RingHalf));
+        scene.Add("Edge cushion", MeshFactory.RoundedBox(new Vector3(6.9f, 0.2f, 0.26f), 0.09f, 2), scene.Paint(ShowcasePalette.Pad, 0.2f, outline: true), new Vector3(0f, MatTop + 0.1f, -RingHalf));
     }
 
     private static void AddRopes(ShowcaseBuilder scene)
