@@ -29,6 +29,7 @@ public static class StartScenes
         ["crowd"] = () => CrowdDemo.Build(false),
         ["moods"] = () => CrowdDemo.Build(true),
         [ScreensGallery.SceneName] = () => ScreensGallery.Build(null),
+        ["fight"] = FightDemo.Build,
     };
 
     /// <summary>The names <see cref="Begin"/> accepts as a demo.</summary>
