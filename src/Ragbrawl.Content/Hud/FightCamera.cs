@@ -11,8 +11,8 @@ public static class FightCamera
 {
     public const string ObjectName = "Main Camera";
 
-    // Steep enough to read distances on the mat and see the near edge under the fighters.
-    public const float Pitch = 38f;
+    // Steep enough to read distances on the mat and see the near edge under the fighters; shallow enough that the city shows over the far side.
+    public const float Pitch = 35f;
 
     // The orbit looks two metres above the followed chest; this brings the aim back down to just above it.
     public const float Height = -1.5f;
