@@ -29,6 +29,8 @@ public static class FightCamera
     public static GameObject Build()
     {
         var gameObject = new GameObject(ObjectName) { tag = Camera.MainCameraTag };
+        // Settled before the orbit first enables, as a saved scene would be: enabling reads the height.
+        gameObject.SetActive(false);
         var camera = gameObject.AddComponent<Camera>();
         camera.fieldOfView = 22f + FieldOfViewOffset;
         camera.nearClipPlane = 0.3f;
@@ -45,6 +47,7 @@ public static class FightCamera
         var start = QuaternionUtil.Euler(Pitch, 90f, 0f);
         gameObject.transform.rotation = start;
         gameObject.transform.position = new Vector3(0f, 2f + Height + 2.3f, 0f) + Vector3.Transform(new Vector3(0f, 0f, -Distance), start);
+        gameObject.SetActive(true);
         return gameObject;
     }
 }
