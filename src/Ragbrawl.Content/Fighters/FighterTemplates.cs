@@ -71,6 +71,7 @@ public static class FighterTemplates
         MarkPhysicalBones(mixer, enemy);
         var root = character.transform.parent!.gameObject;
         WireHits(root, character, mixer, controller);
+        if (!enemy) AddMarker(root, mixer);
         return root;
     }
 
@@ -102,6 +103,22 @@ public static class FighterTemplates
         return controller;
     }
 
+    private static readonly Material MarkerPaint = new("Player ring") { color = new Color(1f, 0.84f, 0.12f), unlit = true };
+
+    /// <summary>The ring on the ground under the player's fighter, following the hips.</summary>
+    private static void AddMarker(GameObject root, TovaneMixer mixer)
+    {
+        var ring = new GameObject("PlayerRing");
+        ring.transform.SetParent(root.transform, false);
+        var renderer = ring.AddComponent<MeshRenderer>();
+        renderer.mesh = PlayerMarker.RingMesh(0.46f, 0.6f, 40);
+        renderer.material = MarkerPaint;
+        renderer.castShadows = false;
+        var marker = ring.AddComponent<PlayerMarker>();
+        marker.ring = renderer;
+        marker.follow = mixer.ragdollContainer!.Find(HumanBones.Hips)?.gameObject;
+    }
+
     /// <summary>The meter above an enemy: a bar on the "HealthBar" point that keeps turned to the camera, and its filler.</summary>
     private static Image OverheadBar(GameObject character)
     {
@@ -119,6 +136,9 @@ public static class FighterTemplates
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 0f;
+        var shown = bar.AddComponent<OverheadBar>();
+        shown.frame = frame;
+        shown.filler = fill;
         return fill;
     }
 
@@ -136,6 +156,9 @@ public static class FighterTemplates
             if (Array.IndexOf(StrikingBones, bone.name) >= 0) bone.AddComponent<Hand>();
         }
         hits.hitBodyParts = parts;
+        // The bar over an enemy floats over its head, so it goes with the body when the body is thrown.
+        var bar = character.GetComponentInChildren<OverheadBar>(true);
+        if (bar) bar!.head = hits.head;
         var redirector = root.AddComponent<Redirector>();
         redirector.fighterController = controller as FighterController;
         redirector.enemyController = controller as EnemyController;
