@@ -77,3 +77,35 @@ public sealed class FighterMarksTests : FrameTest
         Assert.False(marker.ring.enabled, "no ground under the hips at " + hips.transform.position);
     }
 }
+
+/// <summary>The star of a landed blow: on screen for a few frames of real time, whatever the game's speed.</summary>
+public sealed class HitFlashTests : FrameTest
+{
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.25f)]
+    [InlineData(0.05f)]
+    public void A_blows_star_shows_for_two_to_six_frames_at_any_game_speed(float speed)
+    {
+        Screen.SetSize(1280, 720);
+        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        camera.transform.position = new Vector3(0f, 1f, -10f);
+        var view = camera.AddComponent<Camera>();
+        Time.timeScale = speed;
+        EngineObject.Instantiate(HitSpark.Template, new Vector3(0f, 1f, 0f), Quaternion.Identity);
+        var flash = Assert.Single(HitFlash.live);
+        int shown = 0;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            if (flash && flash.TryPlace(view, out var centre, out float radius))
+            {
+                shown++;
+                Assert.InRange(centre.X, 639f, 641f);
+                Assert.True(radius > 0.03f * 720f, "a star of " + radius + " px");
+            }
+            Frames(1);
+        }
+        Assert.InRange(shown, 2, 6);
+        Time.timeScale = 1f;
+    }
+}
