@@ -71,7 +71,7 @@ public static class FighterTemplates
         MarkPhysicalBones(mixer, enemy);
         var root = character.transform.parent!.gameObject;
         WireHits(root, character, mixer, controller);
-        if (!enemy) AddMarker(root, mixer);
+        if (!enemy) AddMarker(character, mixer);
         return root;
     }
 
@@ -106,10 +106,11 @@ public static class FighterTemplates
     private static readonly Material MarkerPaint = new("Player ring") { color = new Color(1f, 0.84f, 0.12f), unlit = true };
 
     /// <summary>The ring on the ground under the player's fighter, following the hips.</summary>
-    private static void AddMarker(GameObject root, TovaneMixer mixer)
+    private static void AddMarker(GameObject character, TovaneMixer mixer)
     {
+        // Last under the character, after the points the fight finds by index; placed in the world every frame.
         var ring = new GameObject("PlayerRing");
-        ring.transform.SetParent(root.transform, false);
+        ring.transform.SetParent(character.transform, false);
         var renderer = ring.AddComponent<MeshRenderer>();
         renderer.mesh = PlayerMarker.RingMesh(0.46f, 0.6f, 40);
         renderer.material = MarkerPaint;
