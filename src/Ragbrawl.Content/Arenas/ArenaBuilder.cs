@@ -147,7 +147,7 @@ public static class ArenaBuilder
 
         parts.Add("Centre ring", MeshFactory.Cylinder(2.05f, 0.01f, MeshAxis.Y, 48), line, new Vector3(0f, MatTop, 0f), castShadows: false);
         parts.Add("Centre", MeshFactory.Cylinder(1.97f, 0.01f, MeshAxis.Y, 48), MeshBatch.Paint(look.MatCentre, 0.08f), new Vector3(0f, MatTop + 0.002f, 0f), castShadows: false);
-        parts.Add("Centre star", MeshFactory.Cylinder(0.66f, 0.01f, MeshAxis.Y, 5), MeshBatch.Paint(look.Stripe), new Vector3(0f, MatTop + 0.004f, 0f), castShadows: false);
+        parts.Add("Centre star", FlatStar(1.05f, 0.45f, 5), MeshBatch.Paint(look.Stripe), new Vector3(0f, MatTop + 0.012f, 0f), castShadows: false);
 
         // Apron panels, like sponsor boards on the platform's sides.
         Material panel = MeshBatch.Paint(Color.Lerp(look.Apron, look.RopeB, 0.6f));
@@ -181,6 +181,33 @@ public static class ArenaBuilder
 
         // The open side has only a low cushion along its edge: a struck fighter can slide off here.
         parts.Add("Edge cushion", MeshFactory.RoundedBox(new Vector3(2f * RingHalf - 0.3f, 0.2f, 0.26f), 0.09f, 3), MeshBatch.Paint(ArenaLook.Pad, 0.2f, outline: true), new Vector3(0f, MatTop + 0.1f, -RingHalf));
+    }
+
+    /// <summary>A flat star facing up, with <paramref name="points"/> points between the two radii.</summary>
+    private static Mesh FlatStar(float outer, float inner, int points)
+    {
+        int rim = 2 * points;
+        var positions = new Vector3[rim + 1];
+        var normals = new Vector3[rim + 1];
+        var uv = new Vector2[rim + 1];
+        var indices = new int[3 * rim];
+        normals[0] = Vector3.UnitY;
+        uv[0] = new Vector2(0.5f);
+        for (int k = 0; k < rim; k++)
+        {
+            float angle = k * MathF.PI / points;
+            float reach = k % 2 == 0 ? outer : inner;
+            positions[k + 1] = new Vector3(MathF.Sin(angle) * reach, 0f, MathF.Cos(angle) * reach);
+            normals[k + 1] = Vector3.UnitY;
+            uv[k + 1] = new Vector2(0.5f + MathF.Sin(angle) * 0.5f, 0.5f + MathF.Cos(angle) * 0.5f);
+            // Wound so the face looks up.
+            indices[3 * k] = 0;
+            indices[3 * k + 1] = k + 1;
+            indices[3 * k + 2] = (k + 1) % rim + 1;
+        }
+        var mesh = new Mesh("Star");
+        mesh.SetGeometry(positions, normals, uv, indices);
+        return mesh;
     }
 
     private static void AddRopes(MeshBatch parts, ArenaLook look)

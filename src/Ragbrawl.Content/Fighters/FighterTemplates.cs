@@ -104,6 +104,7 @@ public static class FighterTemplates
     }
 
     private static readonly Material MarkerPaint = new("Player ring") { color = new Color(1f, 0.84f, 0.12f), unlit = true };
+    private static readonly Material MarkerEdgePaint = new("Player ring edge") { color = new Color(0.08f, 0.06f, 0.14f), unlit = true };
 
     /// <summary>The ring on the ground under the player's fighter, following the hips.</summary>
     private static void AddMarker(GameObject character, TovaneMixer mixer)
@@ -112,11 +113,19 @@ public static class FighterTemplates
         var ring = new GameObject("PlayerRing");
         ring.transform.SetParent(character.transform, false);
         var renderer = ring.AddComponent<MeshRenderer>();
-        renderer.mesh = PlayerMarker.RingMesh(0.46f, 0.6f, 40);
+        renderer.mesh = PlayerMarker.RingMesh(0.47f, 0.59f, 40);
         renderer.material = MarkerPaint;
         renderer.castShadows = false;
+        var edge = new GameObject("Edge");
+        edge.transform.SetParent(ring.transform, false);
+        edge.transform.localPosition = new Vector3(0f, -0.006f, 0f);
+        var edgeRenderer = edge.AddComponent<MeshRenderer>();
+        edgeRenderer.mesh = PlayerMarker.RingMesh(0.42f, 0.64f, 40);
+        edgeRenderer.material = MarkerEdgePaint;
+        edgeRenderer.castShadows = false;
         var marker = ring.AddComponent<PlayerMarker>();
         marker.ring = renderer;
+        marker.edge = edgeRenderer;
         marker.follow = mixer.ragdollContainer!.Find(HumanBones.Hips)?.gameObject;
     }
 

@@ -1,20 +1,24 @@
 namespace Ragbrawl.Content.Fighters;
 
 /// <summary>
-/// A bright ring on the ground under the player's fighter, so the player finds their own fighter at a
+/// A bright ring with a dark edge on the ground under the player's fighter, so the player finds their own fighter at a
 /// glance in a crowd of the same shapes. It follows the hips over whatever solid ground lies below
 /// them and hides while the fighter is in the air over nothing.
 /// </summary>
 public sealed class PlayerMarker : Behaviour
 {
-    private const float Above = 0.015f;
+    private const float Above = 0.025f;
     private const float Reach = 3f;
     private const int ArenaLayers = 1 << 0;
 
     /// <summary>The body the ring stays under.</summary>
     public GameObject? follow;
 
+    /// <summary>The bright ring, on this object.</summary>
     public MeshRenderer? ring;
+
+    /// <summary>A dark band under the ring, so it reads on a mat of any colour; a child of this object.</summary>
+    public MeshRenderer? edge;
 
     protected override void LateUpdate()
     {
@@ -22,7 +26,8 @@ public sealed class PlayerMarker : Behaviour
         var at = follow!.transform.position;
         bool grounded = Physics.Raycast(at, -Vector3.UnitY, out var hit, Reach, ArenaLayers, QueryTriggerInteraction.Ignore);
         ring!.enabled = grounded;
-        if (grounded) ring.transform.SetPositionAndRotation(new Vector3(at.X, hit.point.Y + Above, at.Z), Quaternion.Identity);
+        if (edge) edge!.enabled = grounded;
+        if (grounded) transform.SetPositionAndRotation(new Vector3(at.X, hit.point.Y + Above, at.Z), Quaternion.Identity);
     }
 
     /// <summary>A flat ring facing up: <paramref name="segments"/> quads between the two radii.</summary>

@@ -74,7 +74,7 @@ public sealed class FighterMarksTests : FrameTest
         // Walk the whole fighter off the floor's edge: nothing below, no ring.
         fighter.Root.transform.position = new Vector3(60f, 0f, 0f);
         Frames(2);
-        Assert.False(marker.ring.enabled, "no ground under the hips at " + hips.transform.position);
+        Assert.False(marker.ring.enabled || marker.edge!.enabled, "no ground under the hips at " + hips.transform.position);
     }
 }
 
