@@ -149,6 +149,7 @@ public static class FighterTemplates
         var shown = bar.AddComponent<OverheadBar>();
         shown.frame = frame;
         shown.filler = fill;
+        shown.label = character.name.ToUpperInvariant();
         return fill;
     }
 

@@ -19,6 +19,9 @@ public sealed class OverheadBar : Behaviour
 
     public Image? frame;
 
+    /// <summary>The fighter's name, shown over the bar.</summary>
+    public string label = "";
+
     public Image? filler;
 
     /// <summary>The head bone the bar floats over; the bar's own point when there is none.</summary>

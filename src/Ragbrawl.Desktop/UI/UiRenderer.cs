@@ -32,7 +32,7 @@ public sealed class UiRenderer : IDisposable
     {
         screenHeight = Screen.height;
         HitFlashDrawer.Draw(screenHeight);
-        OverheadBarDrawer.Draw(screenHeight);
+        OverheadBarDrawer.Draw(screenHeight, fonts);
         Canvas.CollectDrawItems(items);
         activeClip = null;
         for (int i = 0; i < items.Count; i++) DrawItem(items[i]);

@@ -41,6 +41,8 @@ public sealed class FighterMarksTests : FrameTest
         var bar = Assert.Single(OverheadBar.live);
         var head = fighter.Bone(HumanBones.Head);
         Assert.Same(head, bar.head);
+        Assert.False(string.IsNullOrEmpty(bar.label), "the bar names its fighter");
+        Assert.Equal(fighter.Character.name.ToUpperInvariant(), bar.label);
         Frames(30);
         AssertOver(camera, bar, head, "standing");
 
