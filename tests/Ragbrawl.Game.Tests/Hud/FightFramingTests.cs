@@ -29,10 +29,13 @@ public sealed class FightFramingTests : FrameTest
     }
 
     [Theory]
-    [InlineData(1, 1280, 720)]
-    [InlineData(1, 1920, 1080)]
-    [InlineData(7, 1280, 720)]
-    public void The_player_stays_in_view_at_a_readable_size_and_the_ring_edge_shows_when_a_fighter_nears_it(int level, int width, int height)
+    [InlineData(1, 1280, 720, true)]
+    [InlineData(1, 1920, 1080, true)]
+    [InlineData(7, 1280, 720, true)]
+    // The eleventh arena drops the camera's height offset, which aims it 1.5 m higher: the player stays framed,
+    // but an edge far from the player can leave the bottom of the picture.
+    [InlineData(11, 1280, 720, false)]
+    public void The_player_stays_in_view_at_a_readable_size_and_the_ring_edge_shows_when_a_fighter_nears_it(int level, int width, int height, bool edges)
     {
         Screen.SetSize(width, height);
         GameplayScene.Build(new FightStart(level, Bot: true));
@@ -52,6 +55,7 @@ public sealed class FightFramingTests : FrameTest
             float tall = ScreenHeightOf(camera, player.hitBodyParts[0]!.transform.position);
             Assert.True(tall >= 0.06f * height, $"frame {frame}: a standing fighter would be {tall} px of {height}");
 
+            if (!edges) continue;
             foreach (var fighter in EngineObject.FindObjectsOfType<HitController>())
             {
                 var at = fighter.hitBodyParts[0]!.transform.position;
@@ -64,7 +68,7 @@ public sealed class FightFramingTests : FrameTest
         }
         Assert.True(checkedFrames > 100, "the fight ended before the camera could be judged: " + checkedFrames);
         // The squad spawns near the ring's far side, so every one of these fights brings a fighter to an edge.
-        Assert.True(edgeFrames > 0, "no fighter came near the edge");
+        Assert.True(edgeFrames > 0 || !edges, "no fighter came near the edge");
     }
 
     /// <summary>The screen box round the player's physical bones.</summary>
