@@ -108,7 +108,7 @@ public static class HudBuilder
 
     private static void BuildComboButtons(RectTransform root, GP_Buttons_Controller hud)
     {
-        var meterHolder = UiBuild.Rect(root, "ComboMeter", BottomRight, Middle, new Vector2(-520f, 170f), new Vector2(190f, 190f));
+        var meterHolder = UiBuild.Rect(root, "ComboMeter", BottomRight, Middle, new Vector2(-500f, 170f), new Vector2(190f, 190f));
         var track = UiBuild.Shape(meterHolder, new Color(0f, 0f, 0f, 0.45f), ImageShape.Ring);
         track.ringThickness = 16f;
         track.raycastTarget = false;
@@ -128,9 +128,9 @@ public static class HudBuilder
             if (i == 0)
             {
                 // Child 0 of the first combo button is the hint shown the first time a combo is ready.
-                var hint = UiBuild.Rect(holder, "FirstTimeHint", Top, Bottom, new Vector2(0f, 40f), new Vector2(220f, 56f));
+                var hint = UiBuild.Rect(holder, "FirstTimeHint", Top, Bottom, new Vector2(0f, 40f), new Vector2(196f, 52f));
                 UiBuild.Shape(hint, UiBuild.Gold, ImageShape.RoundedRectangle, 24f).raycastTarget = false;
-                UiBuild.Label(hint, "COMBO READY!", 26, TextAnchor.MiddleCenter, UiBuild.Ink, 0f);
+                UiBuild.Label(hint, "COMBO READY!", 24, TextAnchor.MiddleCenter, UiBuild.Ink, 0f);
                 hint.gameObject.SetActive(false);
             }
             var face = UiBuild.Shape(holder, new Color(0.48f, 0.3f, 0.9f), ImageShape.Circle);
@@ -255,12 +255,12 @@ public static class HudBuilder
 
     private static void BuildHints(RectTransform root, GP_Buttons_Controller hud, tutorialManager tutorials, GameObject joystick, GameObject punch)
     {
-        // Over the ring under the timer's place: it shows only until the fight begins, and the bottom belongs to the controls.
-        var keys = Card(root, "TutInfintiy", Top, Top, new Vector2(0f, -190f), new Vector2(700f, 230f), Shade, 30f);
-        var title = UiBuild.Rect(keys, "Title", Top, Top, new Vector2(0f, -10f), new Vector2(660f, 56f));
-        UiBuild.Label(title, "HOW TO FIGHT", 36, TextAnchor.MiddleCenter, UiBuild.Gold, 3f);
-        var lines = UiBuild.Rect(keys, "Keys", Bottom, Bottom, new Vector2(0f, 16f), new Vector2(660f, 150f));
-        var text = UiBuild.Label(lines, "MOVE  drag left side · WASD · arrows · left stick\nPUNCH  Space · J · (A)   hold for combos\nRUN  Shift · (X)    COMBO  K · (Y)    PAUSE  P · Esc", 26, TextAnchor.MiddleCenter, Color.white, 2f);
+        // Between the joystick and the combo button, over the ring's near edge, where it hides no fighter before the fight begins.
+        var keys = Card(root, "TutInfintiy", Bottom, Bottom, new Vector2(0f, 30f), new Vector2(600f, 200f), Shade, 30f);
+        var title = UiBuild.Rect(keys, "Title", Top, Top, new Vector2(0f, -8f), new Vector2(560f, 50f));
+        UiBuild.Label(title, "HOW TO FIGHT", 32, TextAnchor.MiddleCenter, UiBuild.Gold, 3f);
+        var lines = UiBuild.Rect(keys, "Keys", Bottom, Bottom, new Vector2(0f, 14f), new Vector2(570f, 130f));
+        var text = UiBuild.Label(lines, "MOVE  drag left side · WASD · arrows · left stick\nPUNCH  Space · J · (A)   hold for combos\nRUN  Shift · (X)    COMBO  K · (Y)    PAUSE  P · Esc", 22, TextAnchor.MiddleCenter, Color.white, 2f);
         text.lineSpacing = 1.25f;
         hud.TutInfintiy = keys.transform.parent!.gameObject;
         hud.TutInfintiy.SetActive(false);
