@@ -63,10 +63,11 @@ public sealed class BotPlayerTests : HudTest
     [Fact]
     public void In_reach_it_stops_and_punches_with_presses_and_releases()
     {
-        var enemy = Enemy(1f, 0.3f);
+        // Closer than its shortest misjudged reach.
+        var enemy = Enemy(0.4f, 0.2f);
         var bot = Bot();
         int taps = 0, heldFrames = 0;
-        for (int i = 0; i < 180; i++)
+        for (int i = 0; i < 300; i++)
         {
             Frames(1);
             if (GameConstants.PunchHold) heldFrames++;
