@@ -43,6 +43,9 @@ public sealed class BotPlayer : Behaviour
     /// <summary>How far off (metres, either way) its judgement of the reach may be on one approach.</summary>
     public float misjudge = 0.5f;
 
+    /// <summary>A knocked-down enemy this close (metres, on the ground) lies on or against it; it steps away so the enemy can come to rest.</summary>
+    public float clearance = 1.2f;
+
     /// <summary>Shortest and longest pause (seconds) after a punch before the next.</summary>
     public Vector2 punchPause = new(0.45f, 1.0f);
 
@@ -94,10 +97,12 @@ public sealed class BotPlayer : Behaviour
         }
 
         var me = fighter!.transform.position;
-        currentTarget = NearestStanding(me, out float distance, out var crowdCentre, out int crowd);
+        currentTarget = NearestStanding(me, out float distance, out var crowdCentre, out int crowd, out var fallen);
         if (currentTarget is null)
         {
-            Steer(Vector3.Zero);
+            var away = me - fallen;
+            away.Y = 0f;
+            Steer(away.LengthSquared() < clearance * clearance ? away : Vector3.Zero);
             return;
         }
 
@@ -155,22 +160,30 @@ public sealed class BotPlayer : Behaviour
 
     /// <summary>
     /// The nearest enemy that stands (not knocked down, not out of the fight), measured on the ground;
-    /// also how many standing enemies are within <see cref="crowdRadius"/> and where their middle is.
+    /// also how many standing enemies are within <see cref="crowdRadius"/> and where their middle is, and
+    /// where the nearest knocked-down enemy lies (far away when none does).
     /// </summary>
-    private GameObject? NearestStanding(Vector3 me, out float distance, out Vector3 crowdCentre, out int crowd)
+    private GameObject? NearestStanding(Vector3 me, out float distance, out Vector3 crowdCentre, out int crowd, out Vector3 fallen)
     {
         GameObject? nearest = null;
         distance = float.MaxValue;
         crowdCentre = Vector3.Zero;
         crowd = 0;
+        fallen = new Vector3(float.MaxValue);
+        float fallenDistance = float.MaxValue;
         for (int i = 0; i < enemies.Count; i++)
         {
             var enemy = enemies[i];
             if (!enemy || !enemy.activeInHierarchy) continue;
             var hits = enemy.GetComponent<HitController>();
-            if (hits && (hits!.dead || hits.hasDied)) continue;
             var position = enemy.transform.position;
             float d = Vector2.Distance(new Vector2(position.X, position.Z), new Vector2(me.X, me.Z));
+            if (hits && hits!.dead && !hits.hasDied && d < fallenDistance)
+            {
+                fallenDistance = d;
+                fallen = position;
+            }
+            if (hits && (hits!.dead || hits.hasDied)) continue;
             if (d <= crowdRadius)
             {
                 crowd++;

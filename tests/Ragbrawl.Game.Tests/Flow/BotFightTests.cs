@@ -1,0 +1,216 @@
+using Ragbrawl.Content;
+using Ragbrawl.Content.Arenas;
+using Ragbrawl.Content.Bot;
+using Ragbrawl.Content.Gameplay;
+using Ragbrawl.Content.Levels;
+using Ragbrawl.Game.Fight;
+using Ragbrawl.Game.Flow;
+using Ragbrawl.Game.Marionix;
+using Ragbrawl.Game.Progress;
+using Xunit.Abstractions;
+
+namespace Ragbrawl.Game.Tests.Flow;
+
+/// <summary>Whole levels of the real Gameplay scene played headless by the bot, with fixed seeds.</summary>
+public sealed class BotFightTests(ITestOutputHelper output) : FrameTest
+{
+    private const float FlatMargin = 1.5f;
+
+    private readonly string root = Directory.CreateTempSubdirectory("ragbrawl-botfight-").FullName;
+
+    /// <summary>A fresh program over this test's store, with the random numbers seeded.</summary>
+    private void Open(int seed)
+    {
+        PlayerPrefs.Close();
+        WorldReset.Run(seed);
+        PlayerPrefs.Open(root);
+        GameConstants.ResetToInitial();
+        GameConstants.loadData();
+        ContentCatalog.RegisterAll();
+    }
+
+    /// <summary>
+    /// What the fighters did over a fight: every knock-down and how long the ragdoll lay, standing
+    /// fighters whose hips sank without a blow, and bodies that were no number.
+    /// </summary>
+    private sealed class Watch
+    {
+        private readonly Dictionary<HitController, float> downSince = new();
+        public readonly List<float> FlatDowns = new();
+        public int KnockDowns;
+        public int Sinkings;
+        public int NaNs;
+
+        public void Frame()
+        {
+            float now = Time.time;
+            foreach (var hits in EngineObject.FindObjectsOfType<HitController>())
+            {
+                var mixer = hits.tovaneMixer;
+                if (!mixer || hits.hasDied) continue;
+                for (int i = 0; i < mixer!.bones.Count; i++)
+                {
+                    var p = mixer.bones[i].physTransform!.position;
+                    if (!(float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z))) NaNs++;
+                }
+                var hips = mixer.RootBoneTr.position;
+                bool flat = MathF.Abs(hips.X) < ArenaLayout.RingHalf - FlatMargin && MathF.Abs(hips.Z) < ArenaLayout.RingHalf - FlatMargin;
+                if (hits.dead)
+                {
+                    if (downSince.TryAdd(hits, now)) KnockDowns++;
+                    continue;
+                }
+                if (downSince.Remove(hits, out float since))
+                {
+                    if (flat) FlatDowns.Add(now - since);
+                    continue;
+                }
+                var state = hits.animator ? hits.animator!.GetCurrentAnimatorStateInfo(0) : default;
+                bool upright = hits.animator && !state.IsName("Dead") && !state.IsName("GetUp");
+                if (upright && flat && hips.Y < ArenaLayout.MatTop + 0.5f) Sinkings++;
+            }
+        }
+    }
+
+    private static BotFight.Outcome PlayWatched(int? level, Watch watch, float limit = 240f)
+    {
+        GameplayScene.Build(new FightStart(level, Bot: true));
+        for (int i = 0; i < 60 * 30 && !Begun(); i++) PlayerLoop.RunFrame(BotFight.Frame);
+        float started = Time.time;
+        int frames = 0;
+        while (!GameConstants.isGameOver && Time.time - started < limit)
+        {
+            PlayerLoop.RunFrame(BotFight.Frame);
+            watch.Frame();
+            frames++;
+        }
+        bool decided = GameConstants.isGameOver;
+        return new BotFight.Outcome(decided, decided && GameConstants.levelStatus == 1, Time.time - started, GameConstants.KOsCount, GameConstants.HitCount, frames);
+    }
+
+    private static bool Begun()
+    {
+        var squad = GameplayManager.Instance.level;
+        return squad && !squad!.StopFight;
+    }
+
+    [Fact]
+    public void The_bot_wins_the_first_level_in_nine_of_ten_seeds_in_fights_of_twenty_to_ninety_seconds()
+    {
+        var watch = new Watch();
+        int won = 0, inRange = 0;
+        using var log = Debug.Capture();
+        for (int seed = 1; seed <= 10; seed++)
+        {
+            Open(seed);
+            var fight = PlayWatched(1, watch);
+            output.WriteLine($"seed {seed}: {(fight.Won ? "won" : fight.Decided ? "lost" : "undecided")} after {fight.Seconds:F1} s, {fight.Hits} hits, {fight.KnockOuts} knock-outs");
+            Assert.True(fight.Decided, $"seed {seed} undecided after {fight.Seconds} s");
+            if (fight.Won) won++;
+            if (fight.Won && fight.Seconds is >= 20f and <= 90f) inRange++;
+        }
+        watch.FlatDowns.Sort();
+        float slowest = watch.FlatDowns[^1];
+        output.WriteLine($"{watch.KnockDowns} knock-downs; on flat ground down {watch.FlatDowns[0]:F2}–{slowest:F2} s, median {watch.FlatDowns[watch.FlatDowns.Count / 2]:F2} s");
+
+        Assert.True(won >= 9, $"won {won} of 10");
+        // Eight of ten in the window today; a fight of two lucky blows still ends early.
+        Assert.True(inRange >= 8, $"{inRange} of the won fights lasted 20–90 s");
+        Assert.True(slowest <= 3f, $"a knocked-down fighter on flat ground lay {slowest} s");
+        Assert.Equal(0, watch.NaNs);
+        Assert.Equal(0, watch.Sinkings);
+        Assert.DoesNotContain(log.Lines, l => l.Contains("escaped"));
+    }
+
+    public static TheoryData<int, LevelKind, int> Decisive => new()
+    {
+        { 5, LevelKind.Teamup, 3 },
+        { 10, LevelKind.Boss, 3 },
+        { 30, LevelKind.AllAttack, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Decisive))]
+    public void Team_up_boss_and_all_attack_levels_play_to_a_decision(int level, LevelKind kind, int seed)
+    {
+        Assert.Equal(kind, LevelTemplates.Levels[level - 1].Kind);
+        Open(seed);
+        var watch = new Watch();
+        var fight = PlayWatched(level, watch);
+        output.WriteLine($"level {level}: {(fight.Won ? "won" : fight.Decided ? "lost" : "undecided")} after {fight.Seconds:F1} s, {fight.Hits} hits, {fight.KnockOuts} knock-outs");
+        Assert.True(fight.Decided, $"undecided after {fight.Seconds} s");
+        Assert.Equal(0, watch.NaNs);
+    }
+
+    [Fact]
+    public void A_won_fight_pays_100_per_knock_out_and_20_per_hit_counting_up_keeps_the_balance_over_a_restart_and_the_next_level_starts()
+    {
+        Open(4);
+        int before = GameConstants.totalCoins;
+        var fight = BotFight.Play(1);
+        Assert.True(fight.Won);
+        int pay = 100 * fight.KnockOuts + 20 * fight.Hits;
+        Assert.Equal(before + pay, GameConstants.totalCoins);
+
+        var heading = Ragbrawl.Game.Menus.UIManager.Instance.headingbar!;
+        Frames(30);
+        int shown = int.Parse(heading.HeadingCoins!.text, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(shown, before + 1, before + pay - 1);
+
+        Frames(60 * 3);
+        Assert.Equal(2, GameConstants.GameplayLevel);
+        Assert.True(GameplayManager.Instance.level, "the next level's squad stands");
+        Assert.False(GameConstants.isGameOver);
+
+        Open(4);
+        Assert.Equal(before + pay, GameConstants.totalCoins);
+        Assert.Equal(2, GameConstants.levelsUnlocked);
+    }
+
+    [Fact]
+    public void Knocked_out_of_the_ring_the_player_loses_and_the_same_level_replays_in_its_environment()
+    {
+        Open(2);
+        GameplayScene.Build(new FightStart(3, Bot: true));
+        for (int i = 0; i < 60 * 30 && !Begun(); i++) PlayerLoop.RunFrame(BotFight.Frame);
+        // Past the ring-out volume's first seconds, the player is thrown over the open near edge.
+        Frames(60 * 4);
+        var environment = GameplayManager.Instance.currentEnv!.name;
+        var player = EngineObject.FindObjectOfType<FighterController>()!;
+        var mixer = player.GetComponent<TovaneMixer>()!;
+        player.GetComponent<HitController>()!.Die(false);
+        for (int i = 0; i < mixer.bones.Count; i++) mixer.bones[i].rigidbody!.velocity = new Vector3(0f, 6f, -30f);
+        var fight = BotFight.RunToDecision(10f);
+
+        Assert.True(fight.Decided && !fight.Won, "the ring-out loses the level");
+        Frames(60 * 3);
+        Assert.Equal(3, GameConstants.GameplayLevel);
+        Assert.Equal(environment, GameplayManager.Instance.currentEnv!.name);
+        Assert.True(GameplayManager.Instance.level, "the level's squad stands again");
+        Assert.Single(EngineObject.FindObjectsOfType<FighterController>());
+    }
+
+    [Fact]
+    public void The_arcade_clock_ends_the_arcade_fight_as_won()
+    {
+        Open(3);
+        GameplayScene.Build(new FightStart(Arcade: true, Bot: true));
+        for (int i = 0; i < 60 * 30 && !Begun(); i++) PlayerLoop.RunFrame(BotFight.Frame);
+        var clock = EngineObject.FindObjectOfType<timerLevelEnemy>()!;
+        Assert.True(clock.timerRunnng);
+        // The last seconds of the two minutes.
+        clock.LevelTime = 6f;
+        var fight = BotFight.RunToDecision(30f);
+        Assert.True(fight.Decided && fight.Won, $"decided {fight.Decided}, won {fight.Won}");
+        Assert.InRange(fight.Seconds, 5.5f, 8f);
+        Assert.Equal("00:00", clock.TimerTxt!.text);
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        PlayerPrefs.Close();
+        GameConstants.ResetToInitial();
+        Directory.Delete(root, recursive: true);
+    }
+}
