@@ -8,6 +8,7 @@ var benchmarks = new Dictionary<string, Action>(StringComparer.Ordinal)
     ["physics"] = PhysicsBenchmark.Run,
     ["animation"] = AnimationBenchmark.Run,
     ["ragdoll"] = RagdollBenchmark.Run,
+    ["fight"] = FightBenchmark.Run,
 };
 
 if (args.Length != 1 || !benchmarks.TryGetValue(args[0], out var run))
