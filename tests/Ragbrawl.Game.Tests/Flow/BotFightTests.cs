@@ -206,6 +206,58 @@ public sealed class BotFightTests(ITestOutputHelper output) : FrameTest
         Assert.Equal("00:00", clock.TimerTxt!.text);
     }
 
+    [Fact]
+    public void Each_landed_player_blow_turns_the_fight_camera_with_a_slow_motion_and_the_ragdolls_stay_whole_through_slow_motions_at_a_twentieth_of_the_speed()
+    {
+        Open(7);
+        GameplayScene.Build(new FightStart(1, Bot: true));
+        for (int i = 0; i < 60 * 30 && !Begun(); i++) PlayerLoop.RunFrame(BotFight.Frame);
+        var orbit = Camera.main!.GetComponent<CameraOrbit>()!;
+        // Every blow's slow motion starts at a twentieth instead of a quarter: the fight goes on through the slowest physics.
+        orbit.slowMotionTimeScale = 0.05f;
+        int blowFrames = 0, turnFrames = 0, slowAfterBlow = 0, slowestFrames = 0;
+        var downSince = new Dictionary<HitController, float>();
+        float worstGap = 0f, slowGame = 0f, started = Time.time;
+        for (int frame = 0; frame < 60 * 90 && !GameConstants.isGameOver; frame++)
+        {
+            int hits = GameConstants.HitCount;
+            float goal = orbit.rotY_extra;
+            PlayerLoop.RunFrame(BotFight.Frame);
+            if (Time.timeScale < 1f) slowGame += Time.deltaTime;
+            bool turned = orbit.rotY_extra != goal && (orbit.rotY_extra == 0f || MathF.Abs(orbit.rotY_extra - orbit.rotY - 30f) <= 30f);
+            if (GameConstants.HitCount > hits)
+            {
+                blowFrames++;
+                if (turned) turnFrames++;
+                if (Time.timeScale < 1f) slowAfterBlow++;
+            }
+            bool slowest = Time.timeScale <= 0.06f;
+            if (slowest) slowestFrames++;
+            foreach (var mixer in EngineObject.FindObjectsOfType<TovaneMixer>())
+            {
+                Assert.False(Ragdoll.RagdollScene.AnyNaN(mixer), "a body turned NaN");
+                var fighter = mixer.GetComponent<HitController>()!;
+                if (!fighter.dead)
+                {
+                    downSince.Remove(fighter);
+                    continue;
+                }
+                downSince.TryAdd(fighter, Time.time);
+                // The struck part itself is thrown off its joint for a moment by the push; measured, as the ragdoll tests do, from half a second on.
+                if (Time.timeScale < 1f && Time.time - downSince[fighter] > 0.5f) worstGap = MathF.Max(worstGap, Ragdoll.RagdollScene.WorstJointGap(mixer));
+            }
+        }
+        float fight = Time.time - started;
+        output.WriteLine($"{blowFrames} frames with a landed blow, {turnFrames} turned the camera; {slowestFrames} frames at a twentieth, worst joint gap of a limp fighter in the slow motions {worstGap * 100f:F2} cm; slower than normal {slowGame:F1} of {fight:F1} s");
+
+        Assert.True(blowFrames >= 3, "the bot landed " + blowFrames + " blows");
+        Assert.Equal(blowFrames, turnFrames);
+        Assert.Equal(blowFrames, slowAfterBlow);
+        Assert.True(slowestFrames > 60, "the slow motions ran " + slowestFrames + " frames at a twentieth");
+        Assert.True(worstGap > 0f, "a limp fighter was measured in a slow motion");
+        Assert.True(worstGap < 0.05f, $"joints {worstGap} m apart in a slow motion");
+    }
+
     public override void Dispose()
     {
         base.Dispose();
