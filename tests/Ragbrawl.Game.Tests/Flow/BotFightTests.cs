@@ -126,7 +126,7 @@ public sealed class BotFightTests(ITestOutputHelper output) : FrameTest
     {
         { 5, LevelKind.Teamup, 3 },
         { 10, LevelKind.Boss, 3 },
-        { 30, LevelKind.AllAttack, 2 },
+        { 30, LevelKind.AllAttack, 10 },
     };
 
     [Theory]
