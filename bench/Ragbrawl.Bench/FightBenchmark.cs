@@ -20,7 +20,7 @@ internal static class FightBenchmark
     private const float LimitSeconds = 240f;
 
     private readonly record struct Figures(double SimPerWall, double AllocatedPerFrame, int Gen2, double PhysicsShare, double AnimationShare,
-        double PhysicsBytesPerFrame, double AnimationBytesPerFrame, BotFight.Outcome Outcome);
+        double PhysicsBytesPerFrame, double AnimationBytesPerFrame, double[] SolverStages, double AllocatingFrameShare, BotFight.Outcome Outcome);
 
     public static void Run()
     {
@@ -35,6 +35,12 @@ internal static class FightBenchmark
         Console.WriteLine("fight_animation_share_1thread: " + single.AnimationShare.ToString("F2"));
         Console.WriteLine("fight_alloc_physics_bytes_per_frame: " + single.PhysicsBytesPerFrame.ToString("F1"));
         Console.WriteLine("fight_alloc_animation_bytes_per_frame: " + single.AnimationBytesPerFrame.ToString("F1"));
+        Console.WriteLine("fight_allocating_frames_share: " + single.AllocatingFrameShare.ToString("F3"));
+        // Jitter2's own stages as shares of the physics step; the rest of the step is the bridge and the collision callbacks.
+        for (int i = 0; i < single.SolverStages.Length; i++)
+        {
+            if (single.SolverStages[i] >= 0.01) Console.WriteLine("fight_physics_" + ((Jitter2.World.Timings)i).ToString().ToLowerInvariant() + "_share: " + single.SolverStages[i].ToString("F2"));
+        }
         var fight = single.Outcome;
         Console.WriteLine("fight_game_seconds: " + fight.Seconds.ToString("F1"));
         Console.WriteLine("fight_frames: " + fight.Frames);
@@ -63,6 +69,8 @@ internal static class FightBenchmark
             var physicsStep = PlayerLoop.PhysicsStep!;
             var animationPass = PlayerLoop.AnimationPass!;
             long physicsTicks = 0, animationTicks = 0, physicsBytes = 0, animationBytes = 0;
+            var world = PhysicsWorld.World;
+            var stages = new double[world.DebugTimings.Length];
             PlayerLoop.PhysicsStep = () =>
             {
                 long bytes = GC.GetTotalAllocatedBytes(true);
@@ -70,9 +78,17 @@ internal static class FightBenchmark
                 physicsStep();
                 physicsTicks += Stopwatch.GetTimestamp() - before;
                 physicsBytes += GC.GetTotalAllocatedBytes(true) - bytes;
+                var timings = world.DebugTimings;
+                for (int i = 0; i < timings.Length; i++) stages[i] += timings[i];
             };
+            long lastFrameBytes = GC.GetTotalAllocatedBytes(true);
+            int allocatingFrames = 0;
             PlayerLoop.AnimationPass = () =>
             {
+                // Once a frame: the frames since the last pass that allocated anything.
+                long now = GC.GetTotalAllocatedBytes(true);
+                if (now != lastFrameBytes) allocatingFrames++;
+                lastFrameBytes = now;
                 long bytes = GC.GetAllocatedBytesForCurrentThread();
                 long before = Stopwatch.GetTimestamp();
                 animationPass();
@@ -90,8 +106,11 @@ internal static class FightBenchmark
 
             double wall = total / (double)Stopwatch.Frequency;
             int frames = Math.Max(1, outcome.Frames);
+            double physicsMilliseconds = physicsTicks * 1000.0 / Stopwatch.Frequency;
+            var solver = new double[stages.Length];
+            for (int i = 0; i < stages.Length; i++) solver[i] = stages[i] / physicsMilliseconds;
             return new Figures(outcome.Seconds / wall, (double)allocated / frames, gen2,
-                (double)physicsTicks / total, (double)animationTicks / total, (double)physicsBytes / frames, (double)animationBytes / frames, outcome);
+                (double)physicsTicks / total, (double)animationTicks / total, (double)physicsBytes / frames, (double)animationBytes / frames, solver, (double)allocatingFrames / frames, outcome);
         }
         finally
         {

@@ -207,7 +207,7 @@ public sealed class BotFightTests(ITestOutputHelper output) : FrameTest
     }
 
     [Fact]
-    public void Each_landed_player_blow_turns_the_fight_camera_with_a_slow_motion_and_the_ragdolls_stay_whole_through_slow_motions_at_a_twentieth_of_the_speed()
+    public void Each_landed_player_blow_knocks_down_turns_the_fight_camera_with_a_slow_motion_and_the_ragdolls_stay_whole_through_slow_motions_at_a_twentieth_of_the_speed()
     {
         Open(7);
         GameplayScene.Build(new FightStart(1, Bot: true));
@@ -215,7 +215,7 @@ public sealed class BotFightTests(ITestOutputHelper output) : FrameTest
         var orbit = Camera.main!.GetComponent<CameraOrbit>()!;
         // Every blow's slow motion starts at a twentieth instead of a quarter: the fight goes on through the slowest physics.
         orbit.slowMotionTimeScale = 0.05f;
-        int blowFrames = 0, turnFrames = 0, slowAfterBlow = 0, slowestFrames = 0;
+        int blowFrames = 0, turnFrames = 0, slowAfterBlow = 0, knockedFrames = 0, slowestFrames = 0;
         var downSince = new Dictionary<HitController, float>();
         float worstGap = 0f, slowGame = 0f, started = Time.time;
         for (int frame = 0; frame < 60 * 90 && !GameConstants.isGameOver; frame++)
@@ -230,6 +230,7 @@ public sealed class BotFightTests(ITestOutputHelper output) : FrameTest
                 blowFrames++;
                 if (turned) turnFrames++;
                 if (Time.timeScale < 1f) slowAfterBlow++;
+                if (AnEnemyIsDown()) knockedFrames++;
             }
             bool slowest = Time.timeScale <= 0.06f;
             if (slowest) slowestFrames++;
@@ -253,9 +254,20 @@ public sealed class BotFightTests(ITestOutputHelper output) : FrameTest
         Assert.True(blowFrames >= 3, "the bot landed " + blowFrames + " blows");
         Assert.Equal(blowFrames, turnFrames);
         Assert.Equal(blowFrames, slowAfterBlow);
+        Assert.Equal(blowFrames, knockedFrames);
         Assert.True(slowestFrames > 60, "the slow motions ran " + slowestFrames + " frames at a twentieth");
         Assert.True(worstGap > 0f, "a limp fighter was measured in a slow motion");
         Assert.True(worstGap < 0.05f, $"joints {worstGap} m apart in a slow motion");
+    }
+
+    private static bool AnEnemyIsDown()
+    {
+        foreach (var enemy in EngineObject.FindObjectsOfType<EnemyController>())
+        {
+            var hits = enemy.GetComponent<HitController>();
+            if (hits && hits!.dead) return true;
+        }
+        return false;
     }
 
     public override void Dispose()
