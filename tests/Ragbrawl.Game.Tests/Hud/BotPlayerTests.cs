@@ -113,6 +113,18 @@ public sealed class BotPlayerTests : HudTest
         Assert.False(GameConstants.PunchPressed);
     }
 
+    [Theory]
+    [InlineData(0.6f, true)]
+    [InlineData(3f, false)]
+    public void With_no_enemy_standing_it_steps_out_from_under_a_knocked_down_one_close_by(float distance, bool away)
+    {
+        Enemy(distance, 0f, down: true);
+        Bot();
+        Frames(2);
+        if (away) Assert.True(LastDirection.X < -0.99f, "away from the fallen enemy: " + LastDirection);
+        else Assert.Equal(Vector2.Zero, LastDirection);
+    }
+
     [Fact]
     public void With_the_hud_open_it_works_the_joystick_and_begins_the_fight()
     {
