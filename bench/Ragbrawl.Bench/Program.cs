@@ -10,6 +10,7 @@ var benchmarks = new Dictionary<string, Action>(StringComparer.Ordinal)
     ["ragdoll"] = RagdollBenchmark.Run,
     ["crowd"] = CrowdBenchmark.Run,
     ["render"] = RenderBenchmark.Run,
+    ["fight"] = FightBenchmark.Run,
 };
 
 if (args.Length != 1 || !benchmarks.TryGetValue(args[0], out var run))

@@ -10,10 +10,10 @@ public static class ArenaLayout
     /// Half the width of the square inside the ropes: wide enough for a squad of ten, which spawns on
     /// an arc five metres from the player's start towards +X, and for the outer ring five metres round the player.
     /// </summary>
-    public const float RingHalf = 6.5f;
+    public const float RingHalf = 7.5f;
 
     /// <summary>Half the width of the platform; past this a fighter falls to the floor.</summary>
-    public const float PlatformHalf = 6.9f;
+    public const float PlatformHalf = 7.9f;
 
     public static readonly Vector3 RingCentre = new(0f, MatTop, 0f);
 

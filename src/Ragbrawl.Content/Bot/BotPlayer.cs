@@ -8,7 +8,9 @@ namespace Ragbrawl.Content.Bot;
 /// A player made of code: it works the HUD's joystick and punch button as a person would. It walks
 /// to the nearest standing enemy, strikes once in reach (taps, and now and then a held punch for a
 /// combination), backs away when enemies crowd around it, taps to get up when knocked down, and fires
-/// the combo button when it is ready. Timings come from the game's seeded random numbers.
+/// the combo button when it is ready. It plays like a decent new player, not a perfect one: it
+/// hesitates when an enemy comes into reach, misjudges the distance now and then (and swings at air)
+/// and does not hammer the button. Timings come from the game's seeded random numbers.
 /// </summary>
 public sealed class BotPlayer : Behaviour
 {
@@ -35,6 +37,18 @@ public sealed class BotPlayer : Behaviour
     /// <summary>Share of punches held for a combination move instead of tapped.</summary>
     public float holdShare = 0.3f;
 
+    /// <summary>Shortest and longest wait (seconds) between coming into reach and the first punch.</summary>
+    public Vector2 hesitation = new(0.3f, 0.9f);
+
+    /// <summary>How far off (metres, either way) its judgement of the reach may be on one approach.</summary>
+    public float misjudge = 0.5f;
+
+    /// <summary>A knocked-down enemy this close (metres, on the ground) lies on or against it; it steps away so the enemy can come to rest.</summary>
+    public float clearance = 1.2f;
+
+    /// <summary>Shortest and longest pause (seconds) after a punch before the next.</summary>
+    public Vector2 punchPause = new(0.45f, 1.0f);
+
     private readonly List<GameObject> enemies = new(16);
     private FighterController? fighter;
     private HitController? ownHits;
@@ -47,6 +61,8 @@ public sealed class BotPlayer : Behaviour
     private bool holding;
     private float retreatUntil = float.NegativeInfinity;
     private Vector3 retreatDirection;
+    private bool inReach;
+    private float strikeFrom;
 
     /// <summary>The enemy it goes for this frame, or none.</summary>
     public GameObject? currentTarget { get; private set; }
@@ -81,10 +97,12 @@ public sealed class BotPlayer : Behaviour
         }
 
         var me = fighter!.transform.position;
-        currentTarget = NearestStanding(me, out float distance, out var crowdCentre, out int crowd);
+        currentTarget = NearestStanding(me, out float distance, out var crowdCentre, out int crowd, out var fallen);
         if (currentTarget is null)
         {
-            Steer(Vector3.Zero);
+            var away = me - fallen;
+            away.Y = 0f;
+            Steer(away.LengthSquared() < clearance * clearance ? away : Vector3.Zero);
             return;
         }
 
@@ -100,13 +118,26 @@ public sealed class BotPlayer : Behaviour
         }
 
         FireComboWhenReady();
-        if (distance > reach)
+        if (distance > strikeFrom)
         {
+            if (inReach || strikeFrom <= 0f) Approach();
             Steer(currentTarget.transform.position - me);
             return;
         }
+        if (!inReach)
+        {
+            inReach = true;
+            nextPunchAt = MathF.Max(nextPunchAt, now + Random.Range(hesitation.X, hesitation.Y));
+        }
         Steer(Vector3.Zero);
         if (!holding && now >= nextPunchAt) StartPunch(now, Random.value < holdShare);
+    }
+
+    /// <summary>A new approach: where it will think the enemy is in reach this time.</summary>
+    private void Approach()
+    {
+        inReach = false;
+        strikeFrom = MathF.Max(0.5f, reach + Random.Range(-misjudge, misjudge));
     }
 
     private void Rescan(float now)
@@ -129,22 +160,30 @@ public sealed class BotPlayer : Behaviour
 
     /// <summary>
     /// The nearest enemy that stands (not knocked down, not out of the fight), measured on the ground;
-    /// also how many standing enemies are within <see cref="crowdRadius"/> and where their middle is.
+    /// also how many standing enemies are within <see cref="crowdRadius"/> and where their middle is, and
+    /// where the nearest knocked-down enemy lies (far away when none does).
     /// </summary>
-    private GameObject? NearestStanding(Vector3 me, out float distance, out Vector3 crowdCentre, out int crowd)
+    private GameObject? NearestStanding(Vector3 me, out float distance, out Vector3 crowdCentre, out int crowd, out Vector3 fallen)
     {
         GameObject? nearest = null;
         distance = float.MaxValue;
         crowdCentre = Vector3.Zero;
         crowd = 0;
+        fallen = new Vector3(float.MaxValue);
+        float fallenDistance = float.MaxValue;
         for (int i = 0; i < enemies.Count; i++)
         {
             var enemy = enemies[i];
             if (!enemy || !enemy.activeInHierarchy) continue;
             var hits = enemy.GetComponent<HitController>();
-            if (hits && (hits!.dead || hits.hasDied)) continue;
             var position = enemy.transform.position;
             float d = Vector2.Distance(new Vector2(position.X, position.Z), new Vector2(me.X, me.Z));
+            if (hits && hits!.dead && !hits.hasDied && d < fallenDistance)
+            {
+                fallenDistance = d;
+                fallen = position;
+            }
+            if (hits && (hits!.dead || hits.hasDied)) continue;
             if (d <= crowdRadius)
             {
                 crowd++;
@@ -194,7 +233,7 @@ public sealed class BotPlayer : Behaviour
     private void ReleasePunch()
     {
         holding = false;
-        nextPunchAt = Time.time + Random.Range(0.2f, 0.45f);
+        nextPunchAt = Time.time + Random.Range(punchPause.X, punchPause.Y);
         if (punch && punch!.isActiveAndEnabled)
         {
             punch.Released();

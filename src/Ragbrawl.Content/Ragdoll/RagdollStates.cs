@@ -6,8 +6,8 @@ namespace Ragbrawl.Content.Ragdoll;
 
 /// <summary>
 /// The ragdoll states of a fighter beyond "default": "dead", in which every body is simulated with
-/// no pull toward the animation but a faint muscle tone, so a struck fighter falls, tumbles and
-/// settles; the limbs collide with the rest of the body so they don't pass through it.
+/// no pull toward the animation but a faint muscle tone and some drag, so a struck fighter falls,
+/// tumbles and settles; the limbs collide with the rest of the body so they don't pass through it.
 /// </summary>
 public static class RagdollStates
 {
@@ -16,6 +16,11 @@ public static class RagdollStates
     public const float DeadTransition = 0.2f;
     /// <summary>The slerp drives keep this share of their pull: a trace of muscle tone that lets limbs swing but not flail.</summary>
     public const float DeadRotationAccuracy = 0.0005f;
+    /// <summary>
+    /// Linear drag of every body while limp: a blow still sends the fighter tumbling, but it comes to
+    /// rest a few metres away instead of sliding across the whole ring.
+    /// </summary>
+    public const float DeadDrag = 2f;
 
     /// <summary>Adds "dead" to the mixer's states (after "default").</summary>
     public static State AddDead(TovaneMixer mixer)
@@ -26,6 +31,7 @@ public static class RagdollStates
             var bone = state.bonesStates[i];
             bone.positionAccuracy = 0f;
             bone.rotationAccuracy = DeadRotationAccuracy;
+            bone.drag = DeadDrag;
             bone.selfCollision = IsLimb(mixer.bones[i].name);
         }
         mixer.states.Add(state);

@@ -64,9 +64,16 @@ internal static class ContactTracker
         {
             if (key.Item1 == collider.Id || key.Item2 == collider.Id) Forgotten.Add(key);
         }
+        // An overlap found in this step but not yet dispatched (a contact callback switched the collider off) goes too,
+        // or it would enter with no pair behind it.
+        foreach (var key in TouchedTriggers)
+        {
+            if (key.Item1 == collider.Id || key.Item2 == collider.Id) Forgotten.Add(key);
+        }
         for (int i = 0; i < Forgotten.Count; i++)
         {
             ActiveTriggers.Remove(Forgotten[i]);
+            TouchedTriggers.Remove(Forgotten[i]);
             TriggerPairs.Remove(Forgotten[i]);
         }
         Forgotten.Clear();

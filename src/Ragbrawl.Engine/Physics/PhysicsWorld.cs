@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2;
 using Jitter2.Dynamics;
+using Ragbrawl.Engine.Diagnostics;
 using Ragbrawl.Engine.Scene;
 using Ragbrawl.Engine.Timing;
 using JRigidBody = Jitter2.Dynamics.RigidBody;
@@ -16,12 +17,22 @@ internal static class PhysicsWorld
     /// <summary>Substeps per fixed step; fewer let ragdoll joints tear under hard blows.</summary>
     public const int Substeps = 4;
 
+    /// <summary>
+    /// A moving body below this height, above <see cref="Ceiling"/> or farther than <see cref="Reach"/>
+    /// from the origin on the ground has escaped: nothing in a scene stands there, and left alone it
+    /// would fall for ever and stretch the broad phase.
+    /// </summary>
+    public const float Abyss = -100f;
+    public const float Ceiling = 1000f;
+    public const float Reach = 1000f;
+
     private static readonly (int Solver, int Relaxation) Iterations = (8, 4);
     private static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
     private static readonly Action StepAction = Step;
     private static readonly List<Rigidbody> Bodies = new();
     private static readonly List<Collider> Statics = new();
     private static readonly List<Collider> Rehome = new();
+    private static readonly List<Rigidbody> Escaped = new();
     private static World? world;
     private static Vector3 gravity = DefaultGravity;
     private static int nextColliderId;
@@ -75,8 +86,39 @@ internal static class PhysicsWorld
         for (int i = 0; i < Statics.Count; i++) FollowTransform(Statics[i]);
         for (int i = 0; i < Joints.Count; i++) Joints[i].BeforeStep(step);
         world.Step(step, Multithreaded);
-        for (int i = 0; i < Bodies.Count; i++) Bodies[i].AfterStep();
+        for (int i = 0; i < Bodies.Count; i++)
+        {
+            var rigidbody = Bodies[i];
+            // An escaped body's pose (perhaps not even a number) never reaches its object.
+            if (HasEscaped(rigidbody)) Escaped.Add(rigidbody);
+            else rigidbody.AfterStep();
+        }
         ContactTracker.Dispatch();
+        if (Escaped.Count > 0) RemoveEscaped();
+    }
+
+    private static bool HasEscaped(Rigidbody rigidbody)
+    {
+        if (rigidbody.isKinematic) return false;
+        var p = rigidbody.Body!.Position;
+        if (!(float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z))) return true;
+        return p.Y < Abyss || p.Y > Ceiling || p.X * p.X + p.Z * p.Z > Reach * Reach;
+    }
+
+    /// <summary>Takes each escaped body's object out of the scene (deactivated, so what refers to it stays valid) and says so once.</summary>
+    private static void RemoveEscaped()
+    {
+        for (int i = 0; i < Escaped.Count; i++)
+        {
+            var rigidbody = Escaped[i];
+            if (!rigidbody.IsAlive() || !rigidbody.gameObject.activeSelf) continue;
+            var p = rigidbody.Body is { } body ? body.Position.ToNumerics() : rigidbody.transform.position;
+            Debug.LogWarning("Physics: removed escaped body \"" + rigidbody.gameObject.name + "\" at " + p);
+            rigidbody.velocity = Vector3.Zero;
+            rigidbody.angularVelocity = Vector3.Zero;
+            rigidbody.gameObject.SetActive(false);
+        }
+        Escaped.Clear();
     }
 
     public static void AddBody(Rigidbody rigidbody)
@@ -223,6 +265,7 @@ internal static class PhysicsWorld
         Statics.Clear();
         Joints.Clear();
         Rehome.Clear();
+        Escaped.Clear();
         ShapeOwners.Clear();
         gravity = DefaultGravity;
         nextColliderId = 0;

@@ -13,6 +13,8 @@ public sealed class BoneState
     public float positionAccuracy;
     public float rotationAccuracy;
     public bool angularLimits;
+    /// <summary>Linear drag of the bone's body while the state holds.</summary>
+    public float drag;
 
     /// <summary>The defaults (simulated, accuracies 0.3 and 1, limited) or the bone's current settings.</summary>
     public BoneState(Bone bone, bool isDefault)
@@ -30,6 +32,7 @@ public sealed class BoneState
         positionAccuracy = bone.positionAccuracy;
         rotationAccuracy = bone.rotationAccuracy;
         angularLimits = bone.AngularLimits;
+        drag = bone.rigidbody!.drag;
     }
 
     /// <summary>Applies the settings; the body's release and the drive follow through the bone's properties.</summary>
@@ -41,5 +44,6 @@ public sealed class BoneState
         bone.positionAccuracy = positionAccuracy;
         bone.RotationAccuracy = rotationAccuracy;
         bone.AngularLimits = angularLimits;
+        if (bone.rigidbody) bone.rigidbody!.drag = drag;
     }
 }

@@ -112,4 +112,34 @@ public sealed class ContactTests : PhysicsTest
         Steps(60);
         Assert.Equal(new Collider[] { trigger }, log.entered);
     }
+
+    /// <summary>Switches its own collider off when it first touches something, as a knocked-down fighter's upright body does.</summary>
+    private sealed class OffOnTouch : Behaviour
+    {
+        protected override void OnCollisionEnter(Collision collision) => GetComponent<Collider>()!.enabled = false;
+    }
+
+    [Fact]
+    public void A_collider_switched_off_by_a_contact_callback_inside_a_trigger_leaves_it_cleanly_and_may_enter_again()
+    {
+        Floor();
+        var volume = new GameObject("Volume");
+        volume.transform.position = new Vector3(0, 1, 0);
+        var trigger = volume.AddComponent<BoxCollider>();
+        trigger.size = new Vector3(4, 3, 4);
+        trigger.isTrigger = true;
+        var log = volume.AddComponent<TriggerLog>();
+        // Inside the volume from the start, it lands on the floor while still inside it.
+        var ball = Ball(new Vector3(0, 1.5f, 0));
+        ball.gameObject.AddComponent<OffOnTouch>();
+        var collider = ball.GetComponent<SphereCollider>()!;
+        Steps(60);
+        Assert.False(collider.enabled);
+        Assert.Single(log.entered);
+
+        collider.enabled = true;
+        ball.position = new Vector3(0, 1.5f, 0);
+        Steps(30);
+        Assert.Equal(2, log.entered.Count);
+    }
 }

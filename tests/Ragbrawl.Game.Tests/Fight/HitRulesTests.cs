@@ -140,7 +140,7 @@ public sealed class HitRulesTests : FrameTest
         var root = enemy.Mixer.RootBoneRb;
         for (int i = 0; i < 120; i++)
         {
-            root.velocity = new Vector3(1.5f, 0f, 0f);
+            root.velocity = new Vector3(3f, 0f, 0f);
             Frames(1);
             Assert.True(enemy.Hits.dead, $"recovered while sliding, frame {i}");
             Assert.Equal(enemy.Hits.deadTime, enemy.Hits.deadTimer);

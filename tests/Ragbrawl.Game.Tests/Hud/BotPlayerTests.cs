@@ -63,10 +63,11 @@ public sealed class BotPlayerTests : HudTest
     [Fact]
     public void In_reach_it_stops_and_punches_with_presses_and_releases()
     {
-        var enemy = Enemy(1f, 0.3f);
+        // Closer than its shortest misjudged reach.
+        var enemy = Enemy(0.4f, 0.2f);
         var bot = Bot();
         int taps = 0, heldFrames = 0;
-        for (int i = 0; i < 180; i++)
+        for (int i = 0; i < 300; i++)
         {
             Frames(1);
             if (GameConstants.PunchHold) heldFrames++;
@@ -110,6 +111,18 @@ public sealed class BotPlayerTests : HudTest
         Frames(60);
         Assert.Equal(Vector2.Zero, LastDirection);
         Assert.False(GameConstants.PunchPressed);
+    }
+
+    [Theory]
+    [InlineData(0.6f, true)]
+    [InlineData(3f, false)]
+    public void With_no_enemy_standing_it_steps_out_from_under_a_knocked_down_one_close_by(float distance, bool away)
+    {
+        Enemy(distance, 0f, down: true);
+        Bot();
+        Frames(2);
+        if (away) Assert.True(LastDirection.X < -0.99f, "away from the fallen enemy: " + LastDirection);
+        else Assert.Equal(Vector2.Zero, LastDirection);
     }
 
     [Fact]

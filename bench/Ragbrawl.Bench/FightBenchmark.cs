@@ -1,0 +1,123 @@
+using System.Diagnostics;
+using Ragbrawl.Content;
+using Ragbrawl.Content.Bot;
+using Ragbrawl.Content.Gameplay;
+using Ragbrawl.Game.Flow;
+using Ragbrawl.Game.Progress;
+
+namespace Ragbrawl.Bench;
+
+/// <summary>
+/// Level 77 (the player against a squad of ten) played headless by the bot from the first touch to
+/// the decision, once with the physics on one thread and once on all cores. Reports game seconds
+/// simulated per wall second, the bytes and the full collections the fight costs, and where a
+/// frame's time goes (physics step, animation pass, the rest: the game's scripts and the mixers).
+/// </summary>
+internal static class FightBenchmark
+{
+    private const int Level = 77;
+    private const int Seed = 1;
+    private const float LimitSeconds = 240f;
+
+    private readonly record struct Figures(double SimPerWall, double AllocatedPerFrame, int Gen2, double PhysicsShare, double AnimationShare,
+        double PhysicsBytesPerFrame, double AnimationBytesPerFrame, double[] SolverStages, double AllocatingFrameShare, BotFight.Outcome Outcome);
+
+    public static void Run()
+    {
+        var single = Measure(multithreaded: false);
+        var all = Measure(multithreaded: true);
+
+        Console.WriteLine("fight_sim_per_wall_1thread: " + single.SimPerWall.ToString("F1"));
+        Console.WriteLine("fight_sim_per_wall_all: " + all.SimPerWall.ToString("F1"));
+        Console.WriteLine("fight_alloc_bytes_per_frame: " + single.AllocatedPerFrame.ToString("F1"));
+        Console.WriteLine("fight_gen2_collections: " + single.Gen2);
+        Console.WriteLine("fight_physics_share_1thread: " + single.PhysicsShare.ToString("F2"));
+        Console.WriteLine("fight_animation_share_1thread: " + single.AnimationShare.ToString("F2"));
+        Console.WriteLine("fight_alloc_physics_bytes_per_frame: " + single.PhysicsBytesPerFrame.ToString("F1"));
+        Console.WriteLine("fight_alloc_animation_bytes_per_frame: " + single.AnimationBytesPerFrame.ToString("F1"));
+        Console.WriteLine("fight_allocating_frames_share: " + single.AllocatingFrameShare.ToString("F3"));
+        // Jitter2's own stages as shares of the physics step; the rest of the step is the bridge and the collision callbacks.
+        for (int i = 0; i < single.SolverStages.Length; i++)
+        {
+            if (single.SolverStages[i] >= 0.01) Console.WriteLine("fight_physics_" + ((Jitter2.World.Timings)i).ToString().ToLowerInvariant() + "_share: " + single.SolverStages[i].ToString("F2"));
+        }
+        var fight = single.Outcome;
+        Console.WriteLine("fight_game_seconds: " + fight.Seconds.ToString("F1"));
+        Console.WriteLine("fight_frames: " + fight.Frames);
+        Console.WriteLine("fight_outcome: " + (fight.Won ? "won" : fight.Decided ? "lost" : "undecided") + " (" + fight.KnockOuts + " knock-outs, " + fight.Hits + " hits)");
+    }
+
+    private static Figures Measure(bool multithreaded)
+    {
+        string store = Directory.CreateTempSubdirectory("ragbrawl-bench-fight-").FullName;
+        try
+        {
+            WorldReset.Run(Seed);
+            PlayerPrefs.Open(store);
+            GameConstants.ResetToInitial();
+            ContentCatalog.RegisterAll();
+            GameplayScene.Build(new FightStart(Level, Bot: true));
+            // Up to the first touch: the loading, the spawn and the first frames of every fighter.
+            for (int i = 0; i < 60 * 30; i++)
+            {
+                var squad = GameplayManager.Instance.level;
+                if (squad && !squad!.StopFight) break;
+                PlayerLoop.RunFrame(BotFight.Frame);
+            }
+            PhysicsWorld.Multithreaded = multithreaded;
+
+            var physicsStep = PlayerLoop.PhysicsStep!;
+            var animationPass = PlayerLoop.AnimationPass!;
+            long physicsTicks = 0, animationTicks = 0, physicsBytes = 0, animationBytes = 0;
+            var world = PhysicsWorld.World;
+            var stages = new double[world.DebugTimings.Length];
+            PlayerLoop.PhysicsStep = () =>
+            {
+                long bytes = GC.GetTotalAllocatedBytes(true);
+                long before = Stopwatch.GetTimestamp();
+                physicsStep();
+                physicsTicks += Stopwatch.GetTimestamp() - before;
+                physicsBytes += GC.GetTotalAllocatedBytes(true) - bytes;
+                var timings = world.DebugTimings;
+                for (int i = 0; i < timings.Length; i++) stages[i] += timings[i];
+            };
+            long lastFrameBytes = GC.GetTotalAllocatedBytes(true);
+            int allocatingFrames = 0;
+            PlayerLoop.AnimationPass = () =>
+            {
+                // Once a frame: the frames since the last pass that allocated anything.
+                long now = GC.GetTotalAllocatedBytes(true);
+                if (now != lastFrameBytes) allocatingFrames++;
+                lastFrameBytes = now;
+                long bytes = GC.GetAllocatedBytesForCurrentThread();
+                long before = Stopwatch.GetTimestamp();
+                animationPass();
+                animationTicks += Stopwatch.GetTimestamp() - before;
+                animationBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
+            };
+
+            int gen2Before = GC.CollectionCount(2);
+            long allocatedBefore = GC.GetTotalAllocatedBytes(true);
+            long start = Stopwatch.GetTimestamp();
+            var outcome = BotFight.RunToDecision(LimitSeconds);
+            long total = Stopwatch.GetTimestamp() - start;
+            long allocated = GC.GetTotalAllocatedBytes(true) - allocatedBefore;
+            int gen2 = GC.CollectionCount(2) - gen2Before;
+
+            double wall = total / (double)Stopwatch.Frequency;
+            int frames = Math.Max(1, outcome.Frames);
+            double physicsMilliseconds = physicsTicks * 1000.0 / Stopwatch.Frequency;
+            var solver = new double[stages.Length];
+            for (int i = 0; i < stages.Length; i++) solver[i] = stages[i] / physicsMilliseconds;
+            return new Figures(outcome.Seconds / wall, (double)allocated / frames, gen2,
+                (double)physicsTicks / total, (double)animationTicks / total, (double)physicsBytes / frames, (double)animationBytes / frames, solver, (double)allocatingFrames / frames, outcome);
+        }
+        finally
+        {
+            WorldReset.Run();
+            PlayerPrefs.Close();
+            GameConstants.ResetToInitial();
+            Directory.Delete(store, recursive: true);
+        }
+    }
+}
