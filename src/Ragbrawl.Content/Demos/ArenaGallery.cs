@@ -9,8 +9,9 @@ namespace Ragbrawl.Content.Demos;
 
 /// <summary>
 /// The arena gallery: the sixteen environments one at a time (or one of them), each on its own level
-/// and seen from the fight camera's first view, with the player at the start and three enemies
-/// closing in, so screenshots of the sixteen compare side by side.
+/// and seen from the fight camera's first view, with the player at the start and a full squad of ten
+/// on its spawn arc, so screenshots of the sixteen compare side by side. Leaving an arena logs what its
+/// frames cost, the first few (the arena's build) left out.
 /// </summary>
 public sealed class ArenaGallery : Behaviour
 {
@@ -20,6 +21,9 @@ public sealed class ArenaGallery : Behaviour
     public const int FramesEach = 90;
 
     private const int Count = 16;
+    private const int SettleFrames = 10;
+    private const int SquadSize = 10;
+    private const float SpawnArc = 5f;
 
     /// <summary>Where the fight camera's followed bone sits on a fighter standing at the start, about chest high.</summary>
     private static readonly Vector3 FollowedBone = ArenaLayout.PlayerStart + new Vector3(0f, 1.2f, 0f);
@@ -29,6 +33,8 @@ public sealed class ArenaGallery : Behaviour
     private GameObject? arena;
     private GameObject? followed;
     private GameObject? eye;
+    private int frames;
+    private double seconds;
 
     /// <summary>The gallery; <paramref name="environment"/> 1 to 16 shows only that arena, 0 all of them in turn.</summary>
     public static void Build(int environment)
@@ -46,7 +52,18 @@ public sealed class ArenaGallery : Behaviour
     protected override void Update()
     {
         int wanted = ArenaAt(Time.frameCount, only);
-        if (wanted == shown) return;
+        if (wanted == shown)
+        {
+            if (++frames > SettleFrames) seconds += Time.unscaledDeltaTime;
+            return;
+        }
+        if (frames > SettleFrames)
+        {
+            double perFrame = seconds * 1000.0 / (frames - SettleFrames);
+            Debug.Log("Arena " + shown + " drawn in " + perFrame.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " ms a frame");
+        }
+        frames = 0;
+        seconds = 0.0;
         Show(wanted);
     }
 
@@ -90,16 +107,16 @@ public sealed class ArenaGallery : Behaviour
         eye.transform.rotation = orientation;
     }
 
-    /// <summary>The player at the start facing the ring, three enemies a few steps in front of it.</summary>
+    /// <summary>The player at the start facing the ring, the squad on its arc in front of it, facing the player.</summary>
     private static void AddFighters()
     {
-        float[] bearings = [48f, 96f, 140f];
         Stand("Player", 0, ArenaLayout.PlayerStart, 90f);
-        for (int i = 0; i < bearings.Length; i++)
+        for (int i = 0; i < SquadSize; i++)
         {
-            float angle = bearings[i] * Mathf.Deg2Rad;
-            Vector3 at = ArenaLayout.PlayerStart + 2.6f * new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle));
-            Stand("Enemy " + (i + 1), 3 + i * 6, at, bearings[i] + 180f);
+            float bearing = 9f + i * 18f;
+            float angle = bearing * Mathf.Deg2Rad;
+            Vector3 at = ArenaLayout.PlayerStart + SpawnArc * new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle));
+            Stand("Enemy " + (i + 1), 1 + i * 2, at, bearing + 180f);
         }
     }
 

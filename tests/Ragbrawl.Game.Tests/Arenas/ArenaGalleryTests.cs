@@ -22,6 +22,7 @@ public sealed class ArenaGalleryTests : FrameTest
     [Fact]
     public void The_gallery_shows_the_arenas_one_at_a_time_each_on_its_own_level_from_one_fight_camera()
     {
+        using var log = Debug.Capture();
         ArenaGallery.Build(0);
         Frames(1);
         Assert.Equal(["env1(Clone)"], Arenas());
@@ -33,10 +34,11 @@ public sealed class ArenaGalleryTests : FrameTest
         Assert.True(GameObject.Find("Pendulum") is { activeInHierarchy: true }, "the castle hall swings its pendulum on level 8");
         Assert.Equal(ArenaLighting.Air(ArenaMood.CastleHall).Fog, RenderSettings.fogColor);
         Assert.Single(EngineObject.FindObjectsOfType<CameraOrbit>());
-        Assert.Equal(4, EngineObject.FindObjectsOfType<Animator>().Length);
+        Assert.Equal(11, EngineObject.FindObjectsOfType<Animator>().Length);
 
         Frames(ArenaGallery.FramesEach * 9);
         Assert.Equal(["env1(Clone)"], Arenas());
+        Assert.Contains(log.Lines, line => line.StartsWith("Arena 16 drawn in ", StringComparison.Ordinal));
     }
 
     [Theory]
