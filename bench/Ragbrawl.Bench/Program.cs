@@ -9,6 +9,7 @@ var benchmarks = new Dictionary<string, Action>(StringComparer.Ordinal)
     ["animation"] = AnimationBenchmark.Run,
     ["ragdoll"] = RagdollBenchmark.Run,
     ["crowd"] = CrowdBenchmark.Run,
+    ["arenas"] = ArenaBenchmark.Run,
 };
 
 if (args.Length != 1 || !benchmarks.TryGetValue(args[0], out var run))
