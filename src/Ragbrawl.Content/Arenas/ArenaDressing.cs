@@ -72,7 +72,7 @@ public static class ArenaDressing
             ArenaMood.SnowyCourtyard => layout with { Steps = C(0x8A8EA0), Rail = C(0xC8232C), Rows = 4 },
             ArenaMood.NeonClub => layout with { Steps = C(0x2A2238), Rail = C(0xFF3AC8) },
             ArenaMood.Temple => layout with { Steps = C(0xB8986A), Rail = C(0xC8232C) },
-            ArenaMood.Dockyard => layout with { Steps = C(0x5A6470), Rail = C(0xF2C230), Rows = 4, Sides = StandSides.Far | StandSides.Left | StandSides.Near },
+            ArenaMood.Dockyard => layout with { Steps = C(0x5A6470), Rail = C(0xF2C230), Rows = 4, Sides = StandSides.Far | StandSides.Right | StandSides.Near },
             ArenaMood.Desert => layout with { Steps = C(0xC8A070), Rail = C(0xE8412F), Rows = 3 },
             ArenaMood.ForestClearing => layout with { Steps = C(0x7A5A3A), Rail = C(0x2F9E55), Rows = 3, Occupancy = 0.7f },
             ArenaMood.CircusTent => layout with { Steps = C(0x8A2A2A), Rail = C(0xF2C230), Rows = 6 },
