@@ -26,7 +26,7 @@ public static class HazardBuilders
         if ((hazards & ArenaHazards.Pendulum) != 0)
         {
             // Beyond the tip of the spawn arc, swinging along the ring's depth.
-            Pendulum(arena, new Vector3(4.6f, ArenaLayout.MatTop, 0f), 6f).transform.localRotation = QuaternionUtil.Euler(0f, 90f, 0f);
+            Pendulum(arena, new Vector3(5f, ArenaLayout.MatTop, 0f), 6f).transform.localRotation = QuaternionUtil.Euler(0f, 90f, 0f);
         }
         if ((hazards & ArenaHazards.BoxDropper) != 0) BoxDropper(arena);
     }

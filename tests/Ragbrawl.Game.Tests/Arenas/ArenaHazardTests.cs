@@ -2,6 +2,7 @@ using Ragbrawl.Content.Arenas;
 using Ragbrawl.Game.Arena;
 using Ragbrawl.Game.Fight;
 using Ragbrawl.Game.Progress;
+using Ragbrawl.Game.Tests.Arena;
 using Ragbrawl.Game.Tests.Fight;
 
 namespace Ragbrawl.Game.Tests.Arenas;
@@ -55,6 +56,29 @@ public sealed class ArenaHazardTests : FrameTest
         // The level-only hazards are built in their arenas and only switched off elsewhere.
         Assert.Equal(environment is 1 or 13, arena.transform.Find("Ring of fire") is not null);
         Assert.Equal(environment == 8, arena.transform.Find("Pendulum") is not null);
+    }
+
+    [Theory]
+    [InlineData(8)]
+    [InlineData(13)]
+    [InlineData(17)]
+    public void No_hazard_reaches_the_player_at_the_start_or_the_squad_on_its_spawn_arc(int level)
+    {
+        Play(level);
+        var standing = new List<HazardFixture.Fighter>();
+        for (int k = -1; k <= 10; k++)
+        {
+            float angle = k * 18f * Mathf.Deg2Rad;
+            Vector3 feet = k < 0 ? ArenaLayout.PlayerStart : ArenaLayout.PlayerStart + 5f * new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle));
+            var fighter = HazardFixture.Make(feet + new Vector3(0f, 0.9f, 0f), kinematic: false, boneSize: new Vector3(0.6f, 1.8f, 0.6f));
+            fighter.Bone.GetComponent<Rigidbody>()!.constraints = RigidbodyConstraints.FreezeAll;
+            standing.Add(fighter);
+        }
+
+        // Two swings of the pendulum there and back.
+        Frames(60 * 7);
+
+        Assert.All(standing, fighter => Assert.Empty(fighter.Hits.Blows));
     }
 
     /// <summary>Every edge of every ring: open at the near side's low cushion and the right side's bottom rope, roped at the far and left sides.</summary>
