@@ -8,7 +8,7 @@ namespace Ragbrawl.Bench;
 /// What each arena costs to make: the first copy of an environment template builds it (paints its
 /// crowd sheets and cycles, merges its parts), later copies only copy it. A level makes one arena, so
 /// the first figure is the hitch its fight starts with; the sum is what building all sixteen at
-/// start-up would cost.
+/// start-up would cost. With it, what each arena gives the renderer: its draws and triangles.
 /// </summary>
 internal static class ArenaBenchmark
 {
@@ -34,9 +34,16 @@ internal static class ArenaBenchmark
             watch.Restart();
             GameObject copy = EngineObject.Instantiate(template);
             double again = watch.Elapsed.TotalMilliseconds;
+            int draws = 0;
+            long triangles = 0;
+            foreach (MeshRenderer renderer in copy.GetComponentsInChildren<MeshRenderer>())
+            {
+                draws++;
+                triangles += renderer.mesh!.triangles.Length / 3;
+            }
             EngineObject.DestroyImmediate(copy);
 
-            Console.WriteLine("env" + environment + " first ms: " + build.ToString("F1") + ", copy ms: " + again.ToString("F1"));
+            Console.WriteLine("env" + environment + " first ms: " + build.ToString("F1") + ", copy ms: " + again.ToString("F1") + ", draws: " + draws + ", triangles: " + triangles);
             total += build;
             if (build > worst)
             {
