@@ -22,11 +22,12 @@ public static class HazardBuilders
     /// </summary>
     public static void Place(Transform arena, ArenaHazards hazards)
     {
-        if ((hazards & ArenaHazards.RingOfFire) != 0) RingOfFire(arena, new Vector3(4.2f, ArenaLayout.MatTop, -4f));
+        const float half = ArenaLayout.RingHalf;
+        if ((hazards & ArenaHazards.RingOfFire) != 0) RingOfFire(arena, new Vector3(half - 2.3f, ArenaLayout.MatTop, 2.5f - half));
         if ((hazards & ArenaHazards.Pendulum) != 0)
         {
             // Beyond the tip of the spawn arc, swinging along the ring's depth.
-            Pendulum(arena, new Vector3(5f, ArenaLayout.MatTop, 0f), 6f).transform.localRotation = QuaternionUtil.Euler(0f, 90f, 0f);
+            Pendulum(arena, new Vector3(half - 1.5f, ArenaLayout.MatTop, 0f), 6f).transform.localRotation = QuaternionUtil.Euler(0f, 90f, 0f);
         }
         if ((hazards & ArenaHazards.BoxDropper) != 0) BoxDropper(arena);
     }
