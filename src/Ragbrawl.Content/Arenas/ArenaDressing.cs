@@ -195,12 +195,20 @@ public static class ArenaDressing
         }
         batch.Finish(props.transform);
 
-        if (mood is ArenaMood.CircusTent or ArenaMood.Beach or ArenaMood.PalaceGarden)
+        // The level decoration by the ring's far corners: balloons where the place is festive, the home banners elsewhere.
+        Color[] colours = Crowd(mood).Team;
+        bool festive = mood is ArenaMood.CircusTent or ArenaMood.Beach or ArenaMood.PalaceGarden;
+        for (int side = -1; side <= 1; side += 2)
         {
-            Color[] colours = Crowd(mood).Team;
-            for (int side = -1; side <= 1; side += 2)
+            var at = new Vector3(side * (layout.RingHalf + 1.2f), y, layout.RingHalf + 1.2f);
+            if (festive)
             {
-                ArenaProps.Decoration(props.transform, "Balloons", new Vector3(side * (layout.RingHalf + 1.2f), y, layout.RingHalf + 1.2f), b => ArenaProps.Balloons(b, colours));
+                ArenaProps.Decoration(props.transform, "Balloons", at, b => ArenaProps.Balloons(b, colours));
+            }
+            else
+            {
+                Color banner = colours[side < 0 ? 0 : 1];
+                ArenaProps.Decoration(props.transform, "Banners", at, b => ArenaProps.FlagPole(b, Vector3.Zero, 90f, banner, 5f));
             }
         }
     }
