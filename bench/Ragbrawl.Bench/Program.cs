@@ -1,4 +1,4 @@
-// Headless benchmarks: `dotnet run -c Release --project bench/Ragbrawl.Bench -- NAME`.
+// Benchmarks (all headless but `render`, which opens a window on the current display): `dotnet run -c Release --project bench/Ragbrawl.Bench -- NAME`.
 // Each prints its figures as `key: value` lines.
 using Ragbrawl.Bench;
 
@@ -10,6 +10,7 @@ var benchmarks = new Dictionary<string, Action>(StringComparer.Ordinal)
     ["ragdoll"] = RagdollBenchmark.Run,
     ["crowd"] = CrowdBenchmark.Run,
     ["arenas"] = ArenaBenchmark.Run,
+    ["render"] = RenderBenchmark.Run,
 };
 
 if (args.Length != 1 || !benchmarks.TryGetValue(args[0], out var run))

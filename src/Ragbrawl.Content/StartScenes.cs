@@ -30,6 +30,7 @@ public static class StartScenes
         ["moods"] = () => CrowdDemo.Build(true),
         [ArenaGallery.DemoName] = () => ArenaGallery.Build(0),
         [ScreensGallery.SceneName] = () => ScreensGallery.Build(null),
+        ["fight"] = FightDemo.Build,
     };
 
     /// <summary>The names <see cref="Begin"/> accepts as a demo.</summary>

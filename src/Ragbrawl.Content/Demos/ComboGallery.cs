@@ -1,4 +1,5 @@
 using Ragbrawl.Content.Combos;
+using Ragbrawl.Content.Hud;
 
 namespace Ragbrawl.Content.Demos;
 
@@ -28,6 +29,7 @@ public sealed class ComboGallery : Behaviour
     public static void Build(int combo)
     {
         DemoArena.Build();
+        FightCamera.Build();
         var gallery = new GameObject("Combo Gallery").AddComponent<ComboGallery>();
         gallery.stage = ComboStage.Build(new Vector3(-1.6f, 1.06f, -0.6f), 90f, 3, 7);
         gallery.only = combo;

@@ -1,4 +1,5 @@
 using Ragbrawl.Content.Fighters;
+using Ragbrawl.Content.Hud;
 using Ragbrawl.Content.Screens;
 using Ragbrawl.Game.Menus;
 
@@ -12,6 +13,7 @@ public static class ComboMenuDemo
     public static void Build()
     {
         DemoArena.Build();
+        FightCamera.Build();
         UIManager.Instance.UIcharacters = MenuFighters.CreateTemplates();
         var menu = EngineObject.Instantiate(Resources.Load<Prefab>(ComboScreens.Selection)!);
         // The menu sits where its preview lands on the ring's mat.

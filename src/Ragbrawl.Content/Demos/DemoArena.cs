@@ -1,15 +1,13 @@
 using Ragbrawl.Content.Audio;
-using Ragbrawl.Content.Hud;
 
 namespace Ragbrawl.Content.Demos;
 
-/// <summary>The fight's own "env1" arena with its sounds and the fight camera, for demos that play fighters in a ring.</summary>
+/// <summary>The fight's own "env1" arena with its sounds, for demos that play fighters in a ring.</summary>
 internal static class DemoArena
 {
     public static void Build()
     {
         SoundCatalog.CreateSoundObjects();
-        FightCamera.Build();
         var arena = Resources.Load<Prefab>("env1");
         if (arena is null)
         {

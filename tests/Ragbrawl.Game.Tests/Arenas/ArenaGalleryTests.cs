@@ -1,5 +1,6 @@
 using Ragbrawl.Content.Arenas;
 using Ragbrawl.Content.Demos;
+using Ragbrawl.Content.Hud;
 using Ragbrawl.Game.Fight;
 using Ragbrawl.Game.Flow;
 using Ragbrawl.Game.Progress;
@@ -42,10 +43,11 @@ public sealed class ArenaGalleryTests : FrameTest
     }
 
     [Theory]
-    [InlineData(10, 0f)]
-    [InlineData(3, 0.5f)]
-    public void One_arena_alone_stays_and_the_camera_keeps_the_rule_of_its_environment(int environment, float height)
+    [InlineData(10, true)]
+    [InlineData(3, false)]
+    public void One_arena_alone_stays_and_the_camera_keeps_the_rule_of_its_environment(int environment, bool atFocusHeight)
     {
+        float height = atFocusHeight ? 0f : FightCamera.Height;
         ArenaGallery.Build(environment);
         Frames(ArenaGallery.FramesEach * 3);
 
