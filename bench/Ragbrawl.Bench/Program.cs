@@ -10,6 +10,7 @@ var benchmarks = new Dictionary<string, Action>(StringComparer.Ordinal)
     ["ragdoll"] = RagdollBenchmark.Run,
     ["crowd"] = CrowdBenchmark.Run,
     ["arenas"] = ArenaBenchmark.Run,
+    ["arena-render"] = ArenaRenderBenchmark.Run,
     ["render"] = RenderBenchmark.Run,
 };
 
