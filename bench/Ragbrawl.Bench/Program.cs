@@ -9,6 +9,8 @@ var benchmarks = new Dictionary<string, Action>(StringComparer.Ordinal)
     ["animation"] = AnimationBenchmark.Run,
     ["ragdoll"] = RagdollBenchmark.Run,
     ["crowd"] = CrowdBenchmark.Run,
+    ["arenas"] = ArenaBenchmark.Run,
+    ["arena-render"] = ArenaRenderBenchmark.Run,
     ["render"] = RenderBenchmark.Run,
     ["fight"] = FightBenchmark.Run,
 };

@@ -28,6 +28,7 @@ public static class StartScenes
         [IntroDemo.DemoName] = IntroDemo.Build,
         ["crowd"] = () => CrowdDemo.Build(false),
         ["moods"] = () => CrowdDemo.Build(true),
+        [ArenaGallery.DemoName] = () => ArenaGallery.Build(0),
         [ScreensGallery.SceneName] = () => ScreensGallery.Build(null),
         ["fight"] = FightDemo.Build,
     };
@@ -44,9 +45,10 @@ public static class StartScenes
     /// <summary>
     /// Registers the content and the scenes, and loads the first one (at the end of the first frame); the game's
     /// first fight starts as <paramref name="start"/> says, <paramref name="combo"/> 1 to 6 makes the combo
-    /// gallery play only that combo, and <paramref name="screen"/> makes the screens demo show that one screen.
+    /// gallery play only that combo, <paramref name="screen"/> makes the screens demo show that one screen, and
+    /// <paramref name="arena"/> 1 to 16 makes the arena gallery show only that arena.
     /// </summary>
-    public static void Begin(string? demo, FightStart? start = null, int combo = 0, string? screen = null)
+    public static void Begin(string? demo, FightStart? start = null, int combo = 0, string? screen = null, int arena = 0)
     {
         ContentCatalog.RegisterAll();
         if (demo is null)
@@ -64,6 +66,12 @@ public static class StartScenes
             if (demo != ScreensGallery.SceneName)
                 throw new ArgumentException("Only the screens demo shows a single screen.", nameof(screen));
             build = () => ScreensGallery.Build(screen);
+        }
+        if (arena != 0)
+        {
+            if (demo != ArenaGallery.DemoName)
+                throw new ArgumentException("Only the arena gallery shows a single arena.", nameof(arena));
+            build = () => ArenaGallery.Build(arena);
         }
         SceneManager.Register(demo, build);
         SceneManager.LoadScene(demo);

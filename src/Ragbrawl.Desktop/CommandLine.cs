@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ragbrawl.Content;
+using Ragbrawl.Content.Arenas;
 using Ragbrawl.Content.Combos;
 using Ragbrawl.Content.Demos;
 using Ragbrawl.Game.Progress;
@@ -28,6 +29,7 @@ public static class CommandLine
           --bot               let the bot play the fight
           --combo N           with --demo combos, play only special combo N (1 to 6)
           --screen NAME       with --demo screens, show only this screen: {SCREENS}
+          --arena N           with --demo arenas, show only arena N (1 to 16)
           --size WxH          open the window at this size, e.g. 1920x1080 (default 1280x720)
           --help              show this text
         """;
@@ -135,6 +137,14 @@ public static class CommandLine
 
                     options = options with { Screen = screen };
                     break;
+                case "--arena":
+                    if (!TryValue(args, ref i, out string arenaText) || !int.TryParse(arenaText, NumberStyles.None, CultureInfo.InvariantCulture, out int arena) || arena < 1 || arena > ArenaLooks.All.Count)
+                    {
+                        return Fail($"--arena needs an arena number from 1 to {ArenaLooks.All.Count}.");
+                    }
+
+                    options = options with { Arena = arena };
+                    break;
                 case "--size":
                     if (!TryValue(args, ref i, out string size) || !TrySize(size, out int width, out int height))
                     {
@@ -156,6 +166,11 @@ public static class CommandLine
         if (options.Screen is not null && options.Demo != StartScenes.ScreensDemo && !options.ShowHelp)
         {
             return Fail("--screen needs --demo screens.");
+        }
+
+        if (options.Arena is not null && options.Demo != ArenaGallery.DemoName && !options.ShowHelp)
+        {
+            return Fail("--arena goes with --demo " + ArenaGallery.DemoName + ".");
         }
 
         if (options.ScreenshotPath is not null && options.Frames is null && !options.ShowHelp)

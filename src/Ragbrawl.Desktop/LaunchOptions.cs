@@ -14,6 +14,7 @@ namespace Ragbrawl.Desktop;
 /// <param name="Bot">Let the bot play the player's fighter.</param>
 /// <param name="Combo">The one special combo the combo gallery plays; null plays them all.</param>
 /// <param name="Screen">With the screens demo, the one screen to show.</param>
+/// <param name="Arena">With the arena gallery, the one arena (1 to 16) to show.</param>
 /// <param name="Width">Width of the window when it opens.</param>
 /// <param name="Height">Height of the window when it opens.</param>
 public sealed record LaunchOptions(
@@ -30,5 +31,6 @@ public sealed record LaunchOptions(
     bool Bot = false,
     int? Combo = null,
     string? Screen = null,
+    int? Arena = null,
     int Width = 1280,
     int Height = 720);

@@ -56,7 +56,7 @@ internal static class Launcher
         ConnectOutsideServices(events);
         try
         {
-            StartScenes.Begin(options.Demo, new FightStart(options.Level, options.Arcade, options.Bot), options.Combo ?? 0, options.Screen);
+            StartScenes.Begin(options.Demo, new FightStart(options.Level, options.Arcade, options.Bot), options.Combo ?? 0, options.Screen, options.Arena ?? 0);
             if (Resources.Load<GameSettings>(GameSettings.ResourceName) is { } sound)
             {
                 // The sound player takes its volumes from this asset when it starts.

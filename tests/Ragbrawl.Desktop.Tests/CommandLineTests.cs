@@ -34,6 +34,17 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData("1", 1)]
+    [InlineData("16", 16)]
+    public void The_arena_gallery_can_be_asked_for_one_arena(string arena, int number)
+    {
+        CommandLine.Result result = CommandLine.Parse(["--arena", arena, "--demo", "arenas"]);
+
+        Assert.Null(result.Error);
+        Assert.Equal(new LaunchOptions(Demo: "arenas", Arena: number), result.Options);
+    }
+
+    [Theory]
     [InlineData(new[] { "--level", "1" }, 1, false, false)]
     [InlineData(new[] { "--level", "80", "--bot" }, 80, false, true)]
     [InlineData(new[] { "--arcade" }, null, true, false)]
@@ -106,6 +117,16 @@ public class CommandLineTests
     [InlineData("--size", "--size", "1920X1080")]
     [InlineData("--size", "--size", "-1920x1080")]
     [InlineData("--demo screens", "--demo", "ui", "--screen", "LevelsMenu")]
+    [InlineData("--arena", "--demo", "arenas", "--arena")]
+    [InlineData("--arena", "--demo", "arenas", "--arena", "0")]
+    [InlineData("--arena", "--demo", "arenas", "--arena", "17")]
+    [InlineData("--arena", "--demo", "arenas", "--arena", "-1")]
+    [InlineData("--arena", "--demo", "arenas", "--arena", "+3")]
+    [InlineData("--arena", "--demo", "arenas", "--arena", "env3")]
+    [InlineData("--arena", "--demo", "arenas", "--arena", "99999999999")]
+    [InlineData("--demo arenas", "--arena", "3")]
+    [InlineData("--demo arenas", "--demo", "moods", "--arena", "3")]
+    [InlineData("more than once", "--demo", "arenas", "--arena", "3", "--arena", "4")]
     public void Bad_switches_are_refused_with_a_reason_naming_them(string named, params string[] args)
     {
         CommandLine.Result result = CommandLine.Parse(args);

@@ -24,6 +24,8 @@ public sealed class ExecutableTests : IDisposable
     [InlineData("--demo", "ui", "--bot")]
     [InlineData("--headless", "--demo", "combos", "--combo", "9")]
     [InlineData("--demo", "screens", "--screen", "NoSuchScreen")]
+    [InlineData("--headless", "--demo", "arenas", "--arena", "17")]
+    [InlineData("--headless", "--arena", "2")]
     public void Bad_switches_print_the_usage_to_stderr_and_exit_2(params string[] switches)
     {
         GameProcess.Outcome outcome = GameProcess.Run(_sandbox.Folder, switches, Timeout);

@@ -8,8 +8,9 @@ namespace Ragbrawl.Content.Arenas;
 /// Builds an arena: a lit boxing ring a metre above a tiled floor, under the arena's sky. Ropes close
 /// the far and left sides; the right side keeps only its bottom rope (the top one has snapped) and
 /// the near side has only a low cushion, so a struck fighter flies out over those two edges onto the
-/// floor, where the ring-out volume waits. Around it: stands with a packed crowd along the roped sides,
-/// light masts with bunting over the ring and a skyline.
+/// floor, where the ring-out volume waits. Around it, the arena's mood: on the rooftop, stands with a
+/// packed crowd along the roped sides, light masts with bunting over the ring and a skyline; elsewhere
+/// the mood's stands, crowd and props.
 /// </summary>
 public static class ArenaBuilder
 {
@@ -18,26 +19,22 @@ public static class ArenaBuilder
     /// <summary>The floor, and the volumes over it, reach as far as the floor is drawn: wherever a thrown fighter lands, it is out.</summary>
     private const float FloorSize = 120f;
     private static readonly float[] RopeHeights = [0.42f, 0.82f, 1.22f];
+    private static readonly Color Building = new(0.88f, 0.78f, 0.74f);
 
     public static GameObject Build(string name, ArenaLook look)
     {
         var root = new GameObject(name);
-        AddAir(root, look);
-        AddSun(root.transform, look);
-
-        var parts = new MeshBatch();
+        var parts = new PartBatch();
         AddFloor(parts, look);
         AddRing(parts, look);
         AddRopes(parts, look);
-        AddStands(parts, look);
-        AddRailing(parts);
-        AddBunting(parts);
-        AddSkyline(parts, look);
+        Dress(root.transform, parts, look);
         var stage = Child(root.transform, "Stage");
         parts.Finish(stage);
 
         AddColliders(Child(root.transform, "Colliders"));
         AddVolumes(root.transform);
+        HazardBuilders.Place(root.transform, look.Hazards);
 
         var positions = root.AddComponent<EnvironmentPositions>();
         positions.PlayerStartingPos = SpawnPoint(root.transform, "PlayerPos");
@@ -52,30 +49,20 @@ public static class ArenaBuilder
         return child.transform;
     }
 
-    private static void AddAir(GameObject root, ArenaLook look)
+    /// <summary>The arena's air and surroundings, after its mood.</summary>
+    private static void Dress(Transform root, PartBatch parts, ArenaLook look)
     {
-        var air = root.AddComponent<ArenaAir>();
-        air.sky = new SkyboxMaterial(look.Name + " sky")
+        if (look.Mood != ArenaMood.Rooftop)
         {
-            zenithColor = look.Zenith,
-            horizonColor = look.Horizon,
-            groundColor = look.Floor,
-            exponent = 1.8f,
-        };
-        air.fogColour = look.Fog;
-        air.fogDensity = 0.018f;
-        air.ambientSky = look.AmbientSky;
-        air.ambientEquator = Color.Lerp(look.Horizon, look.Floor, 0.5f) * new Color(0.62f, 0.6f, 0.62f);
-        air.ambientGround = look.AmbientGround;
-    }
+            ArenaDressing.Build(root, look.Mood, PlatformHalf, 0f, 11 + (int)look.Mood);
+            return;
+        }
 
-    private static void AddSun(Transform root, ArenaLook look)
-    {
-        var sun = Child(root, "Sun");
-        sun.rotation = QuaternionUtil.Euler(40f, 120f, 0f);
-        Light light = sun.gameObject.AddComponent<Light>();
-        light.color = look.Sun;
-        light.intensity = 1.6f;
+        ArenaLighting.Add(root, look.Mood);
+        AddStands(parts, look);
+        AddRailing(parts);
+        AddBunting(parts);
+        AddSkyline(parts);
     }
 
     /// <summary>The solid parts: floor, platform, the roped sides, the low rope and cushion of the open sides, and the posts.</summary>
@@ -119,39 +106,39 @@ public static class ArenaBuilder
         return box;
     }
 
-    private static void AddFloor(MeshBatch parts, ArenaLook look)
+    private static void AddFloor(PartBatch parts, ArenaLook look)
     {
         var tiles = new Material("Floor tiles")
         {
-            color = look.Floor,
+            color = ArenaDressing.Ground(look.Mood),
             mainTexture = ArenaTextures.Tiles(),
             mainTextureScale = new Vector2(60f, 60f),
             specular = 0.05f,
         };
-        parts.Add("Floor", MeshFactory.Plane(FloorSize, FloorSize, 24, 24), tiles, Vector3.Zero, castShadows: false);
+        parts.Add(MeshFactory.Plane(FloorSize, FloorSize, 24, 24), tiles, Vector3.Zero, castShadows: false);
     }
 
-    private static void AddRing(MeshBatch parts, ArenaLook look)
+    private static void AddRing(PartBatch parts, ArenaLook look)
     {
-        parts.Add("Platform", MeshFactory.RoundedBox(new Vector3(2f * PlatformHalf, 1.0f, 2f * PlatformHalf), 0.1f, 3), MeshBatch.Paint(look.Apron), new Vector3(0f, 0.5f, 0f));
-        parts.Add("Stripe", MeshFactory.RoundedBox(new Vector3(2f * PlatformHalf + 0.04f, 0.1f, 2f * PlatformHalf + 0.04f), 0.04f, 2), MeshBatch.Paint(look.Stripe), new Vector3(0f, 0.82f, 0f));
-        parts.Add("Mat", MeshFactory.RoundedBox(new Vector3(2f * RingHalf + 0.5f, 0.14f, 2f * RingHalf + 0.5f), 0.06f, 3), MeshBatch.Paint(look.Mat, 0.08f), new Vector3(0f, MatTop - 0.07f, 0f));
+        parts.Add(MeshFactory.RoundedBox(new Vector3(2f * PlatformHalf, 1.0f, 2f * PlatformHalf), 0.1f, 3), parts.Paint("Apron", look.Apron, 0.1f), new Vector3(0f, 0.5f, 0f));
+        parts.Add(MeshFactory.RoundedBox(new Vector3(2f * PlatformHalf + 0.04f, 0.1f, 2f * PlatformHalf + 0.04f), 0.04f, 2), parts.Paint("Stripe", look.Stripe, 0.1f), new Vector3(0f, 0.82f, 0f));
+        parts.Add(MeshFactory.RoundedBox(new Vector3(2f * RingHalf + 0.5f, 0.14f, 2f * RingHalf + 0.5f), 0.06f, 3), parts.Paint("Mat", look.Mat, 0.08f), new Vector3(0f, MatTop - 0.07f, 0f));
 
-        Material line = MeshBatch.Paint(ArenaLook.Line);
+        Material line = parts.Paint("Lines", ArenaLook.Line, 0.1f);
         Mesh edge = MeshFactory.Box(new Vector3(2f * RingHalf - 0.6f, 0.01f, 0.08f));
         for (int side = 0; side < 4; side++)
         {
             Quaternion turn = QuaternionUtil.Euler(0f, side * 90f, 0f);
-            parts.Add("Line", edge, line, new Vector3(0f, MatTop, 0f) + Vector3.Transform(new Vector3(0f, 0f, RingHalf - 0.34f), turn), turn, castShadows: false);
+            parts.Add(edge, line, new Vector3(0f, MatTop, 0f) + Vector3.Transform(new Vector3(0f, 0f, RingHalf - 0.34f), turn), turn, castShadows: false);
         }
 
-        parts.Add("Centre ring", MeshFactory.Cylinder(2.05f, 0.01f, MeshAxis.Y, 48), line, new Vector3(0f, MatTop, 0f), castShadows: false);
-        parts.Add("Centre", MeshFactory.Cylinder(1.97f, 0.01f, MeshAxis.Y, 48), MeshBatch.Paint(look.MatCentre, 0.08f), new Vector3(0f, MatTop + 0.002f, 0f), castShadows: false);
-        parts.Add("Centre star", FlatStar(1.05f, 0.45f, 5), MeshBatch.Paint(look.Stripe), new Vector3(0f, MatTop + 0.012f, 0f), castShadows: false);
+        parts.Add(MeshFactory.Cylinder(2.05f, 0.01f, MeshAxis.Y, 48), line, new Vector3(0f, MatTop, 0f), castShadows: false);
+        parts.Add(MeshFactory.Cylinder(1.97f, 0.01f, MeshAxis.Y, 48), parts.Paint("Mat centre", look.MatCentre, 0.08f), new Vector3(0f, MatTop + 0.002f, 0f), castShadows: false);
+        parts.Add(FlatStar(1.05f, 0.45f, 5), parts.Paint("Stripe", look.Stripe, 0.1f), new Vector3(0f, MatTop + 0.012f, 0f), castShadows: false);
 
         // Apron panels, like sponsor boards on the platform's sides.
-        Material panel = MeshBatch.Paint(Color.Lerp(look.Apron, look.RopeB, 0.6f));
-        Material panelLight = MeshBatch.Paint(ArenaLook.Line);
+        Material panel = parts.Paint("Panel", Color.Lerp(look.Apron, look.RopeB, 0.6f), 0.1f);
+        Material panelLight = parts.Paint("Lines", ArenaLook.Line, 0.1f);
         Mesh board = MeshFactory.RoundedBox(new Vector3(1.6f, 0.34f, 0.04f), 0.03f, 2);
         Mesh bar = MeshFactory.Box(new Vector3(1.0f, 0.08f, 0.02f));
         for (int side = 0; side < 4; side++)
@@ -160,27 +147,27 @@ public static class ArenaBuilder
             for (int k = -1; k <= 1; k++)
             {
                 Vector3 at = Vector3.Transform(new Vector3(k * PlatformHalf * 0.6f, 0.45f, -PlatformHalf - 0.01f), turn);
-                parts.Add("Panel", board, panel, at, turn, castShadows: false);
-                parts.Add("Panel bar", bar, panelLight, at + Vector3.Transform(new Vector3(0f, 0f, -0.03f), turn), turn, castShadows: false);
+                parts.Add(board, panel, at, turn, castShadows: false);
+                parts.Add(bar, panelLight, at + Vector3.Transform(new Vector3(0f, 0f, -0.03f), turn), turn, castShadows: false);
             }
         }
 
         Mesh post = MeshFactory.Cylinder(0.09f, 1.6f, MeshAxis.Y, 16);
         Mesh cap = MeshFactory.Sphere(0.11f, 16, 10);
         Mesh pad = MeshFactory.RoundedBox(new Vector3(0.3f, 1.1f, 0.3f), 0.1f, 3);
-        Material postPaint = MeshBatch.Paint(ArenaLook.Post, 0.3f, outline: true);
+        Material postPaint = parts.Paint("Post", ArenaLook.Post, 0.3f, outline: true);
         for (int corner = 0; corner < 4; corner++)
         {
             float x = corner is 0 or 3 ? -RingHalf : RingHalf;
             float z = corner < 2 ? -RingHalf : RingHalf;
             Color colour = corner == 0 ? look.RopeA : corner == 2 ? look.RopeB : ArenaLook.Post;
-            parts.Add("Post", post, postPaint, new Vector3(x, MatTop + 0.8f, z));
-            parts.Add("Post cap", cap, postPaint, new Vector3(x, MatTop + 1.62f, z));
-            parts.Add("Corner pad", pad, MeshBatch.Paint(colour, 0.2f, outline: true), new Vector3(x * 0.985f, MatTop + 0.85f, z * 0.985f));
+            parts.Add(post, postPaint, new Vector3(x, MatTop + 0.8f, z));
+            parts.Add(cap, postPaint, new Vector3(x, MatTop + 1.62f, z));
+            parts.Add(pad, parts.Paint("Corner pad", colour, 0.2f, outline: true), new Vector3(x * 0.985f, MatTop + 0.85f, z * 0.985f));
         }
 
         // The open side has only a low cushion along its edge: a struck fighter can slide off here.
-        parts.Add("Edge cushion", MeshFactory.RoundedBox(new Vector3(2f * RingHalf - 0.3f, 0.2f, 0.26f), 0.09f, 3), MeshBatch.Paint(ArenaLook.Pad, 0.2f, outline: true), new Vector3(0f, MatTop + 0.1f, -RingHalf));
+        parts.Add(MeshFactory.RoundedBox(new Vector3(2f * RingHalf - 0.3f, 0.2f, 0.26f), 0.09f, 3), parts.Paint("Edge cushion", ArenaLook.Pad, 0.2f, outline: true), new Vector3(0f, MatTop + 0.1f, -RingHalf));
     }
 
     /// <summary>A flat star facing up, with <paramref name="points"/> points between the two radii.</summary>
@@ -210,7 +197,7 @@ public static class ArenaBuilder
         return mesh;
     }
 
-    private static void AddRopes(MeshBatch parts, ArenaLook look)
+    private static void AddRopes(PartBatch parts, ArenaLook look)
     {
         Color[] colours = [look.RopeA, ArenaLook.Line, look.RopeB];
         Mesh rope = MeshFactory.Capsule(RopeRadius, 2f * RingHalf, MeshAxis.X, 10, 3);
@@ -218,19 +205,19 @@ public static class ArenaBuilder
         Mesh brokenRope = MeshFactory.Capsule(RopeRadius, brokenLength, MeshAxis.X, 10, 3);
         for (int i = 0; i < RopeHeights.Length; i++)
         {
-            Material paint = MeshBatch.Paint(colours[i], 0.35f, outline: true);
+            Material paint = parts.Paint("Rope", colours[i], 0.35f, outline: true);
             float y = MatTop + RopeHeights[i];
-            parts.Add("Rope far", rope, paint, new Vector3(0f, y, RingHalf));
-            parts.Add("Rope left", rope, paint, new Vector3(-RingHalf, y, 0f), QuaternionUtil.Euler(0f, 90f, 0f));
+            parts.Add(rope, paint, new Vector3(0f, y, RingHalf));
+            parts.Add(rope, paint, new Vector3(-RingHalf, y, 0f), QuaternionUtil.Euler(0f, 90f, 0f));
             if (i == 0)
             {
-                parts.Add("Rope right", rope, paint, new Vector3(RingHalf, y, 0f), QuaternionUtil.Euler(0f, 90f, 0f));
+                parts.Add(rope, paint, new Vector3(RingHalf, y, 0f), QuaternionUtil.Euler(0f, 90f, 0f));
             }
             else if (i == 2)
             {
                 // The top rope on the right has snapped: two ends hang from the posts.
-                parts.Add("Rope end", brokenRope, paint, new Vector3(RingHalf, y - 0.5f, RingHalf - 0.43f * brokenLength), QuaternionUtil.Euler(0f, 90f, -28f));
-                parts.Add("Rope end", brokenRope, paint, new Vector3(RingHalf, y - 0.5f, -RingHalf + 0.43f * brokenLength), QuaternionUtil.Euler(0f, 90f, 28f));
+                parts.Add(brokenRope, paint, new Vector3(RingHalf, y - 0.5f, RingHalf - 0.43f * brokenLength), QuaternionUtil.Euler(0f, 90f, -28f));
+                parts.Add(brokenRope, paint, new Vector3(RingHalf, y - 0.5f, -RingHalf + 0.43f * brokenLength), QuaternionUtil.Euler(0f, 90f, 28f));
             }
         }
     }
@@ -240,13 +227,13 @@ public static class ArenaBuilder
     /// from the ring, with a packed crowd: fans with arms up, a few holding boards. The open sides stay
     /// clear, so a fighter thrown off the ring lands on the floor, not in the seats.
     /// </summary>
-    private static void AddStands(MeshBatch parts, ArenaLook look)
+    private static void AddStands(PartBatch parts, ArenaLook look)
     {
-        Material step = MeshBatch.Paint(look.Stands, 0.05f);
-        Material riser = MeshBatch.Paint(look.Stands * new Color(0.78f, 0.78f, 0.84f), 0.05f);
+        Material step = parts.Paint("Stand", look.Stands, 0.05f);
+        Material riser = parts.Paint("Stand edge", look.Stands * new Color(0.78f, 0.78f, 0.84f), 0.05f);
         Mesh tier = MeshFactory.Box(new Vector3(StandLength, 0.7f, 1.4f));
         Mesh front = MeshFactory.Box(new Vector3(StandLength, 0.06f, 0.06f));
-        var crowd = new Crowd(look);
+        var crowd = new Crowd(parts, look);
         var random = new System.Random(7);
         // Left: along -X, facing +X. Far: along +Z, facing -Z; shifted off the corner the left stand holds.
         (Quaternion Turn, Vector3 Centre)[] stands =
@@ -262,8 +249,8 @@ public static class ArenaBuilder
                 float back = row * 1.4f;
                 float top = 0.7f * (row + 1);
                 Vector3 At(float along, float up, float depth) => centre + Vector3.Transform(new Vector3(along, up, -back - depth), turn);
-                parts.Add("Stand", tier, step, At(0f, top - 0.35f, 0f), turn, castShadows: row == 0);
-                parts.Add("Stand edge", front, riser, At(0f, top, -0.7f), turn, castShadows: false);
+                parts.Add(tier, step, At(0f, top - 0.35f, 0f), turn, castShadows: row == 0);
+                parts.Add(front, riser, At(0f, top, -0.7f), turn, castShadows: false);
                 for (float along = -StandLength * 0.5f + 0.45f; along < StandLength * 0.5f - 0.3f; along += SeatSpacing)
                 {
                     if (random.NextDouble() < 0.08) continue;
@@ -289,29 +276,29 @@ public static class ArenaBuilder
         private readonly Material[] skins;
         private readonly Material[] boards;
 
-        public Crowd(ArenaLook look)
+        public Crowd(PartBatch parts, ArenaLook look)
         {
             // A crowd a little greyed and darkened towards the stands, so it stays behind the fighters.
             shirts = new Material[ArenaLook.Crowd.Length];
-            for (int i = 0; i < shirts.Length; i++) shirts[i] = MeshBatch.Paint(Color.Lerp(ArenaLook.Crowd[i], look.Stands, 0.22f) * new Color(0.9f, 0.9f, 0.92f), 0.04f);
-            skins = [MeshBatch.Paint(new Color(0.90f, 0.72f, 0.60f), 0.04f), MeshBatch.Paint(new Color(0.62f, 0.42f, 0.30f), 0.04f), MeshBatch.Paint(new Color(0.80f, 0.60f, 0.46f), 0.04f)];
-            boards = [MeshBatch.Paint(new Color(0.98f, 0.80f, 0.20f), 0.04f), MeshBatch.Paint(new Color(0.92f, 0.36f, 0.52f), 0.04f), MeshBatch.Paint(new Color(0.30f, 0.76f, 0.84f), 0.04f)];
+            for (int i = 0; i < shirts.Length; i++) shirts[i] = parts.Paint("Fan", Color.Lerp(ArenaLook.Crowd[i], look.Stands, 0.22f) * new Color(0.9f, 0.9f, 0.92f), 0.04f);
+            skins = [parts.Paint("Fan head", new Color(0.90f, 0.72f, 0.60f), 0.04f), parts.Paint("Fan head", new Color(0.62f, 0.42f, 0.30f), 0.04f), parts.Paint("Fan head", new Color(0.80f, 0.60f, 0.46f), 0.04f)];
+            boards = [parts.Paint("Fan board", new Color(0.98f, 0.80f, 0.20f), 0.04f), parts.Paint("Fan board", new Color(0.92f, 0.36f, 0.52f), 0.04f), parts.Paint("Fan board", new Color(0.30f, 0.76f, 0.84f), 0.04f)];
         }
 
         /// <summary>One fan standing on <paramref name="seat"/>, facing the ring along the stand's -z turned by <paramref name="turn"/>.</summary>
-        public void Fan(MeshBatch parts, System.Random random, Vector3 seat, Quaternion turn)
+        public void Fan(PartBatch parts, System.Random random, Vector3 seat, Quaternion turn)
         {
             float rise = (float)random.NextDouble() * 0.12f;
             Material shirt = shirts[random.Next(shirts.Length)];
             Material skin = skins[random.Next(skins.Length)];
-            parts.Add("Fan", body, shirt, seat + new Vector3(0f, 0.39f + rise, 0f), castShadows: false);
-            parts.Add("Fan head", head, skin, seat + new Vector3(0f, 0.93f + rise, 0f), castShadows: false);
+            parts.Add(body, shirt, seat + new Vector3(0f, 0.39f + rise, 0f), castShadows: false);
+            parts.Add(head, skin, seat + new Vector3(0f, 0.93f + rise, 0f), castShadows: false);
             double mood = random.NextDouble();
             if (mood < 0.12)
             {
                 // Both hands up holding a board towards the ring.
                 Vector3 boardAt = seat + new Vector3(0f, 1.38f + rise, 0f) + Vector3.Transform(new Vector3(0f, 0f, 0.12f), turn);
-                parts.Add("Fan board", board, boards[random.Next(boards.Length)], boardAt, turn * QuaternionUtil.Euler(-12f, 0f, 0f), castShadows: false);
+                parts.Add(board, boards[random.Next(boards.Length)], boardAt, turn * QuaternionUtil.Euler(-12f, 0f, 0f), castShadows: false);
                 Arms(parts, seat, rise, turn, shirt, 12f, 12f);
             }
             else if (mood < 0.55)
@@ -322,40 +309,40 @@ public static class ArenaBuilder
         }
 
         /// <summary>Arms from the shoulders, tilted out by the given angles from straight up (150° hangs an arm down).</summary>
-        private void Arms(MeshBatch parts, Vector3 seat, float rise, Quaternion turn, Material shirt, float left, float right)
+        private void Arms(PartBatch parts, Vector3 seat, float rise, Quaternion turn, Material shirt, float left, float right)
         {
             foreach (var (side, tilt) in ((float, float)[])[(-1f, left), (1f, right)])
             {
                 Quaternion lean = turn * QuaternionUtil.Euler(0f, 0f, -side * tilt);
                 Vector3 shoulder = seat + new Vector3(0f, 0.68f + rise, 0f) + Vector3.Transform(new Vector3(side * 0.17f, 0f, 0f), turn);
-                parts.Add("Fan arm", arm, shirt, shoulder + Vector3.Transform(new Vector3(0f, 0.27f, 0f), lean), lean, castShadows: false);
+                parts.Add(arm, shirt, shoulder + Vector3.Transform(new Vector3(0f, 0.27f, 0f), lean), lean, castShadows: false);
             }
         }
     }
 
     /// <summary>A rooftop railing along the two open sides of the floor.</summary>
-    private static void AddRailing(MeshBatch parts)
+    private static void AddRailing(PartBatch parts)
     {
-        Material steel = MeshBatch.Paint(new Color(0.42f, 0.43f, 0.48f), 0.3f);
+        Material steel = parts.Paint("Railing", new Color(0.42f, 0.43f, 0.48f), 0.3f);
         const float far = PlatformHalf + 5f;
         Mesh post = MeshFactory.Cylinder(0.05f, 1.1f, MeshAxis.Y, 8);
         Mesh rail = MeshFactory.Capsule(0.04f, 2f * far, MeshAxis.X, 8, 2);
         for (float along = -far; along <= far + 0.01f; along += 1.5f)
         {
-            parts.Add("Railing post", post, steel, new Vector3(along, 0.55f, -far));
-            parts.Add("Railing post", post, steel, new Vector3(far, 0.55f, along));
+            parts.Add(post, steel, new Vector3(along, 0.55f, -far));
+            parts.Add(post, steel, new Vector3(far, 0.55f, along));
         }
         foreach (float height in (float[])[0.55f, 1.1f])
         {
-            parts.Add("Railing", rail, steel, new Vector3(0f, height, -far));
-            parts.Add("Railing", rail, steel, new Vector3(far, height, 0f), QuaternionUtil.Euler(0f, 90f, 0f));
+            parts.Add(rail, steel, new Vector3(0f, height, -far));
+            parts.Add(rail, steel, new Vector3(far, height, 0f), QuaternionUtil.Euler(0f, 90f, 0f));
         }
     }
 
     /// <summary>Light masts at three corners of the floor with lines of little flags sagging between them along the ring's far and right sides as the fight opens.</summary>
-    private static void AddBunting(MeshBatch parts)
+    private static void AddBunting(PartBatch parts)
     {
-        Material steel = MeshBatch.Paint(new Color(0.55f, 0.56f, 0.62f), 0.3f);
+        Material steel = parts.Paint("Mast", new Color(0.55f, 0.56f, 0.62f), 0.3f);
         Mesh mast = MeshFactory.Cylinder(0.12f, 6.4f, MeshAxis.Y, 12);
         Mesh lamp = MeshFactory.RoundedBox(new Vector3(1.2f, 0.5f, 0.4f), 0.08f, 2);
         const float corner = PlatformHalf + 2.6f;
@@ -364,9 +351,9 @@ public static class ArenaBuilder
         var nearRight = new Vector3(-corner, 0f, -corner);
         foreach (Vector3 foot in (Vector3[])[farLeft, farRight, nearRight])
         {
-            parts.Add("Mast", mast, steel, foot + new Vector3(0f, 3.2f, 0f));
+            parts.Add(mast, steel, foot + new Vector3(0f, 3.2f, 0f));
             Quaternion facing = QuaternionUtil.Euler(25f, MathF.Atan2(-foot.X, -foot.Z) * Mathf.Rad2Deg, 0f);
-            parts.Add("Lamp", lamp, steel, foot + new Vector3(0f, 6.5f, 0f) + Vector3.Transform(new Vector3(0f, 0f, 0.25f), facing), facing);
+            parts.Add(lamp, steel, foot + new Vector3(0f, 6.5f, 0f) + Vector3.Transform(new Vector3(0f, 0f, 0.25f), facing), facing);
         }
 
         // A flat three-sided prism, turned so one corner hangs down: a pennant.
@@ -374,14 +361,14 @@ public static class ArenaBuilder
         Material[] paints = new Material[ArenaLook.Flags.Length];
         for (int i = 0; i < paints.Length; i++)
         {
-            paints[i] = MeshBatch.Paint(ArenaLook.Flags[i], 0.05f);
+            paints[i] = parts.Paint("Flag", ArenaLook.Flags[i], 0.05f);
         }
 
         Line(parts, flag, paints, farLeft, farRight);
         Line(parts, flag, paints, farRight, nearRight);
     }
 
-    private static void Line(MeshBatch parts, Mesh flag, Material[] paints, Vector3 from, Vector3 to)
+    private static void Line(PartBatch parts, Mesh flag, Material[] paints, Vector3 from, Vector3 to)
     {
         int flags = (int)(Vector3.Distance(from, to) / 0.6f);
         float yaw = MathF.Atan2(to.X - from.X, to.Z - from.Z) * Mathf.Rad2Deg;
@@ -390,15 +377,15 @@ public static class ArenaBuilder
             float t = (float)i / flags;
             Vector3 at = Vector3.Lerp(from, to, t);
             at.Y = 6.0f - 1.1f * 4f * t * (1f - t);
-            parts.Add("Flag", flag, paints[i % paints.Length], at + new Vector3(0f, -0.14f, 0f), QuaternionUtil.Euler(90f, yaw + 90f, 0f), castShadows: false);
+            parts.Add(flag, paints[i % paints.Length], at + new Vector3(0f, -0.14f, 0f), QuaternionUtil.Euler(90f, yaw + 90f, 0f), castShadows: false);
         }
     }
 
     /// <summary>A hazy city all round beyond the roof: blocks of many sizes, the nearest low so the sky stays open above the ring.</summary>
-    private static void AddSkyline(MeshBatch parts, ArenaLook look)
+    private static void AddSkyline(PartBatch parts)
     {
-        Material block = MeshBatch.Paint(look.Building, 0.02f);
-        Material shade = MeshBatch.Paint(look.Building * new Color(0.86f, 0.84f, 0.88f), 0.02f);
+        Material block = parts.Paint("Building", Building, 0.02f);
+        Material shade = parts.Paint("Building", Building * new Color(0.86f, 0.84f, 0.88f), 0.02f);
         var random = new System.Random(3);
         const int blocks = 40;
         for (int i = 0; i < blocks; i++)
@@ -408,7 +395,7 @@ public static class ArenaBuilder
             float radius = 34f + (float)random.NextDouble() * 20f;
             var size = new Vector3(5f + (float)random.NextDouble() * 6f, 6f + (float)random.NextDouble() * (radius - 24f) * 0.8f, 5f + (float)random.NextDouble() * 5f);
             var at = new Vector3(MathF.Sin(angle) * radius, size.Y * 0.5f, MathF.Cos(angle) * radius);
-            parts.Add("Building", MeshFactory.Box(size), i % 3 == 0 ? shade : block, at, QuaternionUtil.Euler(0f, angle * Mathf.Rad2Deg, 0f), castShadows: false);
+            parts.Add(MeshFactory.Box(size), i % 3 == 0 ? shade : block, at, QuaternionUtil.Euler(0f, angle * Mathf.Rad2Deg, 0f), castShadows: false);
         }
     }
 }

@@ -20,7 +20,7 @@ public static class ArenaDressing
     /// <summary>The floor around the ring in the mood's colour.</summary>
     public static Color Ground(ArenaMood mood) => mood switch
     {
-        ArenaMood.RooftopDusk => C(0x4A4450),
+        ArenaMood.Rooftop => C(0xB89E8C),
         ArenaMood.Beach => C(0xE8D49A),
         ArenaMood.SnowyCourtyard => C(0xEEF2F8),
         ArenaMood.NeonClub => C(0x1A1428),
@@ -42,7 +42,7 @@ public static class ArenaDressing
     /// <summary>The crowd's home colours.</summary>
     public static CrowdPalette Crowd(ArenaMood mood) => mood switch
     {
-        ArenaMood.RooftopDusk => new([C(0xF2A03A), C(0x6A3AB8), C(0xF4F4F0)]),
+        ArenaMood.Rooftop => new([C(0xF2A03A), C(0x6A3AB8), C(0xF4F4F0)]),
         ArenaMood.Beach => new([C(0xF25C9A), C(0x26C8D9), C(0xF2E23C)], 0.6f),
         ArenaMood.SnowyCourtyard => new([C(0xC8232C), C(0x2E5FC9), C(0xF4F4F0)], 0.6f),
         ArenaMood.NeonClub => new([C(0xFF3AC8), C(0x3AE8FF), C(0xB8FF3A)], 0.7f),
@@ -67,12 +67,12 @@ public static class ArenaDressing
         var layout = new StandsLayout { RingHalf = ringHalf, FloorY = floorY };
         return mood switch
         {
-            ArenaMood.RooftopDusk => layout with { Steps = C(0x5A5468), Rail = C(0xF2A03A), Rows = 4 },
+            ArenaMood.Rooftop => layout with { Steps = C(0x5A5468), Rail = C(0xF2A03A), Rows = 4 },
             ArenaMood.Beach => layout with { Steps = C(0xD8C8A0), Rail = C(0x26C8D9), Sides = StandSides.Far | StandSides.Left | StandSides.Right },
             ArenaMood.SnowyCourtyard => layout with { Steps = C(0x8A8EA0), Rail = C(0xC8232C), Rows = 4 },
             ArenaMood.NeonClub => layout with { Steps = C(0x2A2238), Rail = C(0xFF3AC8) },
             ArenaMood.Temple => layout with { Steps = C(0xB8986A), Rail = C(0xC8232C) },
-            ArenaMood.Dockyard => layout with { Steps = C(0x5A6470), Rail = C(0xF2C230), Rows = 4, Sides = StandSides.Far | StandSides.Left | StandSides.Near },
+            ArenaMood.Dockyard => layout with { Steps = C(0x5A6470), Rail = C(0xF2C230), Rows = 4, Sides = StandSides.Far | StandSides.Right | StandSides.Near },
             ArenaMood.Desert => layout with { Steps = C(0xC8A070), Rail = C(0xE8412F), Rows = 3 },
             ArenaMood.ForestClearing => layout with { Steps = C(0x7A5A3A), Rail = C(0x2F9E55), Rows = 3, Occupancy = 0.7f },
             ArenaMood.CircusTent => layout with { Steps = C(0x8A2A2A), Rail = C(0xF2C230), Rows = 6 },
@@ -106,7 +106,7 @@ public static class ArenaDressing
             float yaw = i * 90f + 45f;
             switch (mood)
             {
-                case ArenaMood.RooftopDusk:
+                case ArenaMood.Rooftop:
                     ArenaProps.LampPost(batch, inCorner, C(0xFFC870));
                     ArenaProps.Skyline(batch, farOut, yaw, C(0x3A3450), C(0xFFD27A), 5 + i);
                     ArenaProps.Skyline(batch, sideOut, yaw + 90f, C(0x2E2A44), C(0xFFD27A), 11 + i);
@@ -195,12 +195,20 @@ public static class ArenaDressing
         }
         batch.Finish(props.transform);
 
-        if (mood is ArenaMood.CircusTent or ArenaMood.Beach or ArenaMood.PalaceGarden)
+        // The level decoration by the ring's far corners: balloons where the place is festive, the home banners elsewhere.
+        Color[] colours = Crowd(mood).Team;
+        bool festive = mood is ArenaMood.CircusTent or ArenaMood.Beach or ArenaMood.PalaceGarden;
+        for (int side = -1; side <= 1; side += 2)
         {
-            Color[] colours = Crowd(mood).Team;
-            for (int side = -1; side <= 1; side += 2)
+            var at = new Vector3(side * (layout.RingHalf + 1.2f), y, layout.RingHalf + 1.2f);
+            if (festive)
             {
-                ArenaProps.Decoration(props.transform, "Balloons", new Vector3(side * (layout.RingHalf + 1.2f), y, layout.RingHalf + 1.2f), b => ArenaProps.Balloons(b, colours));
+                ArenaProps.Decoration(props.transform, "Balloons", at, b => ArenaProps.Balloons(b, colours));
+            }
+            else
+            {
+                Color banner = colours[side < 0 ? 0 : 1];
+                ArenaProps.Decoration(props.transform, "Banners", at, b => ArenaProps.FlagPole(b, Vector3.Zero, 90f, banner, 5f));
             }
         }
     }

@@ -10,7 +10,7 @@ public static class ArenaLighting
 {
     public static MoodLight Air(ArenaMood mood) => mood switch
     {
-        ArenaMood.RooftopDusk => new(C(0x2E3A78), C(0xF59A5C), C(0x3A2E3E), C(0x8A7AB8), C(0xC08A7A), C(0x4A3A40), C(0xD98A6A), 0.012f, C(0xFFB070), 1.35f, 14f, 250f),
+        ArenaMood.Rooftop => new(C(0x6B99E0), C(0xF2DBD1), C(0xB89E8C), C(0x9FBDEB), C(0x84716C), C(0x8F6B54), C(0xEDD7CD), 0.018f, C(0xFFEDD1), 1.6f, 40f, 120f),
         ArenaMood.Beach => new(C(0x3C8CE6), C(0xBFE6F5), C(0xE8D6A8), C(0x9CC8F0), C(0xE8DCC0), C(0xC8B48A), C(0xCDE8F2), 0.006f, C(0xFFF4DC), 1.7f, 55f, 140f),
         ArenaMood.SnowyCourtyard => new(C(0x8AA4C8), C(0xE6EEF5), C(0xF2F4F8), C(0xB8C8E0), C(0xD0D8E4), C(0xE8ECF2), C(0xDCE4EE), 0.02f, C(0xE8F0FF), 1.2f, 30f, 200f),
         ArenaMood.NeonClub => new(C(0x0C0620), C(0x5A1A78), C(0x12081E), C(0x6A3AB8), C(0xC03A9A), C(0x2A6AC8), C(0x3A1450), 0.03f, C(0xD080FF), 1.1f, 60f, 30f),

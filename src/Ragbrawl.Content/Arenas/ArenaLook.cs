@@ -1,30 +1,23 @@
 namespace Ragbrawl.Content.Arenas;
 
-/// <summary>The colours and sky of one arena; the ring, the stands and the skyline are the same in every arena.</summary>
+/// <summary>
+/// One arena: its mood (sky, light, ground, stands, crowd and props), the hazards it holds, and the
+/// colours of its ring; the ring itself is the same in every arena.
+/// </summary>
 public sealed record ArenaLook(
     string Name,
+    ArenaMood Mood,
+    ArenaHazards Hazards,
     Color Mat,
     Color Apron,
     Color Stripe,
     Color RopeA,
-    Color RopeB,
-    Color Floor,
-    Color Building,
-    Color Zenith,
-    Color Horizon,
-    Color Sun)
+    Color RopeB)
 {
     /// <summary>The mat's centre circle, a shade darker than the mat.</summary>
     public Color MatCentre => Mat * new Color(0.82f, 0.84f, 0.91f);
 
     public Color Stands => Color.Lerp(Apron, Color.white, 0.3f);
-
-    /// <summary>Haze along the horizon, so distance fades into the sky.</summary>
-    public Color Fog => Horizon * new Color(0.98f, 0.98f, 0.98f);
-
-    public Color AmbientSky => Color.Lerp(Zenith, Color.white, 0.35f);
-
-    public Color AmbientGround => Floor * new Color(0.78f, 0.68f, 0.6f);
 
     public static readonly Color Line = new(0.96f, 0.97f, 0.98f);
     public static readonly Color Post = new(0.92f, 0.92f, 0.94f);

@@ -3,7 +3,7 @@ namespace Ragbrawl.Content.Arenas;
 /// <summary>The sixteen kinds of air an arena can have: its sky, sun, ambient light and fog.</summary>
 public enum ArenaMood
 {
-    RooftopDusk,
+    Rooftop,
     Beach,
     SnowyCourtyard,
     NeonClub,

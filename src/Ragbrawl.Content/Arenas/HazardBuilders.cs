@@ -15,6 +15,23 @@ public static class HazardBuilders
     private static readonly Color Danger = new(0.95f, 0.16f, 0.10f);
     private static readonly Color Flame = new(1f, 0.62f, 0.16f);
 
+    /// <summary>
+    /// Puts <paramref name="hazards"/> into an arena whose mat is at <see cref="ArenaLayout.MatTop"/>: the
+    /// ring of fire and the pendulum stand clear of the player's start and of the squad's spawn arc,
+    /// so a fight never begins inside one.
+    /// </summary>
+    public static void Place(Transform arena, ArenaHazards hazards)
+    {
+        const float half = ArenaLayout.RingHalf;
+        if ((hazards & ArenaHazards.RingOfFire) != 0) RingOfFire(arena, new Vector3(half - 2.3f, ArenaLayout.MatTop, 2.5f - half));
+        if ((hazards & ArenaHazards.Pendulum) != 0)
+        {
+            // Beyond the tip of the spawn arc, swinging along the ring's depth.
+            Pendulum(arena, new Vector3(half - 1.5f, ArenaLayout.MatTop, 0f), 6f).transform.localRotation = QuaternionUtil.Euler(0f, 90f, 0f);
+        }
+        if ((hazards & ArenaHazards.BoxDropper) != 0) BoxDropper(arena);
+    }
+
     /// <summary>"Box dropper": a box falls next to the player every eleven seconds.</summary>
     public static spawnBoxTop BoxDropper(Transform parent)
     {

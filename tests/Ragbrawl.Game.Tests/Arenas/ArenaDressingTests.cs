@@ -50,11 +50,14 @@ public sealed class ArenaDressingTests : FrameTest
     }
 
     [Theory]
-    [InlineData(ArenaMood.CircusTent, 3, 2)]
-    [InlineData(ArenaMood.CircusTent, 4, 0)]
-    [InlineData(ArenaMood.Beach, 5, 2)]
-    [InlineData(ArenaMood.Stadium, 3, 0)]
-    public void Balloons_come_out_on_their_moods_and_levels_only(ArenaMood mood, int level, int shown)
+    [InlineData(ArenaMood.CircusTent, 3, "Balloons", 2)]
+    [InlineData(ArenaMood.CircusTent, 4, "Balloons", 0)]
+    [InlineData(ArenaMood.Beach, 5, "Balloons", 2)]
+    [InlineData(ArenaMood.Stadium, 3, "Balloons", 0)]
+    [InlineData(ArenaMood.Stadium, 3, "Banners", 2)]
+    [InlineData(ArenaMood.Gym, 12, "Banners", 0)]
+    [InlineData(ArenaMood.Beach, 5, "Banners", 0)]
+    public void Balloons_and_banners_come_out_on_their_moods_and_levels_only(ArenaMood mood, int level, string decoration, int shown)
     {
         GameConstants.GameplayLevel = level;
         var template = new Prefab("Arena", () =>
@@ -66,6 +69,6 @@ public sealed class ArenaDressingTests : FrameTest
 
         GameObject arena = EngineObject.Instantiate(template);
 
-        Assert.Equal(shown, arena.GetComponentsInChildren<Env_prop>().Count(p => p.temp != null));
+        Assert.Equal(shown, arena.GetComponentsInChildren<Env_prop>().Count(p => p.name == decoration && p.temp != null));
     }
 }

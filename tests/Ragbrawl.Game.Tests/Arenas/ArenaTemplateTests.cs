@@ -1,12 +1,20 @@
 using Ragbrawl.Content.Arenas;
 using Ragbrawl.Game.Fight;
+using Ragbrawl.Game.Arena;
 using Ragbrawl.Game.Flow;
+using Ragbrawl.Game.Progress;
 
 namespace Ragbrawl.Game.Tests.Arenas;
 
 public sealed class ArenaTemplateTests : FrameTest
 {
     public ArenaTemplateTests() => ArenaTemplates.RegisterAll();
+
+    public override void Dispose()
+    {
+        GameConstants.ResetToInitial();
+        base.Dispose();
+    }
 
     public static TheoryData<int> Environments()
     {
@@ -42,7 +50,8 @@ public sealed class ArenaTemplateTests : FrameTest
         Assert.True(arena.GetComponentInChildren<SoundTrigger>()!.GetComponent<BoxCollider>() is { isTrigger: true }, "the sound volume is a trigger box");
         Assert.Single(arena.GetComponentsInChildren<Light>(true));
         Assert.True(RenderSettings.fog);
-        Assert.Equal(ArenaLooks.All[environment - 1].Fog, RenderSettings.fogColor);
+        Assert.Single(arena.GetComponentsInChildren<UpdateLightening>(true));
+        Assert.Equal(ArenaLighting.Air(ArenaLooks.All[environment - 1].Mood).Fog, RenderSettings.fogColor);
         Assert.NotNull(RenderSettings.skybox);
 
         Frames(1);
@@ -53,24 +62,55 @@ public sealed class ArenaTemplateTests : FrameTest
     }
 
     [Fact]
-    public void The_looks_are_sixteen_distinct_arenas()
+    public void The_looks_are_sixteen_distinct_arenas_each_in_its_own_mood()
     {
         Assert.Equal(16, ArenaLooks.All.Count);
-        Assert.Equal(16, ArenaLooks.All.Select(look => (look.Mat, look.Zenith)).Distinct().Count());
+        Assert.Equal(16, ArenaLooks.All.Select(look => look.Mood).Distinct().Count());
+        Assert.Equal(16, ArenaLooks.All.Select(look => look.Mat).Distinct().Count());
+    }
+
+    [Theory]
+    [MemberData(nameof(Environments))]
+    public void Every_environment_but_the_rooftop_has_the_animated_sprite_crowd_of_its_mood(int environment)
+    {
+        var arena = Make(environment);
+        var crowds = arena.GetComponentsInChildren<MeshRenderer>(true).Where(r => r.material!.renderMode == MaterialRenderMode.Cutout).ToList();
+        if (ArenaLooks.All[environment - 1].Mood == ArenaMood.Rooftop)
+        {
+            Assert.Empty(crowds);
+            return;
+        }
+
+        Assert.Equal(3, crowds.Count);
+        Assert.True(crowds.Sum(c => c.mesh!.vertexCount / 4) > 100, "the stands are full of spectators, one quad each");
+        Assert.Equal(2, arena.GetComponentsInChildren<UVScrollForCrowd>(true).Length);
+        Assert.Single(arena.GetComponentsInChildren<TextureSwitcher>(true));
+        Assert.Equal(ArenaDressing.Ground(ArenaLooks.All[environment - 1].Mood), arena.GetComponentsInChildren<MeshRenderer>(true).First(r => r.material!.name == "Floor tiles").material!.color);
     }
 
     /// <summary>Where a body is thrown from and how fast, and whether it lands in the ring-out volume.</summary>
     private const float Edge = ArenaLayout.RingHalf - 1f;
 
-    public static TheoryData<string, Vector3, Vector3, bool> Throws => new()
+    private static readonly (string What, Vector3 From, Vector3 Velocity, bool RingOut)[] ThrowCases =
+    [
+        ("rests on the mat", new Vector3(0.5f, 1.6f, 0.5f), Vector3.Zero, false),
+        ("falls beside the ring", new Vector3(ArenaLayout.PlatformHalf + 2f, 2f, 0f), Vector3.Zero, true),
+        ("flies over the near cushion", new Vector3(0f, 1.7f, -Edge), new Vector3(0f, 2f, -6f), true),
+        ("flies out over the low right rope", new Vector3(Edge, 1.7f, 0f), new Vector3(6f, 2f, 0f), true),
+        ("is stopped by the far ropes", new Vector3(0f, 1.7f, Edge), new Vector3(0f, 1f, 6f), false),
+        ("is stopped by the left ropes", new Vector3(-Edge, 1.7f, 0f), new Vector3(-6f, 1f, 0f), false),
+    ];
+
+    /// <summary>Every throw in every arena, on the arena's first level, so its hazards are live.</summary>
+    public static TheoryData<int, string, Vector3, Vector3, bool> Throws()
     {
-        { "rests on the mat", new Vector3(0.5f, 1.6f, 0.5f), Vector3.Zero, false },
-        { "falls beside the ring", new Vector3(ArenaLayout.PlatformHalf + 2f, 2f, 0f), Vector3.Zero, true },
-        { "flies over the near cushion", new Vector3(0f, 1.7f, -Edge), new Vector3(0f, 2f, -6f), true },
-        { "flies out over the low right rope", new Vector3(Edge, 1.7f, 0f), new Vector3(6f, 2f, 0f), true },
-        { "is stopped by the far ropes", new Vector3(0f, 1.7f, Edge), new Vector3(0f, 1f, 6f), false },
-        { "is stopped by the left ropes", new Vector3(-Edge, 1.7f, 0f), new Vector3(-6f, 1f, 0f), false },
-    };
+        var all = new TheoryData<int, string, Vector3, Vector3, bool>();
+        for (int environment = 1; environment <= 16; environment++)
+        {
+            foreach (var (what, from, velocity, ringOut) in ThrowCases) all.Add(environment, what, from, velocity, ringOut);
+        }
+        return all;
+    }
 
     [Fact]
     public void A_squad_of_ten_spawned_on_its_arc_in_front_of_the_player_stands_on_the_mat_inside_the_ropes()
@@ -89,9 +129,10 @@ public sealed class ArenaTemplateTests : FrameTest
 
     [Theory]
     [MemberData(nameof(Throws))]
-    public void A_thrown_body_leaves_the_ring_only_over_the_open_edges(string what, Vector3 from, Vector3 velocity, bool ringOut)
+    public void A_thrown_body_leaves_the_ring_only_over_the_open_edges(int environment, string what, Vector3 from, Vector3 velocity, bool ringOut)
     {
-        var arena = Make(1);
+        GameConstants.GameplayLevel = environment;
+        var arena = Make(environment);
         var volume = arena.GetComponentInChildren<DeathTrigger>()!;
         // The fight switches the volume on a few seconds after the enemies spawn.
         volume.ActivateTrigger();
@@ -106,7 +147,7 @@ public sealed class ArenaTemplateTests : FrameTest
         body.velocity = velocity;
         Frames(180);
 
-        Assert.True(ringOut == probe.entered.Contains("Body"), $"a body that {what} should {(ringOut ? "" : "not ")}reach the ring-out volume");
+        Assert.True(ringOut == probe.entered.Contains("Body"), $"in env{environment} a body that {what} should {(ringOut ? "" : "not ")}reach the ring-out volume");
         Assert.Equal(ringOut, cry.entered.Contains("Body"));
     }
 }

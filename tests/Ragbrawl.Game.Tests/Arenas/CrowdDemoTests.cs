@@ -23,13 +23,13 @@ public sealed class CrowdDemoTests : FrameTest
         Assert.Equal(16, moods.childCount);
 
         Frames(1);
-        Assert.Equal([nameof(ArenaMood.RooftopDusk)], Shown(moods));
+        Assert.Equal([nameof(ArenaMood.Rooftop)], Shown(moods));
         Frames(40);
         Assert.Equal([nameof(ArenaMood.Beach)], Shown(moods));
         Assert.Equal(ArenaLighting.Air(ArenaMood.Beach).Fog, RenderSettings.fogColor);
         Assert.Equal(ArenaLighting.Air(ArenaMood.Beach).Sun, Light.sun!.color);
 
         Frames(40 * 15);
-        Assert.Equal([nameof(ArenaMood.RooftopDusk)], Shown(moods));
+        Assert.Equal([nameof(ArenaMood.Rooftop)], Shown(moods));
     }
 }

@@ -1,0 +1,57 @@
+using System.Diagnostics;
+using Ragbrawl.Content.Arenas;
+using Ragbrawl.Game.Progress;
+
+namespace Ragbrawl.Bench;
+
+/// <summary>
+/// What each arena costs to make: the first copy of an environment template builds it (paints its
+/// crowd sheets and cycles, merges its parts), later copies only copy it. A level makes one arena, so
+/// the first figure is the hitch its fight starts with; the sum is what building all sixteen at
+/// start-up would cost. With it, what each arena gives the renderer: its draws and triangles.
+/// </summary>
+internal static class ArenaBenchmark
+{
+    private const int Arenas = 16;
+
+    public static void Run()
+    {
+        WorldReset.Run();
+        ArenaTemplates.RegisterAll();
+        double total = 0.0;
+        double worst = 0.0;
+        int worstArena = 0;
+        var watch = new Stopwatch();
+        for (int environment = 1; environment <= Arenas; environment++)
+        {
+            GameConstants.GameplayLevel = environment;
+            var template = Resources.Load<Prefab>("env" + environment)!;
+            watch.Restart();
+            GameObject first = EngineObject.Instantiate(template);
+            double build = watch.Elapsed.TotalMilliseconds;
+            EngineObject.DestroyImmediate(first);
+
+            watch.Restart();
+            GameObject copy = EngineObject.Instantiate(template);
+            double again = watch.Elapsed.TotalMilliseconds;
+            int draws = 0;
+            long triangles = 0;
+            foreach (MeshRenderer renderer in copy.GetComponentsInChildren<MeshRenderer>())
+            {
+                draws++;
+                triangles += renderer.mesh!.triangles.Length / 3;
+            }
+            EngineObject.DestroyImmediate(copy);
+
+            Console.WriteLine("env" + environment + " first ms: " + build.ToString("F1") + ", copy ms: " + again.ToString("F1") + ", draws: " + draws + ", triangles: " + triangles);
+            total += build;
+            if (build > worst)
+            {
+                worst = build;
+                worstArena = environment;
+            }
+        }
+        Console.WriteLine("arena first build worst ms: " + worst.ToString("F1") + " (env" + worstArena + ")");
+        Console.WriteLine("all sixteen first builds ms: " + total.ToString("F1"));
+    }
+}

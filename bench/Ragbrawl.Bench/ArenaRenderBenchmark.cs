@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Ragbrawl.Content;
+using Ragbrawl.Content.Demos;
+using Ragbrawl.Desktop;
+using Ragbrawl.Desktop.Platform;
+using Ragbrawl.Desktop.Rendering;
+using Ragbrawl.Desktop.UI;
+
+namespace Ragbrawl.Bench;
+
+/// <summary>
+/// The arena gallery (each of the sixteen arenas with the player and a squad of ten, from the fight
+/// camera) drawn in one run in a 1280x720 window with no vsync and no frame cap, fast preset, twice
+/// round: the median frame of each arena, its first frames (its build) left out, against "env1".
+/// </summary>
+internal static class ArenaRenderBenchmark
+{
+    private const int Arenas = 16;
+    private const int Rounds = 2;
+    private const int SettleFrames = 10;
+
+    public static void Run()
+    {
+        string? problem = DisplayCheck.Problem();
+        if (problem is not null)
+        {
+            Console.Error.WriteLine("arena-render: no window (" + problem + "); run it under xvfb-run.");
+            Environment.Exit(1);
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(1280, 720, "Ragbrawl arena bench");
+        DisplayCheck.Release();
+        Raylib.SetTargetFPS(0);
+        WorldReset.Run();
+        StartScenes.Begin(ArenaGallery.DemoName);
+        var times = new List<double>[Arenas + 1];
+        for (int i = 1; i <= Arenas; i++) times[i] = [];
+        using (var ui = new UiRenderer())
+        using (var renderer = new SceneRenderer(RenderQuality.For(QualityPreset.Fast)))
+        {
+            var drawer = new FrameDrawer(renderer, ui);
+            PlayerLoop.Render = drawer.Draw;
+            // The gallery shows its first arena from frame 1; frame 0 loads the scene.
+            Frame();
+            long previous = Stopwatch.GetTimestamp();
+            for (int frame = 1; frame <= Arenas * Rounds * ArenaGallery.FramesEach; frame++)
+            {
+                Frame();
+                long now = Stopwatch.GetTimestamp();
+                int arena = ArenaGallery.ArenaAt(frame, 0);
+                if (frame % ArenaGallery.FramesEach >= SettleFrames) times[arena].Add(Stopwatch.GetElapsedTime(previous, now).TotalMilliseconds);
+                previous = now;
+            }
+            PlayerLoop.Render = null;
+        }
+
+        double baseline = Median(times[1]);
+        double worst = 0.0;
+        int busiest = 1;
+        for (int i = 1; i <= Arenas; i++)
+        {
+            double median = Median(times[i]);
+            Console.WriteLine("arena_env" + i + "_ms_median: " + median.ToString("F2"));
+            if (median > worst)
+            {
+                worst = median;
+                busiest = i;
+            }
+        }
+        Console.WriteLine("arena_busiest: env" + busiest);
+        Console.WriteLine("arena_busiest_over_env1: " + (worst / baseline).ToString("F2"));
+        WorldReset.Run();
+        Raylib.CloseWindow();
+    }
+
+    private static double Median(List<double> values)
+    {
+        values.Sort();
+        return values[values.Count / 2];
+    }
+
+    private static void Frame()
+    {
+        Raylib.BeginDrawing();
+        PlayerLoop.RunFrame(1.0 / 60.0);
+        Raylib.EndDrawing();
+    }
+}
