@@ -14,11 +14,13 @@ namespace Ragbrawl.Bench;
 /// 60 warm-up frames, then 600 timed frames from one swap to the next. The scene steps by a fixed
 /// 1/60 s, so both presets see the same motion. Draws, triangles and allocations are those of the
 /// fast preset's timed frames; allocations count the drawing of the scene and the interface only.
+/// Then level 1, played by the bot, is drawn the same way in the fast preset.
 /// </summary>
 internal static class RenderBenchmark
 {
     private const int WarmupFrames = 60;
     private const int MeasuredFrames = 600;
+    private const int LevelStartFrames = 240;
 
     private static FrameDrawer? s_drawer;
     private static long s_drawAllocated;
@@ -50,10 +52,32 @@ internal static class RenderBenchmark
             Console.WriteLine("render_triangles_per_frame: " + fast.Triangles.ToString("F0"));
             Console.WriteLine("render_alloc_bytes_per_frame: " + fast.AllocatedPerFrame.ToString("F2"));
             PlayerLoop.Render = null;
+
+            var level = MeasureLevel(ui);
+            Console.WriteLine("render_level_fast_ms_median: " + level.Median.ToString("F2"));
+            Console.WriteLine("render_level_fast_ms_p95: " + level.P95.ToString("F2"));
+            PlayerLoop.Render = null;
         }
 
         WorldReset.Run();
         Raylib.CloseWindow();
+    }
+
+    /// <summary>
+    /// Level 1 as the game plays it, the bot fighting, in a store of its own: the loading screen and the
+    /// level start run before the timed frames, which include the fight's own simulation.
+    /// </summary>
+    private static Result MeasureLevel(UiRenderer ui)
+    {
+        WorldReset.Run(1);
+        string saves = Directory.CreateTempSubdirectory("ragbrawl-render-level-").FullName;
+        PlayerPrefs.Open(saves);
+        StartScenes.Begin(null, new Ragbrawl.Content.Gameplay.FightStart(1, Bot: true));
+        for (int i = 0; i < LevelStartFrames; i++) Frame();
+        var result = Measure(QualityPreset.Fast, ui);
+        PlayerPrefs.Close();
+        Directory.Delete(saves, recursive: true);
+        return result;
     }
 
     private readonly record struct Result(double Median, double P95, double Draws, double Triangles, double AllocatedPerFrame);
