@@ -22,6 +22,7 @@ public static class CommandLine
           --level N           start level N (1 to 80) instead of the current level
           --arcade            start an arcade fight
           --bot               let the bot play the fight
+          --soak              with --bot: play levels 1 to 80 and 20 arcade fights headless and report faults
           --help              show this text
         """;
 
@@ -112,6 +113,9 @@ public static class CommandLine
                 case "--bot":
                     options = options with { Bot = true };
                     break;
+                case "--soak":
+                    options = options with { Soak = true };
+                    break;
                 default:
                     return Fail($"unknown switch '{name}'.");
             }
@@ -130,6 +134,11 @@ public static class CommandLine
         if (options.Demo is not null && (options.Level is not null || options.Arcade || options.Bot))
         {
             return Fail("--demo shows a part of the game without a fight; leave out --level, --arcade and --bot.");
+        }
+
+        if (options.Soak && (!options.Bot || options.Level is not null || options.Arcade || options.Demo is not null || options.Frames is not null || options.ScreenshotPath is not null))
+        {
+            return Fail("--soak needs --bot and plays every level by itself; leave out --level, --arcade, --demo, --frames and --screenshot.");
         }
 
         return new Result(options, null);

@@ -12,6 +12,7 @@ namespace Ragbrawl.Desktop;
 /// <param name="Level">Start this level (1 to the last) instead of the current one.</param>
 /// <param name="Arcade">Start an arcade fight instead of a numbered level.</param>
 /// <param name="Bot">Let the bot play the player's fighter.</param>
+/// <param name="Soak">Let the bot play every level and a series of arcade fights headless, and report what went wrong.</param>
 public sealed record LaunchOptions(
     bool Headless = false,
     int? Frames = null,
@@ -23,4 +24,5 @@ public sealed record LaunchOptions(
     string? Demo = null,
     int? Level = null,
     bool Arcade = false,
-    bool Bot = false);
+    bool Bot = false,
+    bool Soak = false);
