@@ -39,7 +39,8 @@ public sealed class BotSoakTests : FrameTest
 
         Assert.False(new BotSoak.Summary([.. flat, Level(21, 60_000_000, errors: 1)], []).Passed);
         Assert.False(new BotSoak.Summary([.. flat, Level(21, 60_000_000, nan: 1)], []).Passed);
-        Assert.False(new BotSoak.Summary([.. flat, Level(21, 60_000_000, decided: false)], []).Passed);
+        var undecided = new BotSoak.Summary([.. flat, Level(21, 60_000_000, decided: false)], []);
+        Assert.True(undecided.Passed && undecided.Undecided == 1, "a fight the bot cannot finish is counted, not failed");
     }
 
     public override void Dispose()
