@@ -1,5 +1,5 @@
-// Headless benchmarks: `dotnet run -c Release --project bench/Ragbrawl.Bench -- NAME`.
-// Each prints its figures as `key: value` lines.
+// Headless benchmarks: `dotnet run -c Release --project bench/Ragbrawl.Bench -- NAME`, or `-- all`
+// for every one in this order. Each prints its own figures as `key: value` lines.
 using Ragbrawl.Bench;
 
 var benchmarks = new Dictionary<string, Action>(StringComparer.Ordinal)
@@ -8,12 +8,34 @@ var benchmarks = new Dictionary<string, Action>(StringComparer.Ordinal)
     ["physics"] = PhysicsBenchmark.Run,
     ["animation"] = AnimationBenchmark.Run,
     ["ragdoll"] = RagdollBenchmark.Run,
+    ["startup"] = StartupBenchmark.Run,
+    ["flush"] = SaveFlushBenchmark.Run,
 };
 
-if (args.Length != 1 || !benchmarks.TryGetValue(args[0], out var run))
+if (args.Length != 1 || (args[0] != "all" && !benchmarks.ContainsKey(args[0])))
 {
-    Console.Error.WriteLine("usage: Ragbrawl.Bench <" + string.Join('|', benchmarks.Keys) + ">");
+    Console.Error.WriteLine("usage: Ragbrawl.Bench <all|" + string.Join('|', benchmarks.Keys) + ">");
     return 2;
 }
-run();
-return 0;
+
+if (args[0] != "all")
+{
+    benchmarks[args[0]]();
+    return 0;
+}
+
+// One part that fails says so and the others still run.
+int failed = 0;
+foreach (var (name, run) in benchmarks)
+{
+    try
+    {
+        run();
+    }
+    catch (Exception e)
+    {
+        failed++;
+        Console.WriteLine($"{name}: failed ({e.GetType().Name}: {e.Message})");
+    }
+}
+return failed == 0 ? 0 : 1;
