@@ -1,5 +1,6 @@
-// Headless benchmarks: `dotnet run -c Release --project bench/Ragbrawl.Bench -- NAME`, or `-- all`
-// for every one in this order. Each prints its own figures as `key: value` lines.
+// Benchmarks (all headless but `startup` and `render`, which open a window: on Xvfb or the current display):
+// `dotnet run -c Release --project bench/Ragbrawl.Bench -- NAME`, or `-- all` for every one in this order.
+// Each prints its own figures as `key: value` lines.
 using Ragbrawl.Bench;
 
 var benchmarks = new Dictionary<string, Action>(StringComparer.Ordinal)
@@ -8,6 +9,8 @@ var benchmarks = new Dictionary<string, Action>(StringComparer.Ordinal)
     ["physics"] = PhysicsBenchmark.Run,
     ["animation"] = AnimationBenchmark.Run,
     ["ragdoll"] = RagdollBenchmark.Run,
+    ["crowd"] = CrowdBenchmark.Run,
+    ["render"] = RenderBenchmark.Run,
     ["startup"] = StartupBenchmark.Run,
     ["flush"] = SaveFlushBenchmark.Run,
 };
@@ -30,7 +33,10 @@ foreach (var (name, run) in benchmarks)
 {
     try
     {
-        run();
+        // A windowed part runs in its own process (on Xvfb when there is no display), so its window
+        // or its exit cannot end the rest.
+        if (name == "render") WindowRun.Benchmark(name);
+        else run();
     }
     catch (Exception e)
     {

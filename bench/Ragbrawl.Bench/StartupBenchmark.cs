@@ -19,10 +19,9 @@ internal static class StartupBenchmark
 
     public static void Run()
     {
-        string? xvfb = FindOnPath("xvfb-run");
-        if (xvfb is null && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (WindowRun.Problem is { } problem)
         {
-            Console.WriteLine("startup: skipped (no xvfb-run and no DISPLAY to open a window on)");
+            Console.WriteLine($"startup: skipped ({problem})");
             return;
         }
 
@@ -30,7 +29,7 @@ internal static class StartupBenchmark
         var whole = new double[Runs];
         for (int i = 0; i < Runs; i++)
         {
-            (firstFrame[i], whole[i]) = OneRun(xvfb);
+            (firstFrame[i], whole[i]) = OneRun();
         }
 
         Array.Sort(firstFrame);
@@ -41,24 +40,12 @@ internal static class StartupBenchmark
     }
 
     /// <summary>One run of one frame: the game's first-frame time and the launch-to-exit time, in milliseconds.</summary>
-    private static (double FirstFrame, double Whole) OneRun(string? xvfb)
+    private static (double FirstFrame, double Whole) OneRun()
     {
         string sandbox = Directory.CreateTempSubdirectory("ragbrawl-bench-start-").FullName;
         try
         {
-            var start = new ProcessStartInfo(xvfb ?? DotnetHost())
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            if (xvfb is not null)
-            {
-                foreach (string a in new[] { "-a", "-n", System.Random.Shared.Next(100, 900).ToString(CultureInfo.InvariantCulture), "-s", "-screen 0 1280x720x24", DotnetHost() })
-                    start.ArgumentList.Add(a);
-            }
-            foreach (string a in new[] { Game, "--frames", "1", "--data-dir", Path.Combine(sandbox, "saves") })
-                start.ArgumentList.Add(a);
+            var start = WindowRun.Start(Game, ["--frames", "1", "--data-dir", Path.Combine(sandbox, "saves")]);
             start.Environment["XDG_STATE_HOME"] = Path.Combine(sandbox, "state");
 
             var clock = Stopwatch.StartNew();
@@ -78,17 +65,5 @@ internal static class StartupBenchmark
         {
             Directory.Delete(sandbox, true);
         }
-    }
-
-    private static string DotnetHost() => Environment.ProcessPath is { } host && Path.GetFileNameWithoutExtension(host) == "dotnet" ? host : "dotnet";
-
-    private static string? FindOnPath(string name)
-    {
-        foreach (string folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
-        {
-            string candidate = Path.Combine(folder, name);
-            if (File.Exists(candidate)) return candidate;
-        }
-        return null;
     }
 }

@@ -1,6 +1,8 @@
 using Ragbrawl.Content.Arenas;
+using Ragbrawl.Content.Combos;
 using Ragbrawl.Content.Fighters;
-using Ragbrawl.Content.Levels;
+using Ragbrawl.Content.LevelTable;
+using Ragbrawl.Content.Screens;
 using Ragbrawl.Game.Progress;
 
 namespace Ragbrawl.Content;
@@ -14,5 +16,8 @@ public static class ContentCatalog
         LevelTemplates.RegisterAll();
         ArenaTemplates.RegisterAll();
         FighterLayers.ApplyCollisionRules();
+        Screens.ServiceTemplates.RegisterAll();
+        ComboTemplates.RegisterAll();
+        ComboScreens.RegisterAll();
     }
 }

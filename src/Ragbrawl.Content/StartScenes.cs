@@ -18,13 +18,35 @@ public static class StartScenes
         ["attacks"] = () => RosterDemo.BuildAttackRow(),
         ["ragdoll"] = RagdollDemo.Build,
         ["hud"] = HudDemo.Build,
+        ["pause"] = ServiceScreensDemo.BuildPause,
+        ["settings"] = ServiceScreensDemo.BuildSettings,
+        ["offline"] = ServiceScreensDemo.BuildOffline,
+        ["sponsor"] = ServiceScreensDemo.BuildSponsor,
+        ["novideo"] = ServiceScreensDemo.BuildNoVideo,
+        [ComboGallery.DemoName] = () => ComboGallery.Build(0),
+        [ComboMenuDemo.DemoName] = ComboMenuDemo.Build,
+        [IntroDemo.DemoName] = IntroDemo.Build,
+        ["crowd"] = () => CrowdDemo.Build(false),
+        ["moods"] = () => CrowdDemo.Build(true),
+        [ScreensGallery.SceneName] = () => ScreensGallery.Build(null),
+        ["fight"] = FightDemo.Build,
     };
 
     /// <summary>The names <see cref="Begin"/> accepts as a demo.</summary>
     public static IReadOnlyCollection<string> DemoNames => Demos.Keys;
 
-    /// <summary>Registers the content and the scenes, and loads the first one (at the end of the first frame); the game's first fight starts as <paramref name="start"/> says.</summary>
-    public static void Begin(string? demo, FightStart? start = null)
+    /// <summary>The demo that shows the menu screens, all in turn or one by name.</summary>
+    public const string ScreensDemo = ScreensGallery.SceneName;
+
+    /// <summary>The screens the screens demo can show on their own.</summary>
+    public static IReadOnlyList<string> ScreenNames => ScreensGallery.ScreenNames;
+
+    /// <summary>
+    /// Registers the content and the scenes, and loads the first one (at the end of the first frame); the game's
+    /// first fight starts as <paramref name="start"/> says, <paramref name="combo"/> 1 to 6 makes the combo
+    /// gallery play only that combo, and <paramref name="screen"/> makes the screens demo show that one screen.
+    /// </summary>
+    public static void Begin(string? demo, FightStart? start = null, int combo = 0, string? screen = null)
     {
         ContentCatalog.RegisterAll();
         if (demo is null)
@@ -36,6 +58,13 @@ public static class StartScenes
         }
         if (!Demos.TryGetValue(demo, out var build))
             throw new ArgumentException("There is no demo called '" + demo + "'.", nameof(demo));
+        if (demo == ComboGallery.DemoName && combo != 0) build = () => ComboGallery.Build(combo);
+        if (screen is not null)
+        {
+            if (demo != ScreensGallery.SceneName)
+                throw new ArgumentException("Only the screens demo shows a single screen.", nameof(screen));
+            build = () => ScreensGallery.Build(screen);
+        }
         SceneManager.Register(demo, build);
         SceneManager.LoadScene(demo);
     }

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Ragbrawl.Content;
+using Ragbrawl.Content.Combos;
+using Ragbrawl.Content.Demos;
 using Ragbrawl.Game.Progress;
 
 namespace Ragbrawl.Desktop;
@@ -7,7 +9,9 @@ namespace Ragbrawl.Desktop;
 /// <summary>Reads the executable's switches into <see cref="LaunchOptions"/>.</summary>
 public static class CommandLine
 {
-    public static readonly string Usage = UsageTemplate.Replace("{DEMOS}", string.Join(", ", StartScenes.DemoNames), StringComparison.Ordinal);
+    public static readonly string Usage = UsageTemplate
+        .Replace("{DEMOS}", string.Join(", ", StartScenes.DemoNames), StringComparison.Ordinal)
+        .Replace("{SCREENS}", string.Join(", ", StartScenes.ScreenNames), StringComparison.Ordinal);
 
     private const string UsageTemplate =
         """
@@ -22,6 +26,9 @@ public static class CommandLine
           --level N           start level N (1 to 80) instead of the current level
           --arcade            start an arcade fight
           --bot               let the bot play the fight
+          --combo N           with --demo combos, play only special combo N (1 to 6)
+          --screen NAME       with --demo screens, show only this screen: {SCREENS}
+          --size WxH          open the window at this size, e.g. 1920x1080 (default 1280x720)
           --soak              with --bot: play levels 1 to 80 and 20 arcade fights headless and report faults
           --help              show this text
         """;
@@ -116,9 +123,43 @@ public static class CommandLine
                 case "--soak":
                     options = options with { Soak = true };
                     break;
+                case "--combo":
+                    if (!TryValue(args, ref i, out string comboText) || !int.TryParse(comboText, NumberStyles.None, CultureInfo.InvariantCulture, out int combo) || combo < 1 || combo > ComboTemplates.Count)
+                    {
+                        return Fail($"--combo needs a combo number from 1 to {ComboTemplates.Count}.");
+                    }
+
+                    options = options with { Combo = combo };
+                    break;
+                case "--screen":
+                    if (!TryValue(args, ref i, out string screen) || !StartScenes.ScreenNames.Contains(screen))
+                    {
+                        return Fail("--screen needs one of: " + string.Join(", ", StartScenes.ScreenNames) + ".");
+                    }
+
+                    options = options with { Screen = screen };
+                    break;
+                case "--size":
+                    if (!TryValue(args, ref i, out string size) || !TrySize(size, out int width, out int height))
+                    {
+                        return Fail("--size needs a window size such as 1920x1080 (640x360 to 7680x4320).");
+                    }
+
+                    options = options with { Width = width, Height = height };
+                    break;
                 default:
                     return Fail($"unknown switch '{name}'.");
             }
+        }
+
+        if (options.Combo is not null && options.Demo != ComboGallery.DemoName && !options.ShowHelp)
+        {
+            return Fail("--combo goes with --demo " + ComboGallery.DemoName + ".");
+        }
+
+        if (options.Screen is not null && options.Demo != StartScenes.ScreensDemo && !options.ShowHelp)
+        {
+            return Fail("--screen needs --demo screens.");
         }
 
         if (options.ScreenshotPath is not null && options.Frames is null && !options.ShowHelp)
@@ -158,6 +199,17 @@ public static class CommandLine
         i++;
         value = args[i];
         return true;
+    }
+
+    private static bool TrySize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        int x = text.IndexOf('x', StringComparison.Ordinal);
+        return x > 0
+            && int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 640 and <= 7680
+            && height is >= 360 and <= 4320;
     }
 
     private static bool TryQuality(string text, out QualityPreset preset)

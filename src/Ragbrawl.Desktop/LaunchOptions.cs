@@ -12,6 +12,10 @@ namespace Ragbrawl.Desktop;
 /// <param name="Level">Start this level (1 to the last) instead of the current one.</param>
 /// <param name="Arcade">Start an arcade fight instead of a numbered level.</param>
 /// <param name="Bot">Let the bot play the player's fighter.</param>
+/// <param name="Combo">The one special combo the combo gallery plays; null plays them all.</param>
+/// <param name="Screen">With the screens demo, the one screen to show.</param>
+/// <param name="Width">Width of the window when it opens.</param>
+/// <param name="Height">Height of the window when it opens.</param>
 /// <param name="Soak">Let the bot play every level and a series of arcade fights headless, and report what went wrong.</param>
 public sealed record LaunchOptions(
     bool Headless = false,
@@ -25,4 +29,8 @@ public sealed record LaunchOptions(
     int? Level = null,
     bool Arcade = false,
     bool Bot = false,
+    int? Combo = null,
+    string? Screen = null,
+    int Width = 1280,
+    int Height = 720,
     bool Soak = false);

@@ -2,6 +2,8 @@ using Ragbrawl.Content;
 using Ragbrawl.Content.Gameplay;
 using Ragbrawl.Desktop.Logging;
 using Ragbrawl.Desktop.Platform;
+using Ragbrawl.Game.Progress;
+using Ragbrawl.Game.Services;
 
 namespace Ragbrawl.Desktop;
 
@@ -50,6 +52,8 @@ internal static class Launcher
 
         Debug.Log($"Saves in {dataFolder}");
         PlayerPrefs.Open(dataFolder);
+        using var events = new EventsFile(Path.Combine(DataFolders.State, "events.jsonl"));
+        ConnectOutsideServices(events);
         try
         {
             if (options.Soak)
@@ -57,7 +61,20 @@ internal static class Launcher
                 return SoakHost.Run(options.Seed ?? WorldReset.DefaultSeed, dataFolder, quit);
             }
 
-            StartScenes.Begin(options.Demo, new FightStart(options.Level, options.Arcade, options.Bot));
+            StartScenes.Begin(options.Demo, new FightStart(options.Level, options.Arcade, options.Bot), options.Combo ?? 0, options.Screen);
+            if (Resources.Load<GameSettings>(GameSettings.ResourceName) is { } sound)
+            {
+                // The sound player takes its volumes from this asset when it starts.
+                sound.MusicVolume = DesktopSettings.Current.musicVolume;
+                sound.SFXVolume = DesktopSettings.Current.effectsVolume;
+            }
+
+            if (!args.Contains("--quality") && DesktopSettings.Current.quality == "full")
+            {
+                // The settings screen's quality preset, unless the command line chose one.
+                options = options with { Quality = QualityPreset.Full };
+            }
+
             return options.Headless ? HeadlessHost.Run(options, quit) : WindowHost.Run(options, quit);
         }
         finally
@@ -66,5 +83,17 @@ internal static class Launcher
             PlayerPrefs.Save();
             PlayerPrefs.Close();
         }
+    }
+
+    /// <summary>The game's outside calls answered on this machine: events to a local file, settings from local files.</summary>
+    private static void ConnectOutsideServices(EventsFile events)
+    {
+        OutsideServices.Analytics = events;
+        OutsideServices.RemoteConfig = new RemoteSettingsFile(Path.Combine(DataFolders.Config, "remote.json"));
+        OutsideServices.Network = new RouteTable();
+        OutsideServices.Urls = new SystemUrlOpener();
+        var settingsFile = new SettingsFile(Path.Combine(DataFolders.Config, "settings.json"));
+        DesktopSettings.Current = settingsFile.Load();
+        DesktopSettings.Store = settingsFile;
     }
 }

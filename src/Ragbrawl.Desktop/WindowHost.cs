@@ -5,6 +5,7 @@ using Ragbrawl.Desktop.Logging;
 using Ragbrawl.Desktop.Platform;
 using Ragbrawl.Desktop.Rendering;
 using Ragbrawl.Desktop.UI;
+using Ragbrawl.Game.Services;
 
 namespace Ragbrawl.Desktop;
 
@@ -14,8 +15,6 @@ namespace Ragbrawl.Desktop;
 /// </summary>
 internal static class WindowHost
 {
-    private const int Width = 1280;
-    private const int Height = 720;
 
     // Start-up work (shader compiles, first uploads, music start) is left out of the allocation figure.
     private const int WarmUpFrames = 60;
@@ -30,9 +29,9 @@ internal static class WindowHost
         }
 
         RaylibLog.Install();
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | WindowSettings.StartFlags(DesktopSettings.Current);
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(Width, Height, "Ragbrawl");
+        Raylib.InitWindow(options.Width, options.Height, "Ragbrawl");
         DisplayCheck.Release();
         if (!Raylib.IsWindowReady())
         {
@@ -64,6 +63,8 @@ internal static class WindowHost
             }
 
             AudioOutput.Current = audio;
+            WindowSettings.Apply();
+            DesktopSettings.Changed += WindowSettings.Apply;
             PlayerLoop.Render = new FrameDrawer(renderer, ui).Draw;
             result = Guarded(() =>
             {
@@ -74,6 +75,7 @@ internal static class WindowHost
         }
         finally
         {
+            DesktopSettings.Changed -= WindowSettings.Apply;
             PlayerLoop.Render = null;
             AudioOutput.Current = SilentAudioOutput.Instance;
             ui?.Dispose();

@@ -24,6 +24,15 @@ public class CommandLineTests
         Assert.Equal(new LaunchOptions(true, 120, "out/shot.PNG", "/tmp/saves", -42, QualityPreset.Full, Demo: "ui"), result.Options);
     }
 
+    [Fact]
+    public void The_combo_gallery_can_be_asked_for_one_combo()
+    {
+        CommandLine.Result result = CommandLine.Parse(["--combo", "6", "--demo", "combos"]);
+
+        Assert.Null(result.Error);
+        Assert.Equal(new LaunchOptions(Demo: "combos", Combo: 6), result.Options);
+    }
+
     [Theory]
     [InlineData(new[] { "--level", "1" }, 1, false, false)]
     [InlineData(new[] { "--level", "80", "--bot" }, 80, false, true)]
@@ -89,6 +98,25 @@ public class CommandLineTests
     [InlineData("--demo", "--demo", "ui", "--bot")]
     [InlineData("--demo", "--level", "2", "--demo", "roster")]
     [InlineData("more than once", "--bot", "--bot")]
+    [InlineData("--combo", "--demo", "combos", "--combo")]
+    [InlineData("--combo", "--demo", "combos", "--combo", "0")]
+    [InlineData("--combo", "--demo", "combos", "--combo", "7")]
+    [InlineData("--combo", "--demo", "combos", "--combo", "two")]
+    [InlineData("--combo", "--demo", "combos", "--combo", "+3")]
+    [InlineData("--combo", "--combo", "3")]
+    [InlineData("--combo", "--demo", "ui", "--combo", "3")]
+    [InlineData("--screen", "--demo", "screens", "--screen")]
+    [InlineData("--screen", "--demo", "screens", "--screen", "Nowhere")]
+    [InlineData("--screen", "--demo", "screens", "--screen", "mainmenu")]
+    [InlineData("--demo screens", "--screen", "MainMenu")]
+    [InlineData("--size", "--size")]
+    [InlineData("--size", "--size", "1920")]
+    [InlineData("--size", "--size", "1920x")]
+    [InlineData("--size", "--size", "x1080")]
+    [InlineData("--size", "--size", "100x100")]
+    [InlineData("--size", "--size", "1920X1080")]
+    [InlineData("--size", "--size", "-1920x1080")]
+    [InlineData("--demo screens", "--demo", "ui", "--screen", "LevelsMenu")]
     [InlineData("--soak needs --bot", "--soak")]
     [InlineData("--soak needs --bot", "--soak", "--headless")]
     [InlineData("--soak needs --bot", "--bot", "--soak", "--level", "3")]
@@ -102,5 +130,30 @@ public class CommandLineTests
 
         Assert.Null(result.Options);
         Assert.True(result.Error?.Contains(named) == true, $"the reason '{result.Error}' for [{string.Join(' ', args)}] should mention {named}");
+    }
+
+    [Theory]
+    [InlineData("MainMenu")]
+    [InlineData("PlayersMenu")]
+    [InlineData("LevelsMenu")]
+    [InlineData("Spinner")]
+    [InlineData("revive")]
+    public void The_screens_demo_takes_one_screen_by_its_registry_name(string screen)
+    {
+        CommandLine.Result result = CommandLine.Parse(["--demo", "screens", "--screen", screen]);
+
+        Assert.Null(result.Error);
+        Assert.Equal(new LaunchOptions(Demo: "screens", Screen: screen), result.Options);
+    }
+
+    [Theory]
+    [InlineData("1920x1080", 1920, 1080)]
+    [InlineData("640x360", 640, 360)]
+    public void The_window_size_is_read(string size, int width, int height)
+    {
+        CommandLine.Result result = CommandLine.Parse(["--size", size]);
+
+        Assert.Null(result.Error);
+        Assert.Equal(new LaunchOptions(Width: width, Height: height), result.Options);
     }
 }

@@ -22,6 +22,8 @@ public sealed class ExecutableTests : IDisposable
     [InlineData("--level")]
     [InlineData("--level", "4", "--arcade")]
     [InlineData("--demo", "ui", "--bot")]
+    [InlineData("--headless", "--demo", "combos", "--combo", "9")]
+    [InlineData("--demo", "screens", "--screen", "NoSuchScreen")]
     public void Bad_switches_print_the_usage_to_stderr_and_exit_2(params string[] switches)
     {
         GameProcess.Outcome outcome = GameProcess.Run(_sandbox.Folder, switches, Timeout);
@@ -66,14 +68,15 @@ public sealed class ExecutableTests : IDisposable
     }
 
     [Theory]
-    [InlineData("ui")]
-    [InlineData("hud")]
-    public void A_demo_runs_headless_in_place_of_the_game(string demo)
+    [InlineData("30", "--demo", "ui")]
+    [InlineData("30", "--demo", "hud")]
+    [InlineData("420", "--demo", "combos", "--combo", "4")]
+    public void A_demo_runs_headless_in_place_of_the_game(string frames, params string[] demo)
     {
-        GameProcess.Outcome outcome = GameProcess.Run(_sandbox.Folder, ["--headless", "--frames", "30", "--demo", demo, "--data-dir", _sandbox.PathOf("saves")], Timeout);
+        GameProcess.Outcome outcome = GameProcess.Run(_sandbox.Folder, ["--headless", "--frames", frames, .. demo, "--data-dir", _sandbox.PathOf("saves")], Timeout);
 
         Assert.True(outcome.ExitCode == 0, outcome.ToString());
-        Assert.Contains("after 30 frames", outcome.Output);
+        Assert.Contains($"after {frames} frames", outcome.Output);
         Assert.DoesNotContain("[Error]", outcome.Output + outcome.Errors);
     }
 

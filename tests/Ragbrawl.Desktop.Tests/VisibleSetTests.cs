@@ -102,4 +102,44 @@ public sealed class VisibleSetTests : IDisposable
         Assert.Equal("box 0", set[0].gameObject.name);
         Assert.Equal("box 599", set[599].gameObject.name);
     }
+
+    [Fact]
+    public void Skinned_meshes_are_culled_by_the_sphere_around_their_root_bone_and_come_nearest_first()
+    {
+        SkinnedMeshRenderer Body(string name, Vector3 rootAt, float radius)
+        {
+            var holder = new GameObject(name);
+            var root = new GameObject(name + " root").transform;
+            root.SetParent(holder.transform, false);
+            root.position = rootAt;
+            var skin = holder.AddComponent<SkinnedMeshRenderer>();
+            skin.sharedMesh = UnitBox;
+            skin.bones = [root];
+            skin.rootBone = root;
+            skin.cullingRadius = radius;
+            return skin;
+        }
+
+        Body("far", new Vector3(0f, 0f, 20f), 1f);
+        Body("near", new Vector3(0f, 0f, 4f), 1f);
+        // At 10 m the view reaches 10.26 m to the right: a body whose root is past it still shows by its reach.
+        Body("reaching in", new Vector3(11f, 0f, 10f), 1.5f);
+        Body("past the edge", new Vector3(11f, 0f, 10f), 0.3f);
+        Body("behind", new Vector3(0f, 0f, -5f), 1f);
+        Body("no root", new Vector3(0f, 0f, 5f), 1f).rootBone = null;
+        var crowded = Body("more bones than the programs take", new Vector3(0f, 0f, 6f), 1f);
+        crowded.bones = Enumerable.Repeat(crowded.rootBone!, ShaderSources.MaxSkinBones + 1).ToArray();
+        var set = new VisibleSet();
+
+        set.Collect(_eye, 60f, 16f / 9f, 0.3f, 100f);
+
+        var names = new List<string>();
+        for (int i = 0; i < set.SkinCount; i++)
+        {
+            names.Add(set.Skin(i).gameObject.name);
+        }
+
+        Assert.Equal(["near", "reaching in", "far"], names);
+        Assert.Equal(0, set.Count);
+    }
 }

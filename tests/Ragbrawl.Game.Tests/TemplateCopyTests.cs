@@ -37,7 +37,7 @@ public sealed class TemplateCopyTests : FrameTest
     [
         typeof(Mesh), typeof(Material), typeof(Texture), typeof(AudioClip), typeof(AudioMixerGroup), typeof(AnimationClip),
         typeof(RuntimeAnimatorController), typeof(Avatar), typeof(Font), typeof(Prefab), typeof(PhysicMaterial),
-        typeof(TimelineAsset), typeof(RagdollAvatar),
+        typeof(TimelineAsset), typeof(RagdollAvatar), typeof(TimeProvider),
     ];
 
     private static IEnumerable<FieldInfo> InstanceFields(Type type)
@@ -58,6 +58,8 @@ public sealed class TemplateCopyTests : FrameTest
         if (type.Namespace == "Ragbrawl.Engine.UI" || type.Namespace == "Ragbrawl.Game.Arena" || type.Namespace == "Ragbrawl.Game.Menus") holder.AddComponent<RectTransform>();
         var template = holder.GetComponent(type) ?? holder.AddComponent(type);
         Frames(2);
+        // A behaviour that removes itself when it finds nothing to do (a combo with no fight) is copied as it was made.
+        if (!template.IsAlive()) template = holder.AddComponent(type);
 
         // Under a sleeping parent the copy holds exactly what copying gave it: its own start-up has not run over it.
         var asleep = new GameObject("Asleep");

@@ -35,6 +35,7 @@ public sealed class WorldResetTests : SavedGameTest
         ["StartScenes.Demos"] = "the fixed table of demo scenes",
         ["BodyMeshes.Cache"] = "body meshes, built once by size and never changed",
         ["FighterAnimation.library"] = "the fighters' clips, built once",
+        ["ComboClips.library"] = "the combo cinematics' clips, built once",
         ["FighterAnimation.controller"] = "the fighters' shared controller, built once",
         ["FighterAnimation.overrides"] = "the fighters' override controllers, built once",
     };

@@ -48,6 +48,7 @@ public static class BootScenes
         var loader = canvas.gameObject.AddComponent<LoadingFirst>();
         loader.loadingBar = bar;
         canvas.gameObject.AddComponent<StartLoading>();
+        ServicesBuilder.Build();
     }
 
     /// <summary>Nothing else in the game starts the loader, so the loader scene does it when it starts.</summary>

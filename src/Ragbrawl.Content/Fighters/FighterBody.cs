@@ -4,8 +4,9 @@ using Ragbrawl.Game.Arena;
 namespace Ragbrawl.Content.Fighters;
 
 /// <summary>
-/// Builds a fighter's visible body on the shared humanoid rig: rounded shapes on each bone (rigid
-/// skinning), a head about 1.2 times life size so faces read at fight distance, big gloves and
+/// Builds a fighter's visible body on the shared humanoid rig: rounded shapes on each bone, merged
+/// into one skinned mesh on the model (rigid skinning, one bone per vertex) and a small one per
+/// face, a head about 1.2 times life size so faces read at fight distance, big gloves and
 /// two-tone shoes, the hair or headgear of its look and its switchable faces.
 /// </summary>
 public static class FighterBody
@@ -15,6 +16,9 @@ public static class FighterBody
 
     /// <summary>Radius of the head sphere (a life-size head is about 0.13).</summary>
     internal const float HeadRadius = 0.165f;
+
+    /// <summary>Reach of the body from the hip bone, arms and legs stretched, at scale 1.</summary>
+    private const float CullingRadius = 1.25f;
 
     /// <summary>Centre of the head sphere in the head bone's frame.</summary>
     internal static readonly Vector3 HeadCentre = new(0f, 0.13f, 0.015f);
@@ -40,10 +44,11 @@ public static class FighterBody
         AddLeg(parts, hips, look, paint, "Left");
         AddLeg(parts, hips, look, paint, "Right");
         var head = Bone(hips, HumanBones.Head);
-        parts.Add(head, "Head", BodyMeshes.Sphere(HeadRadius), paint.Skin, HeadCentre, Quaternion.Identity, new Vector3(1f, 1.03f, 0.97f));
+        parts.Add(head, BodyMeshes.Sphere(HeadRadius, 1.03f), paint.Skin, HeadCentre, Quaternion.Identity, new Vector3(1f, 1.03f, 0.97f));
         HairBuilder.Add(parts, head, look, paint);
-        var faces = FaceBuilder.Build(parts, head, look, paint);
-        parts.Finish();
+        var culling = new FaceBuilder.Culling(hips, CullingRadius * scale);
+        var faces = FaceBuilder.Build(parts, head, look, paint, culling);
+        parts.Finish(model.gameObject, hips, culling.Radius);
         var expressions = parent.gameObject.AddComponent<ExpressionsManager>();
         expressions.idleExpressions = faces.Idle;
         expressions.painExpressions = faces.Pain;
@@ -65,15 +70,15 @@ public static class FighterBody
         float hipWidth = look.Female ? 0.35f : 0.33f;
         float chestWidth = look.Female ? 0.35f : 0.40f;
         var top = look.ShirtStyle == ShirtStyle.Bare ? paint.Skin : paint.Shirt;
-        parts.Add(hips, "Shorts", BodyMeshes.Box(new Vector3(hipWidth * b, 0.2f, 0.22f * b), 0.07f), paint.Shorts, new Vector3(0f, -0.03f, 0f));
-        parts.Add(hips, "Waistband", BodyMeshes.Box(new Vector3(hipWidth * b + 0.014f, 0.05f, 0.232f * b), 0.025f), paint.Trim, new Vector3(0f, 0.065f, 0f));
-        parts.Add(Bone(hips, HumanBones.Spine), "Waist", BodyMeshes.Box(new Vector3(0.29f * b, 0.16f, 0.19f * b), 0.06f), top, new Vector3(0f, 0.04f, 0f));
-        parts.Add(Bone(hips, HumanBones.Spine1), "Belly", BodyMeshes.Box(new Vector3((chestWidth - 0.03f) * b, 0.22f, 0.215f * b), 0.08f), top, new Vector3(0f, 0.02f, 0.005f));
+        parts.Add(hips, BodyMeshes.Box(new Vector3(hipWidth * b, 0.2f, 0.22f * b), 0.07f), paint.Shorts, new Vector3(0f, -0.03f, 0f));
+        parts.Add(hips, BodyMeshes.Box(new Vector3(hipWidth * b + 0.014f, 0.05f, 0.232f * b), 0.025f), paint.Trim, new Vector3(0f, 0.065f, 0f));
+        parts.Add(Bone(hips, HumanBones.Spine), BodyMeshes.Box(new Vector3(0.29f * b, 0.16f, 0.19f * b), 0.06f), top, new Vector3(0f, 0.04f, 0f));
+        parts.Add(Bone(hips, HumanBones.Spine1), BodyMeshes.Box(new Vector3((chestWidth - 0.03f) * b, 0.22f, 0.215f * b), 0.08f), top, new Vector3(0f, 0.02f, 0.005f));
         var chest = Bone(hips, HumanBones.Spine2);
-        parts.Add(chest, "Chest", BodyMeshes.Box(new Vector3(chestWidth * b, 0.27f, 0.24f * b), 0.09f), top, new Vector3(0f, 0.06f, 0.008f));
+        parts.Add(chest, BodyMeshes.Box(new Vector3(chestWidth * b, 0.27f, 0.24f * b), 0.09f), top, new Vector3(0f, 0.06f, 0.008f));
         if (look.Female)
-            parts.Add(chest, "Bust", BodyMeshes.Box(new Vector3(0.26f * b, 0.09f, 0.08f), 0.04f), top, new Vector3(0f, 0.04f, 0.1f * b));
-        parts.Add(Bone(hips, HumanBones.Neck), "Neck", BodyMeshes.Cylinder(0.052f * MathF.Sqrt(b), 0.15f, MeshAxis.Y), paint.Skin, new Vector3(0f, 0.05f, 0f));
+            parts.Add(chest, BodyMeshes.Box(new Vector3(0.26f * b, 0.09f, 0.08f), 0.04f), top, new Vector3(0f, 0.04f, 0.1f * b));
+        parts.Add(Bone(hips, HumanBones.Neck), BodyMeshes.Cylinder(0.052f * MathF.Sqrt(b), 0.15f, MeshAxis.Y), paint.Skin, new Vector3(0f, 0.05f, 0f));
     }
 
     private static void AddArm(PartCollector parts, Transform hips, FighterLook look, FighterPaint paint, float side, string prefix)
@@ -81,37 +86,37 @@ public static class FighterBody
         float b = look.Build;
         var arm = Bone(hips, "mixamorig:" + prefix + "Arm");
         bool sleeve = look.ShirtStyle == ShirtStyle.Tee;
-        parts.Add(arm, "Shoulder", BodyMeshes.Sphere(0.07f * b), sleeve ? paint.Shirt : paint.Skin, new Vector3(side * 0.01f, 0f, 0f));
-        parts.Add(arm, "UpperArm", BodyMeshes.Capsule(0.058f * b, 0.3f, MeshAxis.X), paint.Skin, new Vector3(side * 0.14f, 0f, 0f));
+        parts.Add(arm, BodyMeshes.Sphere(0.07f * b), sleeve ? paint.Shirt : paint.Skin, new Vector3(side * 0.01f, 0f, 0f));
+        parts.Add(arm, BodyMeshes.Capsule(0.058f * b, 0.3f, MeshAxis.X), paint.Skin, new Vector3(side * 0.14f, 0f, 0f));
         if (sleeve)
-            parts.Add(arm, "Sleeve", BodyMeshes.Capsule(0.066f * b, 0.18f, MeshAxis.X), paint.Shirt, new Vector3(side * 0.07f, 0f, 0f));
+            parts.Add(arm, BodyMeshes.Capsule(0.066f * b, 0.18f, MeshAxis.X), paint.Shirt, new Vector3(side * 0.07f, 0f, 0f));
 
         var forearm = Bone(hips, "mixamorig:" + prefix + "ForeArm");
-        parts.Add(forearm, "Forearm", BodyMeshes.Capsule(0.052f * b, 0.27f, MeshAxis.X), paint.Skin, new Vector3(side * 0.13f, 0f, 0f));
+        parts.Add(forearm, BodyMeshes.Capsule(0.052f * b, 0.27f, MeshAxis.X), paint.Skin, new Vector3(side * 0.13f, 0f, 0f));
 
         var hand = Bone(hips, "mixamorig:" + prefix + "Hand");
         float glove = 0.095f + 0.015f * (b - 1f);
-        parts.Add(hand, "Cuff", BodyMeshes.Cylinder(0.06f, 0.075f, MeshAxis.X), paint.Trim, new Vector3(side * 0.005f, 0f, 0f));
-        parts.Add(hand, "Glove", BodyMeshes.Sphere(glove), paint.Gloves, new Vector3(side * (0.03f + glove), 0f, 0.005f), Quaternion.Identity, new Vector3(1.12f, 0.95f, 1f));
-        parts.Add(hand, "Glove", BodyMeshes.Sphere(0.036f), paint.Gloves, new Vector3(side * 0.075f, 0.03f, 0.07f));
+        parts.Add(hand, BodyMeshes.Cylinder(0.06f, 0.075f, MeshAxis.X), paint.Trim, new Vector3(side * 0.005f, 0f, 0f));
+        parts.Add(hand, BodyMeshes.Sphere(glove, 1.12f), paint.Gloves, new Vector3(side * (0.03f + glove), 0f, 0.005f), Quaternion.Identity, new Vector3(1.12f, 0.95f, 1f));
+        parts.Add(hand, BodyMeshes.Sphere(0.036f), paint.Gloves, new Vector3(side * 0.075f, 0.03f, 0.07f));
     }
 
     private static void AddLeg(PartCollector parts, Transform hips, FighterLook look, FighterPaint paint, string prefix)
     {
         float b = look.Build;
         var thigh = Bone(hips, "mixamorig:" + prefix + "UpLeg");
-        parts.Add(thigh, "Thigh", BodyMeshes.Capsule(0.08f * b, 0.47f, MeshAxis.Y), paint.Skin, new Vector3(0f, -0.215f, 0f));
-        parts.Add(thigh, "ShortsLeg", BodyMeshes.Capsule(0.095f * b, 0.27f, MeshAxis.Y), paint.Shorts, new Vector3(0f, -0.075f, 0f));
+        parts.Add(thigh, BodyMeshes.Capsule(0.08f * b, 0.47f, MeshAxis.Y), paint.Skin, new Vector3(0f, -0.215f, 0f));
+        parts.Add(thigh, BodyMeshes.Capsule(0.095f * b, 0.27f, MeshAxis.Y), paint.Shorts, new Vector3(0f, -0.075f, 0f));
 
         var shin = Bone(hips, "mixamorig:" + prefix + "Leg");
-        parts.Add(shin, "Shin", BodyMeshes.Capsule(0.062f * b, 0.46f, MeshAxis.Y), paint.Skin, new Vector3(0f, -0.21f, 0f));
-        parts.Add(shin, "Sock", BodyMeshes.Cylinder(0.066f * b, 0.09f, MeshAxis.Y), paint.Soles, new Vector3(0f, -0.37f, 0f));
+        parts.Add(shin, BodyMeshes.Capsule(0.062f * b, 0.46f, MeshAxis.Y), paint.Skin, new Vector3(0f, -0.21f, 0f));
+        parts.Add(shin, BodyMeshes.Cylinder(0.066f * b, 0.09f, MeshAxis.Y), paint.Soles, new Vector3(0f, -0.37f, 0f));
 
         var foot = Bone(hips, "mixamorig:" + prefix + "Foot");
-        parts.Add(foot, "Shoe", BodyMeshes.Box(new Vector3(0.14f, 0.11f, 0.21f), 0.05f), paint.Shoes, new Vector3(0f, 0.01f, 0.03f));
-        parts.Add(foot, "Sole", BodyMeshes.Box(new Vector3(0.15f, 0.04f, 0.24f), 0.016f), paint.Soles, new Vector3(0f, -0.03f, 0.035f));
+        parts.Add(foot, BodyMeshes.Box(new Vector3(0.14f, 0.11f, 0.21f), 0.05f), paint.Shoes, new Vector3(0f, 0.01f, 0.03f));
+        parts.Add(foot, BodyMeshes.Box(new Vector3(0.15f, 0.04f, 0.24f), 0.016f), paint.Soles, new Vector3(0f, -0.03f, 0.035f));
         var toe = Bone(hips, "mixamorig:" + prefix + "ToeBase");
-        parts.Add(toe, "Toe", BodyMeshes.Box(new Vector3(0.135f, 0.08f, 0.11f), 0.038f), paint.Shoes, new Vector3(0f, 0.045f, 0.015f));
-        parts.Add(toe, "ToeSole", BodyMeshes.Box(new Vector3(0.145f, 0.035f, 0.12f), 0.015f), paint.Soles, new Vector3(0f, 0.01f, 0.015f));
+        parts.Add(toe, BodyMeshes.Box(new Vector3(0.135f, 0.08f, 0.11f), 0.038f), paint.Shoes, new Vector3(0f, 0.045f, 0.015f));
+        parts.Add(toe, BodyMeshes.Box(new Vector3(0.145f, 0.035f, 0.12f), 0.015f), paint.Soles, new Vector3(0f, 0.01f, 0.015f));
     }
 }

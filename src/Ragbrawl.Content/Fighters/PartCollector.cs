@@ -1,51 +1,92 @@
 namespace Ragbrawl.Content.Fighters;
 
 /// <summary>
-/// Gathers the shapes of a body per bone and, in <see cref="Finish"/>, merges the shapes of one bone
-/// that share a material into one mesh on a child of that bone: a fighter draws in a few dozen calls,
-/// and every mesh still follows exactly one bone.
+/// Gathers the shapes of a body, each on the bone it follows, and in <see cref="Finish"/> merges all
+/// of them into one skinned mesh in the bones' own spaces, with the parts' colours and lighting
+/// knobs on their vertices: a body draws in one call however many materials it wears. Its shadow
+/// twin keeps only the coarse shapes of parts big enough to throw a shadow anyone could see.
 /// </summary>
-internal sealed class PartCollector
+internal sealed class PartCollector(bool castsShadows = true)
 {
     private const float ThinnestShadowCaster = 0.06f;
 
-    private readonly Dictionary<(Transform Bone, Material Material), List<CombineInstance>> parts = new();
-    private readonly List<(Transform Bone, Material Material, string Name)> order = new();
+    private readonly List<Part> parts = new();
+    private readonly List<Transform> bones = new();
 
-    public void Add(Transform bone, string name, Mesh mesh, Material material, Vector3 position) =>
-        Add(bone, name, mesh, material, position, Quaternion.Identity, Vector3.One);
+    private readonly record struct Part(int Bone, BodyShape Shape, Material Material, Matrix4x4 Placement);
 
-    public void Add(Transform bone, string name, Mesh mesh, Material material, Vector3 position, Quaternion rotation, Vector3 scale)
+    public void Add(Transform bone, BodyShape shape, Material material, Vector3 position) =>
+        Add(bone, shape, material, position, Quaternion.Identity, Vector3.One);
+
+    public void Add(Transform bone, BodyShape shape, Material material, Vector3 position, Quaternion rotation, Vector3 scale)
     {
-        var key = (bone, material);
-        if (!parts.TryGetValue(key, out var list))
+        int index = bones.IndexOf(bone);
+        if (index < 0)
         {
-            list = new List<CombineInstance>();
-            parts.Add(key, list);
-            order.Add((bone, material, name));
+            index = bones.Count;
+            bones.Add(bone);
         }
         var placement = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
-        list.Add(new CombineInstance(mesh, placement));
+        parts.Add(new Part(index, shape, material, placement));
     }
 
-    /// <summary>Creates the merged mesh objects and forgets the parts.</summary>
-    public void Finish()
+    /// <summary>Puts the merged body on <paramref name="holder"/>, culled by a sphere of <paramref name="cullingRadius"/> around <paramref name="rootBone"/>, and forgets the parts.</summary>
+    public SkinnedMeshRenderer Finish(GameObject holder, Transform rootBone, float cullingRadius)
     {
-        foreach (var (bone, material, name) in order)
-        {
-            var mesh = new Mesh(bone.gameObject.name + " " + name);
-            mesh.CombineMeshes(parts[(bone, material)].ToArray());
-            var part = new GameObject(name);
-            part.transform.SetParent(bone, false);
-            var renderer = part.AddComponent<MeshRenderer>();
-            renderer.mesh = mesh;
-            renderer.material = material;
-            // Eyes, brows, teeth and the other thin features on the face cast no shadow anyone could
-            // see; leaving them out spares the shadow pass several draws per fighter.
-            renderer.castShadows = MiddleExtent(mesh.bounds.size) >= ThinnestShadowCaster;
-        }
+        var mesh = Merge(holder.name + " body", shadow: false);
+        var twin = castsShadows ? Merge(holder.name + " shadow", shadow: true) : null;
+        var renderer = holder.AddComponent<SkinnedMeshRenderer>();
+        renderer.sharedMesh = mesh;
+        renderer.shadowMesh = twin;
+        renderer.bones = bones.ToArray();
+        renderer.rootBone = rootBone;
+        renderer.cullingRadius = cullingRadius;
         parts.Clear();
-        order.Clear();
+        bones.Clear();
+        return renderer;
+    }
+
+    private Mesh Merge(string name, bool shadow)
+    {
+        var positions = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var colours = new List<Color>();
+        var surfaces = new List<VertexSurface>();
+        var triangles = new List<int>();
+        foreach (var part in parts)
+        {
+            var source = shadow ? part.Shape.Shadow : part.Shape.Mesh;
+            if (shadow && !CastsShadow(part)) continue;
+            Matrix4x4.Invert(part.Placement, out var inverse);
+            var normalMatrix = Matrix4x4.Transpose(inverse);
+            var m = part.Material;
+            var surface = new VertexSurface(part.Bone, m.specular, m.rim, m.unlit, m.outline);
+            int first = positions.Count;
+            var vertices = source.vertices;
+            var sourceNormals = source.normals;
+            for (int i = 0; i < vertices.Length; i++)
+            {
+                positions.Add(Vector3.Transform(vertices[i], part.Placement));
+                normals.Add(Vector3.Normalize(Vector3.TransformNormal(sourceNormals[i], normalMatrix)));
+                colours.Add(m.color);
+                surfaces.Add(surface);
+            }
+            foreach (int index in source.triangles) triangles.Add(first + index);
+        }
+        var mesh = new Mesh(name);
+        mesh.SetGeometry(positions.ToArray(), normals.ToArray(), [], triangles.ToArray());
+        mesh.colors = colours.ToArray();
+        mesh.surfaces = surfaces.ToArray();
+        return mesh;
+    }
+
+    private static bool CastsShadow(Part part)
+    {
+        var size = part.Shape.Shadow.bounds.size;
+        var placed = Vector3.Abs(Vector3.TransformNormal(new Vector3(size.X, 0f, 0f), part.Placement))
+            + Vector3.Abs(Vector3.TransformNormal(new Vector3(0f, size.Y, 0f), part.Placement))
+            + Vector3.Abs(Vector3.TransformNormal(new Vector3(0f, 0f, size.Z), part.Placement));
+        return MiddleExtent(placed) >= ThinnestShadowCaster;
     }
 
     private static float MiddleExtent(Vector3 size) =>

@@ -28,13 +28,19 @@ public static class GameplayScene
         var heading = HeadingBarBuilder.Build(canvas);
         var results = GameOverScreen.Build(canvas);
         results.gameObject.SetActive(false);
-        // Until the main menu comes, its place starts the current level whenever it opens.
-        var mainMenu = UiBuild.Stretch(canvas, "MainMenu").gameObject;
-
+        var pause = PauseMenuBuilder.Build(canvas.transform, hud.GetComponent<GP_Buttons_Controller>());
+        pause.gameObject.SetActive(false);
+        var settings = SettingsMenuBuilder.Build(canvas.transform);
+        settings.gameObject.SetActive(false);
         var screens = new GameObject("UIManager").AddComponent<UIManager>();
-        screens.UIMenus.Add(new UI_Screens("GameplayControls", hud));
-        screens.UIMenus.Add(new UI_Screens("MainMenu", mainMenu));
-        screens.UIMenus.Add(new UI_Screens("GameOver", results.gameObject));
+        var overlay = UiBuild.Canvas("Overlay", 10);
+        MenuScreens.Build(screens, canvas, overlay, new Dictionary<string, GameObject>(StringComparer.Ordinal)
+        {
+            ["GameplayControls"] = hud,
+            ["GameOver"] = results.gameObject,
+            ["PauseMenu"] = pause.gameObject,
+            ["SettingsMenu"] = settings.gameObject,
+        });
         screens.headingbar = heading;
         screens.GO = results;
         screens.UIcharacters = MenuFighters.CreateTemplates();
@@ -63,7 +69,7 @@ public static class GameplayScene
         flow.playerEndCamera = endCamera;
 
         if (start.Bot) new GameObject("Bot").AddComponent<BotPlayer>();
-        var starter = mainMenu.AddComponent<FightStarter>();
+        var starter = new GameObject("FightStarter").AddComponent<FightStarter>();
         starter.level = start.Level ?? 0;
         starter.arcade = start.Arcade;
     }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Numerics;
 using Mesh = Ragbrawl.Engine.Rendering.Mesh;
 using RlMesh = Raylib_cs.Mesh;
@@ -6,7 +7,8 @@ namespace Ragbrawl.Desktop.Rendering;
 
 /// <summary>
 /// Keeps one uploaded copy of every engine mesh being drawn, and uploads it again when its version
-/// moves. Meshes over the 16-bit index range are uploaded unindexed. A copy not drawn for
+/// moves. Vertex colours and skinning records travel when a mesh has one per vertex (the records
+/// in the tangent stream). Meshes over the 16-bit index range are uploaded unindexed. A copy not drawn for
 /// <see cref="UnusedFramesBeforeRelease"/> frames is released, so meshes of destroyed objects do not
 /// pile up on the graphics card.
 /// </summary>
@@ -14,10 +16,11 @@ internal sealed class GpuMeshCache : IDisposable
 {
     public const int UnusedFramesBeforeRelease = 600;
 
-    private readonly Dictionary<Mesh, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    // Entries are values in the table, so a mesh seen for the first time (a face shown) allocates nothing.
+    private readonly Dictionary<Mesh, Entry> _entries = new(256, ReferenceEqualityComparer.Instance);
     private long _frame;
 
-    private sealed class Entry
+    private struct Entry
     {
         public RlMesh Gpu;
         public int Version;
@@ -28,10 +31,10 @@ internal sealed class GpuMeshCache : IDisposable
     /// <summary>The uploaded mesh, or false when the mesh has no triangles to draw.</summary>
     public bool TryGet(Mesh mesh, out RlMesh gpu)
     {
-        if (!_entries.TryGetValue(mesh, out Entry? entry))
+        ref Entry entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_entries, mesh, out bool exists);
+        if (!exists)
         {
-            entry = new Entry { Version = mesh.version - 1 };
-            _entries.Add(mesh, entry);
+            entry.Version = mesh.version - 1;
         }
 
         entry.LastUsed = _frame;
@@ -99,6 +102,10 @@ internal sealed class GpuMeshCache : IDisposable
 
         Vector3[] normals = mesh.normals;
         Vector2[] uv = mesh.uv;
+        Ragbrawl.Engine.Rendering.Color[] colours = mesh.colors;
+        Ragbrawl.Engine.Rendering.VertexSurface[] surfaces = mesh.surfaces;
+        bool coloured = colours.Length == positions.Length;
+        bool skinned = surfaces.Length == positions.Length;
         bool indexed = positions.Length <= ushort.MaxValue + 1;
         int count = indexed ? positions.Length : triangles.Length;
         gpu = new RlMesh(count, triangles.Length / 3);
@@ -108,12 +115,33 @@ internal sealed class GpuMeshCache : IDisposable
         Span<Vector3> outPositions = gpu.VerticesAs<Vector3>();
         Span<Vector3> outNormals = gpu.NormalsAs<Vector3>();
         Span<Vector2> outUv = gpu.TexCoordsAs<Vector2>();
+        if (coloured)
+        {
+            gpu.AllocColors();
+        }
+
+        if (skinned)
+        {
+            gpu.AllocTangents();
+        }
+
+        Span<Raylib_cs.Color> outColours = coloured ? gpu.ColorsAs<Raylib_cs.Color>() : default;
+        Span<Vector4> outSurfaces = skinned ? gpu.TangentsAs<Vector4>() : default;
         for (int i = 0; i < count; i++)
         {
             int source = indexed ? i : triangles[i];
             outPositions[i] = positions[source];
             outNormals[i] = source < normals.Length ? normals[source] : Vector3.UnitY;
             outUv[i] = source < uv.Length ? uv[source] : Vector2.Zero;
+            if (coloured)
+            {
+                outColours[i] = Bytes(colours[source]);
+            }
+
+            if (skinned)
+            {
+                outSurfaces[i] = Packed(surfaces[source]);
+            }
         }
 
         if (indexed)
@@ -129,4 +157,14 @@ internal sealed class GpuMeshCache : IDisposable
         Raylib_cs.Raylib.UploadMesh(ref gpu, false);
         return true;
     }
+
+    private static Raylib_cs.Color Bytes(Ragbrawl.Engine.Rendering.Color c) => new(
+        (byte)MathF.Round(Math.Clamp(c.r, 0f, 1f) * 255f),
+        (byte)MathF.Round(Math.Clamp(c.g, 0f, 1f) * 255f),
+        (byte)MathF.Round(Math.Clamp(c.b, 0f, 1f) * 255f),
+        (byte)MathF.Round(Math.Clamp(c.a, 0f, 1f) * 255f));
+
+    /// <summary>What the skinned programs read from the tangent stream: bone, specular, rim, and unlit + 2 * no outline.</summary>
+    private static Vector4 Packed(Ragbrawl.Engine.Rendering.VertexSurface s) =>
+        new(s.bone, s.specular, s.rim, (s.unlit ? 1f : 0f) + (s.outline ? 0f : 2f));
 }

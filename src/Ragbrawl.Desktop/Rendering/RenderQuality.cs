@@ -5,12 +5,13 @@ namespace Ragbrawl.Desktop.Rendering;
 /// <param name="ShadowRadius">Half the side of the square around the view that gets shadows, in metres.</param>
 /// <param name="WideShadowFilter">3x3 bilinear filter instead of four taps.</param>
 /// <param name="Outlines">Dark inverted-hull outlines on materials that ask for them.</param>
-/// <param name="Supersampling">Draw at this many times the window size and scale down (1 = off).</param>
-internal sealed record RenderQuality(int ShadowMapSize, float ShadowRadius, bool WideShadowFilter, bool Outlines, int Supersampling)
+/// <param name="Supersampling">Draw at this many times the window size (each way) and scale down (1 = off).</param>
+internal sealed record RenderQuality(int ShadowMapSize, float ShadowRadius, bool WideShadowFilter, bool Outlines, float Supersampling)
 {
     public static RenderQuality For(QualityPreset preset) => preset switch
     {
-        QualityPreset.Full => new RenderQuality(2048, 15f, true, true, 2),
+        // 1.5x supersampling keeps the full look within twice the fast preset's time on a software renderer; 2x costs half again.
+        QualityPreset.Full => new RenderQuality(2048, 15f, true, true, 1.5f),
         _ => new RenderQuality(1024, 12f, false, false, 1),
     };
 }

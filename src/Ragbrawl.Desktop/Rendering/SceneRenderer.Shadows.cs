@@ -44,6 +44,7 @@ internal sealed partial class SceneRenderer
         Raylib.ClearBackground(Raylib_cs.Color.White);
         Begin3D(view, projection);
         RaylibSpace.CullOurFrontFaces();
+        DrawSkinShadows(focus, rotation, radius);
         IReadOnlyList<MeshRenderer> renderers = MeshRenderer.enabledRenderers;
         for (int i = 0; i < renderers.Count; i++)
         {

@@ -6,6 +6,7 @@ using Light = Ragbrawl.Engine.Rendering.Light;
 using MaterialRenderMode = Ragbrawl.Engine.Rendering.MaterialRenderMode;
 using MeshRenderer = Ragbrawl.Engine.Rendering.MeshRenderer;
 using Raylib_cs;
+using Ragbrawl.Game.Services;
 using RenderSettings = Ragbrawl.Engine.Rendering.RenderSettings;
 using SkyboxMaterial = Ragbrawl.Engine.Rendering.SkyboxMaterial;
 using Transform = Ragbrawl.Engine.Scene.Transform;
@@ -13,14 +14,18 @@ using Transform = Ragbrawl.Engine.Scene.Transform;
 namespace Ragbrawl.Desktop.Rendering;
 
 /// <summary>
-/// Draws every enabled <see cref="MeshRenderer"/> as the main camera sees it: the sun's shadow map,
-/// the sky, the lit meshes, particles and, where the quality asks, outlines and supersampling. Called once per
-/// frame between BeginDrawing and EndDrawing; allocates nothing per frame.
+/// Draws every enabled <see cref="MeshRenderer"/> and skinned mesh as the main camera sees it: the
+/// sun's shadow map (skinned meshes' shadow twins and the meshes that cast shadows), the sky, the lit
+/// meshes, particles and, where the quality asks, outlines and supersampling. Called once per frame
+/// between BeginDrawing and EndDrawing; allocates nothing per frame.
 /// </summary>
 internal sealed partial class SceneRenderer : IDisposable
 {
     private const float ShadowDepthRange = 80f;
     private const float OutlineWidth = 0.02f;
+
+    /// <summary>Triangles submitted between flushes.</summary>
+    private const int FlushTriangles = 8000;
 
     private readonly RenderQuality _quality;
     private readonly GpuMeshCache _meshes = new();
@@ -32,9 +37,20 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly ShaderProgram _depth;
     private readonly ShaderProgram _outline;
     private readonly ShaderProgram _sky;
+    private readonly ShaderProgram _litSkinned;
+    private readonly ShaderProgram _depthSkinned;
+    private readonly ShaderProgram _outlineSkinned;
     private readonly ShadowMap? _shadowMap;
     private RenderTexture2D _supersampled;
     private bool _hasSupersampled;
+
+    /// <summary>Meshes drawn in the last frame, over all passes.</summary>
+    public int Draws { get; private set; }
+
+    /// <summary>Triangles submitted in the last frame, over all passes.</summary>
+    public int Triangles { get; private set; }
+
+    private int _sinceFlush;
 
     private Matrix4x4 _view;
     private Matrix4x4 _projection;
@@ -49,6 +65,9 @@ internal sealed partial class SceneRenderer : IDisposable
         _depth = new ShaderProgram(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         _outline = new ShaderProgram(ShaderSources.OutlineVertex, ShaderSources.OutlineFragment);
         _sky = new ShaderProgram(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
+        _litSkinned = new ShaderProgram(ShaderSources.LitSkinnedVertex, ShaderSources.LitFragmentSkinned);
+        _depthSkinned = new ShaderProgram(ShaderSources.DepthSkinnedVertex, ShaderSources.DepthFragment);
+        _outlineSkinned = new ShaderProgram(ShaderSources.OutlineSkinnedVertex, ShaderSources.OutlineSkinnedFragment);
         if (quality.ShadowMapSize > 0)
         {
             _shadowMap = new ShadowMap(quality.ShadowMapSize);
@@ -61,6 +80,8 @@ internal sealed partial class SceneRenderer : IDisposable
     /// </summary>
     public void Render()
     {
+        Draws = 0;
+        Triangles = 0;
         DrawFrame();
         _meshes.EndFrame();
         _textures.EndFrame();
@@ -85,14 +106,17 @@ internal sealed partial class SceneRenderer : IDisposable
             DrawShadowMap(camera, sun!);
         }
 
-        int scale = _quality.Supersampling;
-        if (scale > 1)
+        // The player's resolution scale draws the scene into fewer pixels; supersampling into more.
+        float scale = _quality.Supersampling * DesktopSettings.Current.resolutionScale;
+        if (scale != 1f)
         {
-            PrepareSupersampledTarget(width * scale, height * scale);
+            int wide = Math.Max(1, (int)MathF.Round(width * scale));
+            int high = Math.Max(1, (int)MathF.Round(height * scale));
+            PrepareSupersampledTarget(wide, high);
             Raylib.BeginTextureMode(_supersampled);
-            DrawView(camera, sun, sunDirection, shadows, width * scale, height * scale);
+            DrawView(camera, sun, sunDirection, shadows, wide, high);
             Raylib.EndTextureMode();
-            var source = new Rectangle(0, 0, width * scale, -height * scale);
+            var source = new Rectangle(0, 0, wide, -high);
             var target = new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             Raylib.DrawTexturePro(_supersampled.Texture, source, target, Vector2.Zero, 0f, Raylib_cs.Color.White);
         }
@@ -118,6 +142,9 @@ internal sealed partial class SceneRenderer : IDisposable
         _depth.Dispose();
         _outline.Dispose();
         _sky.Dispose();
+        _litSkinned.Dispose();
+        _depthSkinned.Dispose();
+        _outlineSkinned.Dispose();
         DisposeParticles();
     }
 
@@ -162,13 +189,16 @@ internal sealed partial class SceneRenderer : IDisposable
         SetLitUniforms(_lit, sky, eye.position, sunDirection, sunColour, shadows);
         SetLitUniforms(_litCutout, sky, eye.position, sunDirection, sunColour, shadows);
         SetLitUniforms(_litBlend, sky, eye.position, sunDirection, sunColour, shadows);
+        SetLitUniforms(_litSkinned, sky, eye.position, sunDirection, sunColour, shadows);
         Begin3D(_view, _projection);
         RaylibSpace.CullOurBackFaces();
+        DrawSkins(shadows);
         DrawSurfaces(_lit, MaterialRenderMode.Opaque, shadows);
         DrawSurfaces(_litCutout, MaterialRenderMode.Cutout, shadows);
         if (_quality.Outlines)
         {
             DrawOutlines();
+            DrawSkinOutlines();
         }
 
         if (sky is not null)
@@ -192,7 +222,7 @@ internal sealed partial class SceneRenderer : IDisposable
     /// One mesh at its world matrix. A mirroring matrix (negative scale) turns the winding over, so
     /// the culled side is swapped for that draw and put back after.
     /// </summary>
-    private static void DrawMesh(Raylib_cs.Mesh gpu, Raylib_cs.Material material, in Matrix4x4 localToWorld, bool hideOurFrontFaces)
+    private void DrawMesh(Raylib_cs.Mesh gpu, Raylib_cs.Material material, in Matrix4x4 localToWorld, bool hideOurFrontFaces)
     {
         bool mirrored = localToWorld.GetDeterminant() < 0f;
         if (mirrored)
@@ -201,6 +231,17 @@ internal sealed partial class SceneRenderer : IDisposable
         }
 
         Raylib.DrawMesh(gpu, material, RaylibSpace.Model(localToWorld));
+        Draws++;
+        Triangles += gpu.TriangleCount;
+        _sinceFlush += gpu.TriangleCount;
+        if (_sinceFlush >= FlushTriangles)
+        {
+            // The software renderer shades vertices on this thread and rasterises on its own
+            // threads only once told to; a flush every few thousand triangles overlaps the two.
+            OpenGl.Flush();
+            _sinceFlush = 0;
+        }
+
         if (mirrored)
         {
             RaylibSpace.Cull(hideOurFrontFaces);

@@ -95,11 +95,19 @@ internal static class ShaderSources
         in vec2 fragTexCoord;
         in vec4 fragShadowCoord;
         in vec4 fragAir;
+        #if defined(SKINNED)
+        in vec3 fragColour;
+        in vec3 fragSurface;
+        #endif
 
         uniform sampler2D texture0;
         uniform sampler2D texture1;
         uniform vec4 baseColor;
+        #if defined(SKINNED)
+        uniform float receiveShadows;
+        #else
         uniform vec4 surface;
+        #endif
         uniform vec3 sunDirection;
         uniform vec3 sunColour;
         uniform vec3 ambientSky;
@@ -160,7 +168,12 @@ internal static class ShaderSources
 
         void main()
         {
+        #if defined(SKINNED)
+            vec3 albedo = fragColour;
+            vec4 surface = vec4(fragSurface, receiveShadows);
+        #else
             vec3 albedo = baseColor.rgb;
+        #endif
             float alpha = baseColor.a;
             if (textured > 0.5)
             {
@@ -221,6 +234,132 @@ internal static class ShaderSources
 
     /// <summary>The lit program for blended materials: keeps the alpha the others force to 1.</summary>
     public static readonly string LitFragmentBlend = WithDefine(LitFragment, "BLEND");
+
+    /// <summary>
+    /// Rigid skinning: every vertex names one bone, whose world matrix arrives as three rows of a
+    /// 3x4 matrix in skinBones (a zero matrix hides the bone's vertices).
+    /// </summary>
+    private const string Skinning =
+        """
+        in vec4 vertexTangent;
+        uniform vec4 skinBones[MAX_SKIN_ROWS];
+
+        vec3 skinPoint(int b, vec3 p)
+        {
+            vec4 p4 = vec4(p, 1.0);
+            return vec3(dot(skinBones[b], p4), dot(skinBones[b + 1], p4), dot(skinBones[b + 2], p4));
+        }
+
+        vec3 skinDirection(int b, vec3 d)
+        {
+            vec3 n = vec3(dot(skinBones[b].xyz, d), dot(skinBones[b + 1].xyz, d), dot(skinBones[b + 2].xyz, d));
+            return n * inversesqrt(max(dot(n, n), 1e-12));
+        }
+
+        int skinBone()
+        {
+            return int(vertexTangent.x + 0.5) * 3;
+        }
+        """;
+
+    /// <summary>The lit program's vertex stage for skinned meshes: colour and lighting knobs come per vertex.</summary>
+    public static readonly string LitSkinnedVertex =
+        """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+
+        uniform mat4 mvp;
+        uniform mat4 lightViewProjection;
+        uniform float shadowNormalOffset;
+        uniform vec3 cameraPosition;
+
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec2 fragTexCoord;
+        out vec4 fragShadowCoord;
+        out vec4 fragAir;
+        out vec3 fragColour;
+        out vec3 fragSurface;
+        """ + SkinRows(Skinning) + Common +
+        """
+
+        void main()
+        {
+            int b = skinBone();
+            vec3 world = skinPoint(b, vertexPosition);
+            fragPosition = world;
+            fragNormal = skinDirection(b, vertexNormal);
+            fragTexCoord = vec2(0.0);
+            fragShadowCoord = lightViewProjection * vec4(world + fragNormal * shadowNormalOffset, 1.0);
+            vec3 fromEye = world - cameraPosition;
+            float distance = length(fromEye);
+            fragAir = vec4(airColour(fromEye / max(distance, 1e-4)), fogAmount(distance));
+            fragColour = vertexColor.rgb * vertexColor.rgb;
+            float flags = vertexTangent.w;
+            float unlit = flags - 2.0 * step(1.5, flags);
+            fragSurface = vec3(vertexTangent.y, vertexTangent.z, unlit);
+            gl_Position = mvp * vec4(world, 1.0);
+        }
+        """;
+
+    /// <summary>The lit fragment stage for skinned meshes.</summary>
+    public static readonly string LitFragmentSkinned = WithDefine(LitFragment, "SKINNED");
+
+    public static readonly string DepthSkinnedVertex =
+        """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        """ + SkinRows(Skinning) +
+        """
+
+        void main()
+        {
+            gl_Position = mvp * vec4(skinPoint(skinBone(), vertexPosition), 1.0);
+        }
+        """;
+
+    /// <summary>The inverted hull of a skinned mesh, dark in each vertex's own colour; parts without outline fall outside the view.</summary>
+    public static readonly string OutlineSkinnedVertex =
+        """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform float outlineWidth;
+        out vec3 fragColour;
+        """ + SkinRows(Skinning) +
+        """
+
+        void main()
+        {
+            int b = skinBone();
+            vec3 world = skinPoint(b, vertexPosition) + skinDirection(b, vertexNormal) * outlineWidth;
+            fragColour = vertexColor.rgb;
+            gl_Position = vertexTangent.w > 1.5 ? vec4(0.0, 0.0, 2.0, 1.0) : mvp * vec4(world, 1.0);
+        }
+        """;
+
+    /// <summary>The outline's dark: the vertex colour times the square root of the flat hull's 0.08.</summary>
+    public const string OutlineSkinnedFragment =
+        """
+        #version 330
+        in vec3 fragColour;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(fragColour * 0.283, 1.0);
+        }
+        """;
+
+    /// <summary>Bones a skinned program takes at most (three uniform rows each).</summary>
+    public const int MaxSkinBones = 32;
+
+    private static string SkinRows(string source) =>
+        source.Replace("MAX_SKIN_ROWS", (MaxSkinBones * 3).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
 
     public const string DepthVertex =
         """

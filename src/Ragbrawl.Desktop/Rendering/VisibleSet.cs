@@ -1,34 +1,57 @@
 using MeshRenderer = Ragbrawl.Engine.Rendering.MeshRenderer;
+using SkinnedMeshRenderer = Ragbrawl.Engine.Rendering.SkinnedMeshRenderer;
 using Transform = Ragbrawl.Engine.Scene.Transform;
 
 namespace Ragbrawl.Desktop.Rendering;
 
 /// <summary>
-/// The renderers the camera can see this frame, nearest first. Objects outside the view are skipped
-/// (by a bounding sphere against the view's sides and far plane); the order lets the depth test
-/// reject hidden pixels before they are shaded, which is what the software renderer is slow at.
-/// Big objects sort by their far side, so a floor under everything is drawn last. The arrays are
-/// kept between frames; a few hundred items sort by insertion in no time.
+/// The renderers the camera can see this frame, nearest first: mesh renderers by their bounding
+/// sphere, skinned ones by the sphere around their root bone, each against the view's sides and
+/// far plane. The order lets the depth test reject hidden pixels before they are shaded, which is
+/// what the software renderer is slow at. Big objects sort by their far side, so a floor under
+/// everything is drawn last. The arrays are kept between frames; a few hundred items sort by
+/// insertion in no time.
 /// </summary>
 internal sealed class VisibleSet
 {
     private MeshRenderer[] _items = new MeshRenderer[256];
     private float[] _keys = new float[256];
+    private SkinnedMeshRenderer[] _skins = new SkinnedMeshRenderer[32];
+    private float[] _skinKeys = new float[32];
+
+    private readonly HashSet<SkinnedMeshRenderer> _refused = new(ReferenceEqualityComparer.Instance);
+
+    private Vector3 _eyePosition;
+    private Quaternion _toEye;
+    private float _tanX;
+    private float _tanY;
+    private float _sideX;
+    private float _sideY;
+    private float _near;
+    private float _far;
 
     public int Count { get; private set; }
 
     public MeshRenderer this[int index] => _items[index];
 
+    public int SkinCount { get; private set; }
+
+    public SkinnedMeshRenderer Skin(int index) => _skins[index];
+
     public void Collect(Transform eye, float verticalFov, float aspect, float near, float far)
     {
         Array.Clear(_items, 0, Count);
+        Array.Clear(_skins, 0, SkinCount);
         Count = 0;
-        float tanY = MathF.Tan(verticalFov * 0.5f * MathF.PI / 180f);
-        float tanX = tanY * aspect;
-        float sideX = 1f / MathF.Sqrt(1f + tanX * tanX);
-        float sideY = 1f / MathF.Sqrt(1f + tanY * tanY);
-        Quaternion toEye = Quaternion.Inverse(eye.rotation);
-        Vector3 eyePosition = eye.position;
+        SkinCount = 0;
+        _tanY = MathF.Tan(verticalFov * 0.5f * MathF.PI / 180f);
+        _tanX = _tanY * aspect;
+        _sideX = 1f / MathF.Sqrt(1f + _tanX * _tanX);
+        _sideY = 1f / MathF.Sqrt(1f + _tanY * _tanY);
+        _toEye = Quaternion.Inverse(eye.rotation);
+        _eyePosition = eye.position;
+        _near = near;
+        _far = far;
         IReadOnlyList<MeshRenderer> renderers = MeshRenderer.enabledRenderers;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -44,52 +67,86 @@ internal sealed class VisibleSet
             float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
                 MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
             float radius = bounds.extents.Length() * scale;
-            Vector3 p = Vector3.Transform(centre - eyePosition, toEye);
+            if (InView(centre, radius, out float distance))
+            {
+                Add(ref _items, ref _keys, Count++, renderer, distance + radius);
+            }
+        }
 
-            // Signed distances outside each side plane of the view (planes through the eye).
-            bool outside = p.Z + radius < near || p.Z - radius > far
-                || (p.X - p.Z * tanX) * sideX > radius || (-p.X - p.Z * tanX) * sideX > radius
-                || (p.Y - p.Z * tanY) * sideY > radius || (-p.Y - p.Z * tanY) * sideY > radius;
-            if (outside)
+        IReadOnlyList<SkinnedMeshRenderer> skins = SkinnedMeshRenderer.enabledRenderers;
+        for (int i = 0; i < skins.Count; i++)
+        {
+            SkinnedMeshRenderer skin = skins[i];
+            if (skin.sharedMesh is null || skin.rootBone == null || !skin.isActiveAndEnabled || !FitsTheProgram(skin))
             {
                 continue;
             }
 
-            Add(renderer, p.Length() + radius);
-        }
-
-        SortByKey();
-    }
-
-    private void Add(MeshRenderer renderer, float key)
-    {
-        if (Count == _items.Length)
-        {
-            Array.Resize(ref _items, Count * 2);
-            Array.Resize(ref _keys, Count * 2);
-        }
-
-        _items[Count] = renderer;
-        _keys[Count] = key;
-        Count++;
-    }
-
-    private void SortByKey()
-    {
-        for (int i = 1; i < Count; i++)
-        {
-            MeshRenderer item = _items[i];
-            float key = _keys[i];
-            int j = i - 1;
-            while (j >= 0 && _keys[j] > key)
+            if (InView(skin.rootBone.position, skin.cullingRadius, out float distance))
             {
-                _items[j + 1] = _items[j];
-                _keys[j + 1] = _keys[j];
+                Add(ref _skins, ref _skinKeys, SkinCount++, skin, distance);
+            }
+        }
+
+        SortByKey(_items, _keys, Count);
+        SortByKey(_skins, _skinKeys, SkinCount);
+    }
+
+    /// <summary>Whether the skinned programs can take the renderer's bones; it is left out with one warning when not.</summary>
+    private bool FitsTheProgram(SkinnedMeshRenderer skin)
+    {
+        if (skin.bones.Length <= ShaderSources.MaxSkinBones)
+        {
+            return true;
+        }
+
+        if (_refused.Add(skin))
+        {
+            Debug.LogWarning($"'{skin.gameObject.name}' is not drawn: its skinned mesh has {skin.bones.Length} bones, and the renderer takes {ShaderSources.MaxSkinBones}.");
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether a sphere reaches into the view (planes through the eye, and the near and far planes).</summary>
+    private bool InView(Vector3 centre, float radius, out float distance)
+    {
+        Vector3 p = Vector3.Transform(centre - _eyePosition, _toEye);
+        distance = p.Length();
+        bool outside = p.Z + radius < _near || p.Z - radius > _far
+            || (p.X - p.Z * _tanX) * _sideX > radius || (-p.X - p.Z * _tanX) * _sideX > radius
+            || (p.Y - p.Z * _tanY) * _sideY > radius || (-p.Y - p.Z * _tanY) * _sideY > radius;
+        return !outside;
+    }
+
+    private static void Add<T>(ref T[] items, ref float[] keys, int at, T item, float key)
+    {
+        if (at == items.Length)
+        {
+            Array.Resize(ref items, at * 2);
+            Array.Resize(ref keys, at * 2);
+        }
+
+        items[at] = item;
+        keys[at] = key;
+    }
+
+    private static void SortByKey<T>(T[] items, float[] keys, int count)
+    {
+        for (int i = 1; i < count; i++)
+        {
+            T item = items[i];
+            float key = keys[i];
+            int j = i - 1;
+            while (j >= 0 && keys[j] > key)
+            {
+                items[j + 1] = items[j];
+                keys[j + 1] = keys[j];
                 j--;
             }
 
-            _items[j + 1] = item;
-            _keys[j + 1] = key;
+            items[j + 1] = item;
+            keys[j + 1] = key;
         }
     }
 }

@@ -19,7 +19,7 @@ internal static class VirtualInputs
         ["Fire3"] = new([KeyCode.LeftShift, KeyCode.RightShift, KeyCode.Mouse2], [GamepadButton.West]),
         // Space and the south button punch; the camera's reset has keys of its own.
         ["Jump"] = new([KeyCode.C], [GamepadButton.LeftShoulder]),
-        ["Submit"] = new([KeyCode.Return], [GamepadButton.Start]),
+        ["Submit"] = new([KeyCode.Return, KeyCode.Space], [GamepadButton.Start, GamepadButton.South]),
         ["Cancel"] = new([KeyCode.Escape], [GamepadButton.Select]),
     };
 

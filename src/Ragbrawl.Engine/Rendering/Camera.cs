@@ -28,20 +28,24 @@ public sealed class Camera : Behaviour
 
     public Color backgroundColor = new(0.19f, 0.30f, 0.47f);
 
-    /// <summary>The first enabled camera on an active object tagged "MainCamera", or null.</summary>
+    /// <summary>Among main cameras the deepest one is <see cref="main"/>: a cinematic camera takes over from the fight camera while it is on.</summary>
+    public float depth;
+
+    /// <summary>The enabled camera on an active object tagged "MainCamera" with the greatest <see cref="depth"/> (the first of equals), or null.</summary>
     public static Camera? main
     {
         get
         {
+            Camera? found = null;
             for (int i = 0; i < s_enabled.Count; i++)
             {
-                if (s_enabled[i].CompareTag(MainCameraTag))
+                if (s_enabled[i].CompareTag(MainCameraTag) && (found is null || s_enabled[i].depth > found.depth))
                 {
-                    return s_enabled[i];
+                    found = s_enabled[i];
                 }
             }
 
-            return null;
+            return found;
         }
     }
 

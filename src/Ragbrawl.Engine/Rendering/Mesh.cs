@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Ragbrawl.Engine.Rendering;
 
 /// <summary>
-/// Triangle geometry: positions, normals, texture coordinates and a triangle index list (three indices
-/// per triangle, clockwise seen from the front in the left-handed world). Every change bumps
+/// Triangle geometry: positions, normals, texture coordinates, optional vertex colours and skinning
+/// records, and a triangle index list (three indices per triangle, clockwise seen from the front in
+/// the left-handed world). Every change bumps
 /// <see cref="version"/> so a renderer knows when to upload it again.
 /// </summary>
 public sealed class Mesh
@@ -13,6 +14,8 @@ public sealed class Mesh
     private Vector3[] _normals = [];
     private Vector2[] _uv = [];
     private int[] _triangles = [];
+    private Color[] _colors = [];
+    private VertexSurface[] _surfaces = [];
 
     public Mesh(string name = "Mesh")
     {
@@ -59,6 +62,28 @@ public sealed class Mesh
         set
         {
             _uv = value ?? [];
+            version++;
+        }
+    }
+
+    /// <summary>One colour per vertex (or empty), multiplied with the material's by a skinned renderer.</summary>
+    public Color[] colors
+    {
+        get => _colors;
+        set
+        {
+            _colors = value ?? [];
+            version++;
+        }
+    }
+
+    /// <summary>One bone and lighting record per vertex, for <see cref="SkinnedMeshRenderer"/> (or empty).</summary>
+    public VertexSurface[] surfaces
+    {
+        get => _surfaces;
+        set
+        {
+            _surfaces = value ?? [];
             version++;
         }
     }

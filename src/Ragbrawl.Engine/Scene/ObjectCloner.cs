@@ -49,7 +49,7 @@ internal static class ObjectCloner
             }
             if (position is { } p) copyTransform.localPosition = p;
             if (rotation is { } r) copyTransform.localRotation = r;
-            SceneManager.MoveRoot(copy, SceneManager.ActiveScene);
+            SceneManager.MoveRoot(copy, SceneManager.RootScene);
         }
         else
         {

@@ -169,6 +169,9 @@ public static class SceneManager
 
     internal static Scene ActiveScene => active;
 
+    /// <summary>Where a new root belongs: the scene being built during a load, else the active scene.</summary>
+    internal static Scene RootScene => creationTarget ?? active;
+
     internal static void AdoptNewRoot(GameObject gameObject)
     {
         gameObject.scene = creationTarget;

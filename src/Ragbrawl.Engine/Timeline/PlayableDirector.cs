@@ -20,6 +20,8 @@ public sealed class PlayableDirector : Behaviour
     [NonSerialized] private double clock;
     [NonSerialized] private double lastEvaluated;
     [NonSerialized] private bool fresh;
+    [NonSerialized] private double freshFrom;
+    [NonSerialized] private double wrappedFrom = -1;
     [NonSerialized] private bool autoPlayDue;
 
     /// <summary>Start playing by itself once enabled.</summary>
@@ -48,6 +50,7 @@ public sealed class PlayableDirector : Behaviour
         set
         {
             clock = Math.Clamp(value, 0, duration);
+            freshFrom = clock;
             fresh = true;
         }
     }
@@ -62,6 +65,7 @@ public sealed class PlayableDirector : Behaviour
         if (state == PlayState.Stopped)
         {
             clock = 0;
+            freshFrom = 0;
             fresh = true;
         }
         state = PlayState.Playing;
@@ -126,6 +130,12 @@ public sealed class PlayableDirector : Behaviour
         if (state != PlayState.Stopped) Evaluate();
     }
 
+    /// <summary>Where the playback that is fresh this frame began: 0 after a start or a loop, the new time after a jump.</summary>
+    internal double startedFrom => freshFrom;
+
+    /// <summary>When this frame's playback wrapped round a loop, the time it had reached before; otherwise -1.</summary>
+    internal double loopedFrom => wrappedFrom;
+
     internal void RememberActivation(GameObject target)
     {
         if (switched.Contains(target)) return;
@@ -145,6 +155,8 @@ public sealed class PlayableDirector : Behaviour
                 break;
             case DirectorWrapMode.Loop:
                 clock = length > 0 ? clock % length : 0;
+                wrappedFrom = fresh ? freshFrom : lastEvaluated;
+                freshFrom = 0;
                 fresh = true;
                 break;
             case DirectorWrapMode.None:
@@ -164,5 +176,6 @@ public sealed class PlayableDirector : Behaviour
         }
         lastEvaluated = clock;
         fresh = false;
+        wrappedFrom = -1;
     }
 }

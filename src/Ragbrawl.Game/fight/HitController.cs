@@ -13,7 +13,7 @@ namespace Ragbrawl.Game.Fight;
 /// (the ragdoll goes limp) and stands it up again once the ragdoll has rested; also removes a fighter
 /// for good after a ring-out or a finishing combo.
 /// </summary>
-public sealed class HitController : Behaviour
+public class HitController : Behaviour
 {
     public const float PartPush = 580f;
     public const float BodyPush = 500f;
@@ -85,8 +85,8 @@ public sealed class HitController : Behaviour
         return !hitTargets.Contains(targetHitController);
     }
 
-    /// <summary>A blow on the physical bone <paramref name="go"/>; true when it lands.</summary>
-    public bool TakeHit(GameObject go, Vector3 point, Vector3 impulse, bool playerAttacked)
+    /// <summary>A blow on the physical bone <paramref name="go"/>; true when it lands. Virtual so hazard tests can record the blows a hazard deals.</summary>
+    public virtual bool TakeHit(GameObject go, Vector3 point, Vector3 impulse, bool playerAttacked)
     {
         if (dead) return false;
         if (GameConstants.inComboState)

@@ -59,6 +59,22 @@ public sealed class SceneLoadingTests : EngineTest
     }
 
     [Fact]
+    public void A_copy_made_while_a_scene_is_built_belongs_to_that_scene()
+    {
+        var template = new Prefab("Crate", () => new GameObject("Crate"));
+        SceneManager.Register("Store", () => EngineObject.Instantiate(template));
+        SceneManager.LoadScene("Menu");
+        Frames(1);
+
+        SceneManager.LoadScene("Store");
+        Frames(2);
+
+        var copy = GameObject.Find("Crate(Clone)");
+        Assert.True(copy is not null && copy.activeInHierarchy, "the copy should live on in the new scene");
+        Assert.Equal("Store", copy!.scene?.name);
+    }
+
+    [Fact]
     public void Every_object_of_a_scene_exists_before_the_first_awake()
     {
         SceneManager.LoadScene("Gameplay");

@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 using Ragbrawl.Content;
 using Ragbrawl.Content.Bot;
 using Ragbrawl.Content.Gameplay;
+using Ragbrawl.Game.Menus;
 using Ragbrawl.Game.Progress;
 
 namespace Ragbrawl.Game.Tests.Bot;
@@ -16,9 +17,10 @@ namespace Ragbrawl.Game.Tests.Bot;
 /// </summary>
 public sealed partial class RandomInputTests : FrameTest
 {
-    private const float ShortFormSeconds = 60f;
-    private static readonly KeyCode[] Keys = Enum.GetValues<KeyCode>();
-    private static readonly GamepadButton[] Pads = Enum.GetValues<GamepadButton>();
+    private const float ShortFormSeconds = 120f;
+    // The pause keys stop the fight until a person resumes it; pressing them at random would stall the stretch.
+    private static readonly KeyCode[] Keys = [.. Enum.GetValues<KeyCode>().Where(k => k is not (KeyCode.P or KeyCode.Escape))];
+    private static readonly GamepadButton[] Pads = [.. Enum.GetValues<GamepadButton>().Where(b => b != GamepadButton.Start)];
     private readonly string root = Directory.CreateTempSubdirectory("ragbrawl-random-input-").FullName;
 
     [Fact]
@@ -49,7 +51,8 @@ public sealed partial class RandomInputTests : FrameTest
         Assert.True(errors.Count == 0, string.Join('\n', errors.Take(5)));
         Assert.True(watch, "the body watch outlived the play");
         Assert.True(watch.NotANumber == 0 && watch.Escaped == 0, watch.FirstFault);
-        Assert.True(payments.Count > 0, "no fight was decided and paid in the stretch: the input never reached the game");
+        Assert.True(payments.Count > 0, "no fight was decided and paid in the stretch: nothing reached the disk; time scale "
+            + Time.timeScale + ", screens open: " + string.Join(", ", UIManager.Instance.UIMenus.Where(m => m.UI_Gameobject && m.UI_Gameobject!.activeSelf).Select(m => m.UI_Name)));
 
         int reported = int.Parse(Payment().Match(payments[^1]).Groups[1].Value, CultureInfo.InvariantCulture);
         PlayerPrefs.Open(root);

@@ -1,4 +1,4 @@
-using Ragbrawl.Content.Levels;
+using Ragbrawl.Content.LevelTable;
 using Ragbrawl.Game.Fight;
 using Ragbrawl.Game.Progress;
 using Ragbrawl.Game.Tests.Ragdoll;

@@ -1,5 +1,5 @@
 using Ragbrawl.Content.Fighters;
-using Ragbrawl.Content.Levels;
+using Ragbrawl.Content.LevelTable;
 using Ragbrawl.Game.Fight;
 using Ragbrawl.Game.Flow;
 using Ragbrawl.Game.Progress;

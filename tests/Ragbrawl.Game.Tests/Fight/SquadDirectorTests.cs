@@ -305,8 +305,8 @@ public sealed class SquadDirectorTests : FightTest
     {
         var standIns = new List<Prefab>();
         for (int i = 0; i < GameConstants.TOTAL_PLAYERS; i++) standIns.Add(SquadScene.EnemyTemplate("Fighter " + i, rosterNumber: i));
-        var row = Content.Levels.LevelTemplates.Design(level);
-        var template = new Prefab("_Levels" + level, () => Content.Levels.LevelTemplates.Build("_Levels" + level, row, standIns, standIns));
+        var row = Content.LevelTable.LevelTemplates.Design(level);
+        var template = new Prefab("_Levels" + level, () => Content.LevelTable.LevelTemplates.Build("_Levels" + level, row, standIns, standIns));
         var squad = EngineObject.Instantiate(template).GetComponent<EnemyCollectiveController>()!;
         Frames(15);
         Assert.Equal(row.EnemyCount, SquadScene.Enemies(squad).Count);

@@ -29,18 +29,31 @@ public sealed class FighterBodyTests : FrameTest
     }
 
     [Fact]
-    public void Every_bone_of_the_rig_carries_a_mesh_and_the_face_has_switchable_expressions()
+    public void Every_bone_of_the_rig_carries_part_of_one_body_mesh_and_each_face_is_a_switchable_mesh_of_its_own()
     {
         var fighter = new GameObject("Fighter");
         var model = FighterBody.Build(FighterLooks.All[5], fighter.transform);
 
+        var body = model.Model.GetComponent<SkinnedMeshRenderer>();
+        Assert.True(body is not null && body.sharedMesh is not null && body.shadowMesh is not null, "the model carries one skinned body with its shadow twin");
+        Assert.Same(model.Hips, body!.rootBone);
+        var carried = new HashSet<string>();
+        foreach (var surface in body.sharedMesh!.surfaces) carried.Add(body.bones[surface.bone].gameObject.name);
         foreach (var bone in HumanBones.All)
         {
             if (bone is HumanBones.LeftShoulder or HumanBones.RightShoulder) continue;
-            var node = FighterBody.Bone(model.Hips, bone);
-            Assert.True(node.GetComponentInChildren<MeshRenderer>() is not null, $"{bone} shows nothing");
+            Assert.True(carried.Contains(bone), $"{bone} shows nothing");
         }
+        Assert.True(body.shadowMesh!.triangles.Length < body.sharedMesh.triangles.Length / 2, "the shadow twin is much coarser than the body");
+
         Assert.True(model.IdleFaces.Length >= 3 && model.PainFaces.Length >= 2, "three idle and two pain faces at least");
+        foreach (var face in model.IdleFaces.Concat(model.PainFaces))
+        {
+            var mesh = face.GetComponent<SkinnedMeshRenderer>();
+            Assert.True(mesh is not null && mesh.sharedMesh!.triangles.Length > 0 && mesh.bones.Length == 1 && mesh.bones[0] == face.transform,
+                $"{face.name} is not a mesh of its own on its own object");
+            Assert.True(mesh!.shadowMesh is null, $"{face.name} throws a shadow");
+        }
         var manager = fighter.GetComponent<ExpressionsManager>();
         Assert.True(manager is not null, "the body brings its expressions manager");
         Assert.Same(model.IdleFaces[0], manager!.currentExpression);
@@ -48,6 +61,59 @@ public sealed class FighterBodyTests : FrameTest
         foreach (var face in model.IdleFaces) if (face.activeSelf) on++;
         foreach (var face in model.PainFaces) if (face.activeSelf) on++;
         Assert.True(on == 1, "one face is on before the manager starts");
+        int drawn = 0;
+        foreach (var renderer in SkinnedMeshRenderer.enabledRenderers) if (renderer.transform.IsChildOf(fighter.transform)) drawn++;
+        Assert.True(drawn == 2, $"{drawn} skinned meshes draw: the body and the face that is on");
+    }
+
+    [Theory]
+    [InlineData(HumanBones.LeftForeArm)]
+    [InlineData(HumanBones.Head)]
+    [InlineData(HumanBones.RightUpLeg)]
+    public void A_bone_turned_a_quarter_moves_its_parts_and_only_its_parts(string turned)
+    {
+        var fighter = new GameObject("Fighter");
+        var model = FighterBody.Build(FighterLooks.All[2], fighter.transform);
+        var body = model.Model.GetComponent<SkinnedMeshRenderer>()!;
+        var mesh = body.sharedMesh!;
+        var bone = FighterBody.Bone(model.Hips, turned);
+        var before = new Vector3[mesh.vertexCount];
+        body.BakePositions(mesh, before);
+        var boneBefore = bone.localToWorldMatrix;
+
+        bone.localRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+        var after = new Vector3[mesh.vertexCount];
+        body.BakePositions(mesh, after);
+        Matrix4x4.Invert(boneBefore, out var undo);
+        var turn = undo * bone.localToWorldMatrix;
+
+        int moved = 0;
+        for (int i = 0; i < before.Length; i++)
+        {
+            var owner = body.bones[mesh.surfaces[i].bone];
+            bool follows = owner == bone || owner.IsChildOf(bone);
+            var expected = follows ? Vector3.Transform(before[i], turn) : before[i];
+            Assert.True(Vector3.Distance(expected, after[i]) < 1e-4f,
+                $"vertex {i} on {owner.gameObject.name} is at {after[i]}, not {expected}");
+            if (follows && Vector3.Distance(before[i], after[i]) > 0.02f) moved++;
+        }
+        Assert.True(moved > 50, $"only {moved} vertices moved with {turned}");
+    }
+
+    [Fact]
+    public void A_copied_fighter_bends_its_own_body_and_faces()
+    {
+        var copy = EngineObject.Instantiate(MenuFighters.CreateTemplates()[3]);
+        Frames(1);
+
+        var skins = copy.GetComponentsInChildren<SkinnedMeshRenderer>(true);
+        Assert.True(skins.Length == 6, $"{skins.Length} skinned meshes: the body and five faces");
+        foreach (var skin in skins)
+        {
+            Assert.True(skin.rootBone != null && skin.rootBone.IsChildOf(copy.transform), $"{skin.gameObject.name} is culled around another fighter");
+            foreach (var bone in skin.bones)
+                Assert.True(bone != null && bone.IsChildOf(copy.transform), $"{skin.gameObject.name} follows a bone of another fighter");
+        }
     }
 
     [Fact]

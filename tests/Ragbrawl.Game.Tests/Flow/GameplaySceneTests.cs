@@ -69,6 +69,24 @@ public sealed class GameplaySceneTests : FrameTest
         Assert.Equal("env6(Clone)", GameplayManager.Instance.currentEnv?.name);
     }
 
+    [Fact]
+    public void The_pause_request_of_the_fight_hud_opens_the_pause_menu_and_freezes_the_fight()
+    {
+        GameplayScene.Build(new FightStart(1));
+        Frames(3);
+        var screens = UIManager.Instance;
+
+        screens.GetMenu("GameplayControls")!.GetComponent<GP_Buttons_Controller>()!.OnClickPause();
+        Frames(5);
+
+        Assert.True(screens.GetMenu("PauseMenu")!.activeSelf, "the pause menu is up");
+        Assert.Equal(0f, Time.timeScale);
+        screens.GetMenu("PauseMenu")!.GetComponent<PauseMenu>()!.OnClickResume();
+        Frames(2);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.True(screens.GetMenu("GameplayControls")!.activeSelf, "the fight HUD is back");
+    }
+
     private static void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds * 60f));
 
     public override void Dispose()

@@ -2,10 +2,10 @@ using Ragbrawl.Content.Fighters;
 using Ragbrawl.Game.Fight;
 using Ragbrawl.Game.Flow;
 using Ragbrawl.Game.Progress;
-using static Ragbrawl.Content.Levels.LevelKind;
+using static Ragbrawl.Content.LevelTable.LevelKind;
 using static Ragbrawl.Game.Fight.EnemyCollectiveController.DifficuiltyType;
 
-namespace Ragbrawl.Content.Levels;
+namespace Ragbrawl.Content.LevelTable;
 
 /// <summary>
 /// The level table and the level templates made from it. The curve: levels 1–10 send one to three

@@ -1,4 +1,4 @@
-namespace Ragbrawl.Content.Levels;
+namespace Ragbrawl.Content.LevelTable;
 
 /// <summary>What sets a level apart from a plain squad fight.</summary>
 public enum LevelKind

@@ -1,6 +1,6 @@
 using Ragbrawl.Game.Fight;
 
-namespace Ragbrawl.Content.Levels;
+namespace Ragbrawl.Content.LevelTable;
 
 /// <summary>
 /// One row of the level table: how many enemies, how many of them may hold the inner ring at once,

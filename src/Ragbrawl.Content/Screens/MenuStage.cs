@@ -1,0 +1,28 @@
+using Ragbrawl.Content.Demos;
+
+namespace Ragbrawl.Content.Screens;
+
+/// <summary>
+/// The 3D view behind the menus: the camera, the light and the mat, and the menu fighter's parent
+/// (<c>playerCanvas</c>), scaled so that the screen manager's pose values (scale 220, offsets in
+/// canvas units) give a fighter of natural size standing on the mat, facing the camera.
+/// </summary>
+public static class MenuStage
+{
+    public static GameObject Build()
+    {
+        DemoStage.Build(30f);
+        var eye = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        var camera = eye.AddComponent<Camera>();
+        camera.fieldOfView = 40f;
+        eye.transform.position = new Vector3(0f, 1.25f, -4.6f);
+        eye.transform.LookAt(new Vector3(0f, 1.05f, 0f));
+
+        var holder = new GameObject("PlayerCanvas");
+        holder.transform.position = new Vector3(0f, 130f / 220f, 0f);
+        holder.transform.localScale = new Vector3(1f / 220f);
+        holder.transform.rotation = QuaternionUtil.Euler(0f, 180f, 0f);
+        holder.SetActive(false);
+        return holder;
+    }
+}

@@ -1,0 +1,120 @@
+using Ragbrawl.Game.Menus;
+
+namespace Ragbrawl.Content.Screens;
+
+/// <summary>
+/// The "SettingsMenu" screen: sound and volumes on the left, window and picture on the right, the
+/// bindings below them, and the three outside pages along the bottom.
+/// </summary>
+public static class SettingsMenuBuilder
+{
+    public const string ScreenName = "SettingsMenu";
+
+    private static readonly Vector2 Middle = new(0.5f);
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Color Soft = new(0.8f, 0.84f, 1f);
+
+    /// <summary>Builds the screen inactive under <paramref name="parent"/> (a canvas).</summary>
+    public static SettingsMenu Build(Transform parent)
+    {
+        var root = UiBuild.Stretch(parent, ScreenName);
+        root.gameObject.SetActive(false);
+        UiBuild.Shape(root, new Color(0.03f, 0.04f, 0.09f, 0.72f), ImageShape.Rectangle);
+        var menu = root.gameObject.AddComponent<SettingsMenu>();
+        menu.OnImg = SwitchPictures.On;
+        menu.OffImg = SwitchPictures.Off;
+
+        var card = UiBuild.Panel(root, "Card", Middle, Middle, new Vector2(0f, -10f), new Vector2(1560f, 900f), UiBuild.PanelDark, 40f);
+        card.outlineColor = UiBuild.Ink;
+        card.outlineWidth = 5f;
+        var banner = UiBuild.Panel(card, "Banner", new Vector2(0.5f, 1f), Middle, Vector2.Zero, new Vector2(560f, 116f), UiBuild.Blue, 40f);
+        banner.outlineColor = UiBuild.Ink;
+        banner.outlineWidth = 5f;
+        UiBuild.Label(banner, "SETTINGS", 66, TextAnchor.MiddleCenter, Color.white, 5f);
+        UiBuild.Button(card, "Close", "X", new Vector2(1f, 1f), new Vector2(-60f, -60f), new Vector2(88f, 88f), UiBuild.Red, 48)
+            .onClick.AddListener(menu.OnClick_Cancel);
+
+        var audio = Column(card, "Audio", "Sound", new Vector2(60f, -90f));
+        menu.soundImage = SwitchRow(audio, "SoundEffects", "Sound effects", 0, menu.onClickSoundBtn);
+        menu.MusicImage = SwitchRow(audio, "MusicSwitch", "Music", 1, menu.onClickMusicBtn);
+        menu.masterFill = VolumeRow(audio, "Master", "Master volume", 2, menu.OnClickMasterVolume);
+        menu.musicFill = VolumeRow(audio, "MusicVolume", "Music volume", 3, menu.OnClickMusicVolume);
+        menu.effectsFill = VolumeRow(audio, "EffectsVolume", "Effects volume", 4, menu.OnClickEffectsVolume);
+
+        var display = Column(card, "Display", "Display", new Vector2(800f, -90f));
+        menu.windowModeText = ChoiceRow(display, "WindowMode", "Window", 0, menu.OnClickWindowMode);
+        menu.resolutionText = ChoiceRow(display, "Resolution", "Resolution scale", 1, menu.OnClickResolutionScale);
+        menu.vsyncImage = SwitchRow(display, "Vsync", "Vsync (next start)", 2, menu.OnClickVsync);
+        menu.qualityText = ChoiceRow(display, "Quality", "Quality (next start)", 3, menu.OnClickQuality);
+
+        var controls = UiBuild.Rect(card, "Controls", TopLeft, TopLeft, new Vector2(60f, -598f), new Vector2(1440f, 164f));
+        UiBuild.Shape(controls, UiBuild.PanelLight, ImageShape.RoundedRectangle, 24f);
+        menu.keyBindingsText = BindingList(controls, "Keyboard", "KEYBOARD", 28f);
+        menu.padBindingsText = BindingList(controls, "Gamepad", "GAMEPAD", 740f);
+
+        UiBuild.Button(card, "RateUs", "RATE US", new Vector2(0.5f, 0f), new Vector2(-440f, 80f), new Vector2(380f, 92f), UiBuild.Orange, 38)
+            .onClick.AddListener(menu.OnClickRateUs);
+        UiBuild.Button(card, "MoreGames", "MORE GAMES", new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(380f, 92f), UiBuild.Green, 38)
+            .onClick.AddListener(menu.OnClickMoreGames);
+        UiBuild.Button(card, "Privacy", "PRIVACY POLICY", new Vector2(0.5f, 0f), new Vector2(440f, 80f), new Vector2(380f, 92f), UiBuild.Blue, 34)
+            .onClick.AddListener(menu.PrivacyPolicy);
+        return menu;
+    }
+
+    private static RectTransform Column(Component card, string name, string title, Vector2 at)
+    {
+        var column = UiBuild.Rect(card, name, TopLeft, TopLeft, at, new Vector2(700f, 480f));
+        var heading = UiBuild.Rect(column, "Heading", TopLeft, TopLeft, Vector2.Zero, new Vector2(700f, 56f));
+        UiBuild.Label(heading, title, 36, TextAnchor.MiddleLeft, UiBuild.Gold, 2f);
+        return column;
+    }
+
+    private static RectTransform Row(Component column, string name, string caption, int index)
+    {
+        var row = UiBuild.Rect(column, name, TopLeft, TopLeft, new Vector2(0f, -70f - index * 86f), new Vector2(680f, 78f));
+        UiBuild.Shape(row, UiBuild.PanelLight, ImageShape.RoundedRectangle, 22f);
+        var label = UiBuild.Rect(row, "Caption", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(26f, 0f), new Vector2(330f, 60f));
+        UiBuild.Label(label, caption, 32, TextAnchor.MiddleLeft, Color.white, 2f);
+        return row;
+    }
+
+    private static Image SwitchRow(Component column, string name, string caption, int index, Action toggle)
+    {
+        var row = Row(column, name, caption, index);
+        var holder = UiBuild.Rect(row, "Switch", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(120f, 60f));
+        var image = holder.gameObject.AddComponent<Image>();
+        image.sprite = SwitchPictures.On;
+        holder.gameObject.AddComponent<Button>().onClick.AddListener(toggle);
+        return image;
+    }
+
+    private static Text ChoiceRow(Component column, string name, string caption, int index, Action next)
+    {
+        var row = Row(column, name, caption, index);
+        var button = UiBuild.Button(row, "Choice", "", new Vector2(1f, 0.5f), new Vector2(-150f, 0f), new Vector2(260f, 60f), UiBuild.Blue, 30);
+        button.onClick.AddListener(next);
+        return button.GetComponentInChildren<Text>(true)!;
+    }
+
+    private static Image VolumeRow(Component column, string name, string caption, int index, Action<int> step)
+    {
+        var row = Row(column, name, caption, index);
+        UiBuild.Button(row, "Down", "-", new Vector2(1f, 0.5f), new Vector2(-290f, 0f), new Vector2(60f, 56f), UiBuild.Orange, 40)
+            .onClick.AddListener(() => step(-1));
+        var track = UiBuild.Rect(row, "Track", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-92f, 0f), new Vector2(160f, 30f));
+        UiBuild.Shape(track, UiBuild.Ink, ImageShape.RoundedRectangle, 15f);
+        var fill = UiBuild.Shape(UiBuild.Stretch(track, "Fill", 4f), UiBuild.Green, ImageShape.RoundedRectangle, 11f);
+        fill.type = ImageType.Filled;
+        UiBuild.Button(row, "Up", "+", new Vector2(1f, 0.5f), new Vector2(-48f, 0f), new Vector2(60f, 56f), UiBuild.Orange, 40)
+            .onClick.AddListener(() => step(1));
+        return fill;
+    }
+
+    private static Text BindingList(Component controls, string name, string title, float x)
+    {
+        var heading = UiBuild.Rect(controls, name + "Heading", TopLeft, TopLeft, new Vector2(x, -6f), new Vector2(400f, 40f));
+        UiBuild.Label(heading, title, 26, TextAnchor.MiddleLeft, UiBuild.Gold, 2f);
+        var list = UiBuild.Rect(controls, name, TopLeft, TopLeft, new Vector2(x, -44f), new Vector2(680f, 118f));
+        return UiBuild.Label(list, "", 26, TextAnchor.UpperLeft, Soft, 0f);
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Raylib_cs;
+using SkinnedMeshRenderer = Ragbrawl.Engine.Rendering.SkinnedMeshRenderer;
+
+namespace Ragbrawl.Desktop.Rendering;
+
+/// <summary>Skinned meshes (the fighters): one draw each per pass, bent by their bones in the vertex stage.</summary>
+internal sealed partial class SceneRenderer
+{
+    private readonly Vector4[] _skinRows = new Vector4[ShaderSources.MaxSkinBones * 3];
+
+    /// <summary>Loads the renderer's bone matrices into a skinned program, as three rows each.</summary>
+    private void SetBones(ShaderProgram program, SkinnedMeshRenderer skin)
+    {
+        int count = Math.Min(skin.bones.Length, ShaderSources.MaxSkinBones);
+        for (int i = 0; i < count; i++)
+        {
+            Matrix4x4 m = skin.GetBoneMatrix(i);
+            _skinRows[i * 3] = new Vector4(m.M11, m.M21, m.M31, m.M41);
+            _skinRows[i * 3 + 1] = new Vector4(m.M12, m.M22, m.M32, m.M42);
+            _skinRows[i * 3 + 2] = new Vector4(m.M13, m.M23, m.M33, m.M43);
+        }
+
+        Raylib.SetShaderValueV(program.Shader, program.Location("skinBones"), _skinRows, ShaderUniformDataType.Vec4, count * 3);
+    }
+
+    /// <summary>The visible skinned meshes, nearest first, lit.</summary>
+    private void DrawSkins(bool shadows)
+    {
+        ShaderProgram lit = _litSkinned;
+        int receiveAt = lit.Location("receiveShadows");
+        Raylib.SetShaderValue(lit.Shader, lit.Location("baseColor"), Vector4.One, ShaderUniformDataType.Vec4);
+        for (int i = 0; i < _visible.SkinCount; i++)
+        {
+            SkinnedMeshRenderer skin = _visible.Skin(i);
+            if (!_meshes.TryGet(skin.sharedMesh!, out Raylib_cs.Mesh gpu))
+            {
+                continue;
+            }
+
+            SetBones(lit, skin);
+            Raylib.SetShaderValue(lit.Shader, receiveAt, shadows && skin.receiveShadows ? 1f : 0f, ShaderUniformDataType.Float);
+            DrawMesh(gpu, lit.Material, Matrix4x4.Identity, hideOurFrontFaces: false);
+        }
+    }
+
+    /// <summary>The shadow twins of the skinned meshes near the shadowed square.</summary>
+    private void DrawSkinShadows(Vector3 focus, Quaternion sunRotation, float radius)
+    {
+        Quaternion toSun = Quaternion.Inverse(sunRotation);
+        var renderers = SkinnedMeshRenderer.enabledRenderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            SkinnedMeshRenderer skin = renderers[i];
+            if (skin.shadowMesh is null || skin.rootBone == null || !skin.isActiveAndEnabled || skin.bones.Length > ShaderSources.MaxSkinBones)
+            {
+                continue;
+            }
+
+            Vector3 offset = Vector3.Transform(skin.rootBone.position - focus, toSun);
+            float reach = radius + skin.cullingRadius;
+            if (MathF.Abs(offset.X) > reach || MathF.Abs(offset.Y) > reach || !_meshes.TryGet(skin.shadowMesh, out Raylib_cs.Mesh gpu))
+            {
+                continue;
+            }
+
+            SetBones(_depthSkinned, skin);
+            DrawMesh(gpu, _depthSkinned.Material, Matrix4x4.Identity, hideOurFrontFaces: true);
+        }
+    }
+
+    private void DrawSkinOutlines()
+    {
+        Raylib.SetShaderValue(_outlineSkinned.Shader, _outlineSkinned.Location("outlineWidth"), OutlineWidth, ShaderUniformDataType.Float);
+        RaylibSpace.CullOurFrontFaces();
+        for (int i = 0; i < _visible.SkinCount; i++)
+        {
+            SkinnedMeshRenderer skin = _visible.Skin(i);
+            if (!_meshes.TryGet(skin.sharedMesh!, out Raylib_cs.Mesh gpu))
+            {
+                continue;
+            }
+
+            SetBones(_outlineSkinned, skin);
+            DrawMesh(gpu, _outlineSkinned.Material, Matrix4x4.Identity, hideOurFrontFaces: true);
+        }
+
+        RaylibSpace.CullOurBackFaces();
+    }
+}

@@ -1,0 +1,170 @@
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Ragbrawl.Game.Services;
+
+/// <summary>
+/// The desktop settings on disk as one JSON object. A bad file or a bad value is logged and its
+/// default used; keys the game does not know are kept on the next save. Saving writes a temporary
+/// file, flushes it to disk and renames it over the old one, so a crash leaves one whole file.
+/// </summary>
+public sealed class SettingsFile(string path)
+{
+    private JsonObject kept = new();
+
+    public string FilePath { get; } = path;
+
+    public DesktopSettings Load()
+    {
+        var settings = new DesktopSettings();
+        kept = new JsonObject();
+        if (!File.Exists(FilePath)) return settings;
+        JsonNode? root;
+        try
+        {
+            root = JsonNode.Parse(File.ReadAllText(FilePath), documentOptions: new JsonDocumentOptions { AllowTrailingCommas = true });
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or DecoderFallbackException)
+        {
+            return Unreadable(settings, e.Message);
+        }
+        if (root is not JsonObject values) return Unreadable(settings, "it does not hold one JSON object");
+
+        kept = values;
+        settings.windowMode = Read(values, "windowMode", settings.windowMode, ReadWindowMode);
+        settings.resolutionScale = Read(values, "resolutionScale", settings.resolutionScale, ReadScale);
+        settings.vsync = Read(values, "vsync", settings.vsync, n => n.GetValue<bool>());
+        settings.masterVolume = Read(values, "masterVolume", settings.masterVolume, ReadVolume);
+        settings.musicVolume = Read(values, "musicVolume", settings.musicVolume, ReadVolume);
+        settings.effectsVolume = Read(values, "effectsVolume", settings.effectsVolume, ReadVolume);
+        settings.quality = Read(values, "quality", settings.quality, ReadQuality);
+        ReadBindings(values, "keyBindings", settings.keyBindings);
+        ReadBindings(values, "gamepadBindings", settings.gamepadBindings);
+        return settings;
+    }
+
+    /// <summary>Writes <paramref name="settings"/> with every unknown key of the last load; false (and a log line) when the disk refused.</summary>
+    public bool Save(DesktopSettings settings)
+    {
+        var root = JsonNode.Parse(kept.ToJsonString())!.AsObject();
+        root["windowMode"] = settings.windowMode.ToString().ToLowerInvariant();
+        root["resolutionScale"] = settings.resolutionScale;
+        root["vsync"] = settings.vsync;
+        root["masterVolume"] = settings.masterVolume;
+        root["musicVolume"] = settings.musicVolume;
+        root["effectsVolume"] = settings.effectsVolume;
+        root["quality"] = settings.quality;
+        root["keyBindings"] = Bindings(settings.keyBindings);
+        root["gamepadBindings"] = Bindings(settings.gamepadBindings);
+
+        string temporary = FilePath + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(Encoding.UTF8.GetBytes(root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n"));
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, FilePath, overwrite: true);
+            kept = root;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError("Settings not saved to " + FilePath + ": " + e.Message);
+            try
+            {
+                File.Delete(temporary);
+            }
+            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
+            {
+                // The half-written temporary file stays; the real file is untouched.
+            }
+            return false;
+        }
+    }
+
+    /// <summary>An unreadable file is kept beside the new one as ".bad", so nothing the player wrote is lost.</summary>
+    private DesktopSettings Unreadable(DesktopSettings defaults, string reason)
+    {
+        Debug.LogWarning("Settings file " + FilePath + " could not be read (" + reason + "); the defaults are used.");
+        try
+        {
+            File.Copy(FilePath, FilePath + ".bad", overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning("The unreadable settings file could not be kept as " + FilePath + ".bad: " + e.Message);
+        }
+        return defaults;
+    }
+
+    private T Read<T>(JsonObject values, string key, T fallback, Func<JsonNode, T> read)
+    {
+        if (!values.TryGetPropertyValue(key, out var node) || node is null) return fallback;
+        try
+        {
+            return read(node);
+        }
+        catch (Exception e) when (e is InvalidOperationException or FormatException)
+        {
+            Debug.LogWarning("Settings file " + FilePath + ": '" + key + "' = " + node.ToJsonString() + " is not usable (" + e.Message + "); the default is used.");
+            return fallback;
+        }
+    }
+
+    private void ReadBindings(JsonObject values, string key, Dictionary<string, string> bindings)
+    {
+        if (!values.TryGetPropertyValue(key, out var node) || node is null) return;
+        if (node is not JsonObject actions)
+        {
+            Debug.LogWarning("Settings file " + FilePath + ": '" + key + "' is not an object of actions; the default bindings are used.");
+            return;
+        }
+        foreach (var (action, binding) in actions)
+        {
+            if (!bindings.ContainsKey(action)) continue;
+            if (binding is JsonValue value && value.TryGetValue(out string? text) && !string.IsNullOrWhiteSpace(text))
+                bindings[action] = text;
+            else
+                Debug.LogWarning("Settings file " + FilePath + ": the binding of '" + action + "' is not a text; the default is used.");
+        }
+    }
+
+    private static JsonObject Bindings(Dictionary<string, string> bindings)
+    {
+        var node = new JsonObject();
+        foreach (var (action, binding) in bindings) node[action] = binding;
+        return node;
+    }
+
+    private static WindowMode ReadWindowMode(JsonNode node)
+    {
+        string text = node.GetValue<string>();
+        if (Enum.TryParse(text, ignoreCase: true, out WindowMode mode) && Enum.IsDefined(mode) && !int.TryParse(text, out _)) return mode;
+        throw new FormatException("windowed, borderless or fullscreen");
+    }
+
+    private static float ReadScale(JsonNode node)
+    {
+        float scale = node.GetValue<float>();
+        if (Array.IndexOf(DesktopSettings.ResolutionScales, scale) < 0) throw new FormatException("0.5, 0.75 or 1");
+        return scale;
+    }
+
+    private static float ReadVolume(JsonNode node)
+    {
+        float volume = node.GetValue<float>();
+        if (!(volume >= 0f && volume <= 1f)) throw new FormatException("a number from 0 to 1");
+        return volume;
+    }
+
+    private static string ReadQuality(JsonNode node)
+    {
+        string text = node.GetValue<string>();
+        if (Array.IndexOf(DesktopSettings.QualityPresets, text) < 0) throw new FormatException("fast or full");
+        return text;
+    }
+}

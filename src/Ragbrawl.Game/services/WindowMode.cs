@@ -1,0 +1,8 @@
+namespace Ragbrawl.Game.Services;
+
+public enum WindowMode
+{
+    Windowed,
+    Borderless,
+    Fullscreen,
+}

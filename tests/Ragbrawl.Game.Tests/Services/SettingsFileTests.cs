@@ -1,0 +1,126 @@
+using System.Text.Json.Nodes;
+using Ragbrawl.Game.Services;
+
+namespace Ragbrawl.Game.Tests.Services;
+
+public sealed class SettingsFileTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("ragbrawl-settings-").FullName;
+
+    private string FilePath => Path.Combine(folder, "ragbrawl", "settings.json");
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private void Write(string content)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        File.WriteAllText(FilePath, content);
+    }
+
+    [Fact]
+    public void Saved_settings_come_back_and_no_temporary_file_is_left()
+    {
+        var file = new SettingsFile(FilePath);
+        var settings = file.Load();
+        settings.windowMode = WindowMode.Borderless;
+        settings.resolutionScale = 0.75f;
+        settings.vsync = false;
+        settings.musicVolume = 0.3f;
+        settings.quality = "full";
+        settings.keyBindings["Punch"] = "L";
+        Assert.True(file.Save(settings));
+
+        var again = new SettingsFile(FilePath).Load();
+        Assert.Equal(WindowMode.Borderless, again.windowMode);
+        Assert.Equal(0.75f, again.resolutionScale);
+        Assert.False(again.vsync);
+        Assert.Equal(0.3f, again.musicVolume);
+        Assert.Equal("full", again.quality);
+        Assert.Equal("L", again.keyBindings["Punch"]);
+        Assert.Equal(["settings.json"], Directory.GetFiles(Path.GetDirectoryName(FilePath)!).Select(Path.GetFileName));
+    }
+
+    /// <summary>Files that cannot be read at all: the defaults are used, a warning names the file, and the file is kept as ".bad".</summary>
+    [Theory]
+    [InlineData("{ \"vsync\": false")]
+    [InlineData("[]")]
+    [InlineData("42")]
+    [InlineData("")]
+    public void An_unreadable_file_gives_the_defaults_and_is_kept_aside(string content)
+    {
+        Write(content);
+        using var log = Debug.Capture();
+        var settings = new SettingsFile(FilePath).Load();
+        Assert.True(settings.vsync);
+        Assert.Equal(WindowMode.Windowed, settings.windowMode);
+        Assert.Contains(log.Lines, l => l.StartsWith("Settings file " + FilePath + " could not be read", StringComparison.Ordinal));
+        Assert.Equal(content, File.ReadAllText(FilePath + ".bad"));
+    }
+
+    /// <summary>One bad value: that setting takes its default with a warning, the others are read.</summary>
+    [Theory]
+    [InlineData("masterVolume", "3")]
+    [InlineData("masterVolume", "-0.1")]
+    [InlineData("masterVolume", "\"loud\"")]
+    [InlineData("windowMode", "\"huge\"")]
+    [InlineData("windowMode", "\"2\"")]
+    [InlineData("windowMode", "1")]
+    [InlineData("resolutionScale", "0.6")]
+    [InlineData("vsync", "\"yes\"")]
+    [InlineData("quality", "\"ultra\"")]
+    public void A_bad_value_takes_its_default_and_the_rest_are_read(string key, string value)
+    {
+        Write("{ \"musicVolume\": 0.2, \"" + key + "\": " + value + " }");
+        using var log = Debug.Capture();
+        var settings = new SettingsFile(FilePath).Load();
+        var defaults = new DesktopSettings();
+        Assert.Equal(0.2f, settings.musicVolume);
+        Assert.Equal(defaults.masterVolume, settings.masterVolume);
+        Assert.Equal(defaults.windowMode, settings.windowMode);
+        Assert.Equal(defaults.resolutionScale, settings.resolutionScale);
+        Assert.Equal(defaults.vsync, settings.vsync);
+        Assert.Equal(defaults.quality, settings.quality);
+        Assert.Contains(log.Lines, l => l.Contains("'" + key + "'", StringComparison.Ordinal) && l.Contains("the default is used", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Bindings_that_are_not_texts_or_name_no_action_are_ignored()
+    {
+        Write("""{ "keyBindings": { "Punch": 5, "Combo": "U", "Dance": "D" }, "gamepadBindings": "A" }""");
+        var settings = new SettingsFile(FilePath).Load();
+        Assert.Equal(DesktopSettings.DefaultKeys()["Punch"], settings.keyBindings["Punch"]);
+        Assert.Equal("U", settings.keyBindings["Combo"]);
+        Assert.False(settings.keyBindings.ContainsKey("Dance"));
+        Assert.Equal(DesktopSettings.DefaultPad(), settings.gamepadBindings);
+    }
+
+    [Fact]
+    public void Keys_the_game_does_not_know_survive_a_save()
+    {
+        Write("""{ "vsync": false, "fov": 90, "mods": { "hats": true } }""");
+        var file = new SettingsFile(FilePath);
+        var settings = file.Load();
+        settings.masterVolume = 0.5f;
+        file.Save(settings);
+
+        var saved = JsonNode.Parse(File.ReadAllText(FilePath))!.AsObject();
+        Assert.Equal(90, saved["fov"]!.GetValue<int>());
+        Assert.True(saved["mods"]!["hats"]!.GetValue<bool>());
+        Assert.False(saved["vsync"]!.GetValue<bool>());
+        Assert.Equal(0.5f, saved["masterVolume"]!.GetValue<float>());
+    }
+
+    [Fact]
+    public void A_save_the_disk_refuses_is_logged_and_leaves_the_old_file_whole()
+    {
+        Write("""{ "vsync": false }""");
+        var file = new SettingsFile(FilePath);
+        var settings = file.Load();
+        Directory.CreateDirectory(FilePath + ".tmp");
+        using var log = Debug.Capture();
+
+        Assert.False(file.Save(settings));
+        Assert.Contains(log.Lines, l => l.StartsWith("Settings not saved to " + FilePath, StringComparison.Ordinal));
+        Assert.Equal("""{ "vsync": false }""", File.ReadAllText(FilePath));
+    }
+}
