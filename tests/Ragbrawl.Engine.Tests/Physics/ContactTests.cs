@@ -59,6 +59,30 @@ public sealed class ContactTests : PhysicsTest
     }
 
     [Fact]
+    public void A_world_reset_lets_go_of_the_last_contact_so_the_old_world_can_be_freed()
+    {
+        WeakReference floor = LandABoxWithAListener();
+
+        WorldReset.Run();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(floor.IsAlive, "the engine still holds the floor of the last world, and with it that whole world");
+    }
+
+    /// <summary>Kept apart so no local of the test holds the objects; returns a weak handle on the floor's object.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference LandABoxWithAListener()
+    {
+        var floor = Floor();
+        Box(new Vector3(0, 1, 0)).gameObject.AddComponent<CollisionLog>();
+        floor.gameObject.AddComponent<CollisionLog>();
+        Steps(60);
+        return new WeakReference(floor.gameObject);
+    }
+
+    [Fact]
     public void The_floor_side_hears_the_landing_with_the_normal_toward_itself()
     {
         var floor = Floor();
