@@ -8,8 +8,8 @@ namespace Ragbrawl.Content.Arenas;
 /// Builds an arena: a lit boxing ring a metre above a tiled floor, under the arena's sky. Ropes close
 /// the far and left sides; the right side keeps only its bottom rope (the top one has snapped) and
 /// the near side has only a low cushion, so a struck fighter flies out over those two edges onto the
-/// floor, where the ring-out volume waits. Around it: stands with a blocky crowd, light masts with
-/// bunting and a skyline.
+/// floor, where the ring-out volume waits. Around it: stands with a packed crowd along the roped sides,
+/// light masts with bunting over the ring and a skyline.
 /// </summary>
 public static class ArenaBuilder
 {
@@ -147,7 +147,7 @@ public static class ArenaBuilder
 
         parts.Add("Centre ring", MeshFactory.Cylinder(2.05f, 0.01f, MeshAxis.Y, 48), line, new Vector3(0f, MatTop, 0f), castShadows: false);
         parts.Add("Centre", MeshFactory.Cylinder(1.97f, 0.01f, MeshAxis.Y, 48), MeshBatch.Paint(look.MatCentre, 0.08f), new Vector3(0f, MatTop + 0.002f, 0f), castShadows: false);
-        parts.Add("Centre star", MeshFactory.Cylinder(0.66f, 0.01f, MeshAxis.Y, 5), MeshBatch.Paint(look.Stripe), new Vector3(0f, MatTop + 0.004f, 0f), castShadows: false);
+        parts.Add("Centre star", FlatStar(1.05f, 0.45f, 5), MeshBatch.Paint(look.Stripe), new Vector3(0f, MatTop + 0.012f, 0f), castShadows: false);
 
         // Apron panels, like sponsor boards on the platform's sides.
         Material panel = MeshBatch.Paint(Color.Lerp(look.Apron, look.RopeB, 0.6f));
@@ -183,6 +183,33 @@ public static class ArenaBuilder
         parts.Add("Edge cushion", MeshFactory.RoundedBox(new Vector3(2f * RingHalf - 0.3f, 0.2f, 0.26f), 0.09f, 3), MeshBatch.Paint(ArenaLook.Pad, 0.2f, outline: true), new Vector3(0f, MatTop + 0.1f, -RingHalf));
     }
 
+    /// <summary>A flat star facing up, with <paramref name="points"/> points between the two radii.</summary>
+    private static Mesh FlatStar(float outer, float inner, int points)
+    {
+        int rim = 2 * points;
+        var positions = new Vector3[rim + 1];
+        var normals = new Vector3[rim + 1];
+        var uv = new Vector2[rim + 1];
+        var indices = new int[3 * rim];
+        normals[0] = Vector3.UnitY;
+        uv[0] = new Vector2(0.5f);
+        for (int k = 0; k < rim; k++)
+        {
+            float angle = k * MathF.PI / points;
+            float reach = k % 2 == 0 ? outer : inner;
+            positions[k + 1] = new Vector3(MathF.Sin(angle) * reach, 0f, MathF.Cos(angle) * reach);
+            normals[k + 1] = Vector3.UnitY;
+            uv[k + 1] = new Vector2(0.5f + MathF.Sin(angle) * 0.5f, 0.5f + MathF.Cos(angle) * 0.5f);
+            // Wound so the face looks up.
+            indices[3 * k] = 0;
+            indices[3 * k + 1] = k + 1;
+            indices[3 * k + 2] = (k + 1) % rim + 1;
+        }
+        var mesh = new Mesh("Star");
+        mesh.SetGeometry(positions, normals, uv, indices);
+        return mesh;
+    }
+
     private static void AddRopes(MeshBatch parts, ArenaLook look)
     {
         Color[] colours = [look.RopeA, ArenaLook.Line, look.RopeB];
@@ -208,43 +235,105 @@ public static class ArenaBuilder
         }
     }
 
-    /// <summary>Stands along the left side, rising away from the ring, with a blocky crowd facing it.</summary>
+    /// <summary>
+    /// Stands along the two roped sides (the left and the far side as the fight opens), rising away
+    /// from the ring, with a packed crowd: fans with arms up, a few holding boards. The open sides stay
+    /// clear, so a fighter thrown off the ring lands on the floor, not in the seats.
+    /// </summary>
     private static void AddStands(MeshBatch parts, ArenaLook look)
     {
         Material step = MeshBatch.Paint(look.Stands, 0.05f);
-        Mesh tier = MeshFactory.Box(new Vector3(1.4f, 0.7f, 4f * PlatformHalf));
-        Mesh fan = MeshFactory.Capsule(0.2f, 0.75f, MeshAxis.Y, 8, 2);
-        Mesh fanHead = MeshFactory.Sphere(0.15f, 10, 6);
+        Material riser = MeshBatch.Paint(look.Stands * new Color(0.78f, 0.78f, 0.84f), 0.05f);
+        Mesh tier = MeshFactory.Box(new Vector3(StandLength, 0.7f, 1.4f));
+        Mesh front = MeshFactory.Box(new Vector3(StandLength, 0.06f, 0.06f));
+        var crowd = new Crowd(look);
         var random = new System.Random(7);
-        Material[] shirts = new Material[ArenaLook.Crowd.Length];
-        for (int i = 0; i < shirts.Length; i++)
+        // Left: along -X, facing +X. Far: along +Z, facing -Z; shifted off the corner the left stand holds.
+        (Quaternion Turn, Vector3 Centre)[] stands =
+        [
+            (QuaternionUtil.Euler(0f, 90f, 0f), new Vector3(-PlatformHalf - 1.9f, 0f, 0f)),
+            (QuaternionUtil.Euler(0f, 180f, 0f), new Vector3(1.5f, 0f, PlatformHalf + 1.9f)),
+        ];
+        foreach (var (turn, centre) in stands)
         {
-            shirts[i] = MeshBatch.Paint(ArenaLook.Crowd[i], 0.05f);
-        }
-
-        Material face = MeshBatch.Paint(new Color(0.90f, 0.72f, 0.60f), 0.05f);
-        for (int row = 0; row < 5; row++)
-        {
-            float x = -PlatformHalf - 1.9f - row * 1.4f;
-            float top = 0.7f * (row + 1);
-            parts.Add("Stand", tier, step, new Vector3(x, top - 0.35f, 1f), castShadows: row == 0);
-            int seats = (int)(4f * PlatformHalf / 1.1f) - 1;
-            for (int seat = 0; seat < seats; seat++)
+            // Local frame of a stand: x along it, -z away from the ring, y up.
+            for (int row = 0; row < StandRows; row++)
             {
-                if (random.NextDouble() < 0.15)
+                float back = row * 1.4f;
+                float top = 0.7f * (row + 1);
+                Vector3 At(float along, float up, float depth) => centre + Vector3.Transform(new Vector3(along, up, -back - depth), turn);
+                parts.Add("Stand", tier, step, At(0f, top - 0.35f, 0f), turn, castShadows: row == 0);
+                parts.Add("Stand edge", front, riser, At(0f, top, -0.7f), turn, castShadows: false);
+                for (float along = -StandLength * 0.5f + 0.45f; along < StandLength * 0.5f - 0.3f; along += SeatSpacing)
                 {
-                    continue;
+                    if (random.NextDouble() < 0.08) continue;
+                    float jitter = (float)(random.NextDouble() - 0.5) * 0.24f;
+                    crowd.Fan(parts, random, At(along + jitter, top, -0.1f), turn);
                 }
-
-                float z = 1f - 2f * PlatformHalf + 0.55f + seat * 1.1f + (float)(random.NextDouble() - 0.5) * 0.3f;
-                float rise = (float)random.NextDouble() * 0.15f;
-                parts.Add("Fan", fan, shirts[random.Next(shirts.Length)], new Vector3(x, top + 0.38f + rise, z), castShadows: false);
-                parts.Add("Fan head", fanHead, face, new Vector3(x, top + 0.9f + rise, z), castShadows: false);
             }
         }
     }
 
-    /// <summary>A rooftop railing along the far and right sides of the floor.</summary>
+    private const float StandLength = 2f * PlatformHalf + 6f;
+    private const int StandRows = 5;
+    private const float SeatSpacing = 0.72f;
+
+    /// <summary>The blocky fans of the stands: a body, a head, often arms in the air, now and then a board.</summary>
+    private sealed class Crowd
+    {
+        private readonly Mesh body = MeshFactory.Capsule(0.2f, 0.78f, MeshAxis.Y, 7, 2);
+        private readonly Mesh head = MeshFactory.Sphere(0.15f, 8, 5);
+        private readonly Mesh arm = MeshFactory.Capsule(0.06f, 0.55f, MeshAxis.Y, 5, 1);
+        private readonly Mesh board = MeshFactory.Box(new Vector3(0.56f, 0.34f, 0.04f));
+        private readonly Material[] shirts;
+        private readonly Material[] skins;
+        private readonly Material[] boards;
+
+        public Crowd(ArenaLook look)
+        {
+            // A crowd a little greyed and darkened towards the stands, so it stays behind the fighters.
+            shirts = new Material[ArenaLook.Crowd.Length];
+            for (int i = 0; i < shirts.Length; i++) shirts[i] = MeshBatch.Paint(Color.Lerp(ArenaLook.Crowd[i], look.Stands, 0.22f) * new Color(0.9f, 0.9f, 0.92f), 0.04f);
+            skins = [MeshBatch.Paint(new Color(0.90f, 0.72f, 0.60f), 0.04f), MeshBatch.Paint(new Color(0.62f, 0.42f, 0.30f), 0.04f), MeshBatch.Paint(new Color(0.80f, 0.60f, 0.46f), 0.04f)];
+            boards = [MeshBatch.Paint(new Color(0.98f, 0.80f, 0.20f), 0.04f), MeshBatch.Paint(new Color(0.92f, 0.36f, 0.52f), 0.04f), MeshBatch.Paint(new Color(0.30f, 0.76f, 0.84f), 0.04f)];
+        }
+
+        /// <summary>One fan standing on <paramref name="seat"/>, facing the ring along the stand's -z turned by <paramref name="turn"/>.</summary>
+        public void Fan(MeshBatch parts, System.Random random, Vector3 seat, Quaternion turn)
+        {
+            float rise = (float)random.NextDouble() * 0.12f;
+            Material shirt = shirts[random.Next(shirts.Length)];
+            Material skin = skins[random.Next(skins.Length)];
+            parts.Add("Fan", body, shirt, seat + new Vector3(0f, 0.39f + rise, 0f), castShadows: false);
+            parts.Add("Fan head", head, skin, seat + new Vector3(0f, 0.93f + rise, 0f), castShadows: false);
+            double mood = random.NextDouble();
+            if (mood < 0.12)
+            {
+                // Both hands up holding a board towards the ring.
+                Vector3 boardAt = seat + new Vector3(0f, 1.38f + rise, 0f) + Vector3.Transform(new Vector3(0f, 0f, 0.12f), turn);
+                parts.Add("Fan board", board, boards[random.Next(boards.Length)], boardAt, turn * QuaternionUtil.Euler(-12f, 0f, 0f), castShadows: false);
+                Arms(parts, seat, rise, turn, shirt, 12f, 12f);
+            }
+            else if (mood < 0.55)
+            {
+                float spread = 10f + (float)random.NextDouble() * 25f;
+                Arms(parts, seat, rise, turn, shirt, spread, mood < 0.35 ? spread : 150f);
+            }
+        }
+
+        /// <summary>Arms from the shoulders, tilted out by the given angles from straight up (150° hangs an arm down).</summary>
+        private void Arms(MeshBatch parts, Vector3 seat, float rise, Quaternion turn, Material shirt, float left, float right)
+        {
+            foreach (var (side, tilt) in ((float, float)[])[(-1f, left), (1f, right)])
+            {
+                Quaternion lean = turn * QuaternionUtil.Euler(0f, 0f, -side * tilt);
+                Vector3 shoulder = seat + new Vector3(0f, 0.68f + rise, 0f) + Vector3.Transform(new Vector3(side * 0.17f, 0f, 0f), turn);
+                parts.Add("Fan arm", arm, shirt, shoulder + Vector3.Transform(new Vector3(0f, 0.27f, 0f), lean), lean, castShadows: false);
+            }
+        }
+    }
+
+    /// <summary>A rooftop railing along the two open sides of the floor.</summary>
     private static void AddRailing(MeshBatch parts)
     {
         Material steel = MeshBatch.Paint(new Color(0.42f, 0.43f, 0.48f), 0.3f);
@@ -253,45 +342,55 @@ public static class ArenaBuilder
         Mesh rail = MeshFactory.Capsule(0.04f, 2f * far, MeshAxis.X, 8, 2);
         for (float along = -far; along <= far + 0.01f; along += 1.5f)
         {
-            parts.Add("Railing post", post, steel, new Vector3(along, 0.55f, far));
+            parts.Add("Railing post", post, steel, new Vector3(along, 0.55f, -far));
             parts.Add("Railing post", post, steel, new Vector3(far, 0.55f, along));
         }
         foreach (float height in (float[])[0.55f, 1.1f])
         {
-            parts.Add("Railing", rail, steel, new Vector3(0f, height, far));
+            parts.Add("Railing", rail, steel, new Vector3(0f, height, -far));
             parts.Add("Railing", rail, steel, new Vector3(far, height, 0f), QuaternionUtil.Euler(0f, 90f, 0f));
         }
     }
 
-    /// <summary>Two light masts over the ring with a line of little flags sagging between them.</summary>
+    /// <summary>Light masts at three corners of the floor with lines of little flags sagging between them along the ring's far and right sides as the fight opens.</summary>
     private static void AddBunting(MeshBatch parts)
     {
         Material steel = MeshBatch.Paint(new Color(0.55f, 0.56f, 0.62f), 0.3f);
-        Mesh mast = MeshFactory.Cylinder(0.12f, 5.6f, MeshAxis.Y, 12);
+        Mesh mast = MeshFactory.Cylinder(0.12f, 6.4f, MeshAxis.Y, 12);
         Mesh lamp = MeshFactory.RoundedBox(new Vector3(1.2f, 0.5f, 0.4f), 0.08f, 2);
-        var left = new Vector3(-PlatformHalf - 2.5f, 0f, PlatformHalf + 2.2f);
-        var right = new Vector3(PlatformHalf + 2.5f, 0f, PlatformHalf + 2.2f);
-        foreach (Vector3 foot in (Vector3[])[left, right])
+        const float corner = PlatformHalf + 2.6f;
+        var farLeft = new Vector3(corner, 0f, corner);
+        var farRight = new Vector3(corner, 0f, -corner);
+        var nearRight = new Vector3(-corner, 0f, -corner);
+        foreach (Vector3 foot in (Vector3[])[farLeft, farRight, nearRight])
         {
-            parts.Add("Mast", mast, steel, foot + new Vector3(0f, 2.8f, 0f));
-            parts.Add("Lamp", lamp, steel, foot + new Vector3(0f, 5.7f, -0.2f), QuaternionUtil.Euler(25f, 0f, 0f));
+            parts.Add("Mast", mast, steel, foot + new Vector3(0f, 3.2f, 0f));
+            Quaternion facing = QuaternionUtil.Euler(25f, MathF.Atan2(-foot.X, -foot.Z) * Mathf.Rad2Deg, 0f);
+            parts.Add("Lamp", lamp, steel, foot + new Vector3(0f, 6.5f, 0f) + Vector3.Transform(new Vector3(0f, 0f, 0.25f), facing), facing);
         }
 
         // A flat three-sided prism, turned so one corner hangs down: a pennant.
-        Mesh flag = MeshFactory.Cylinder(0.24f, 0.02f, MeshAxis.Y, 3);
+        Mesh flag = MeshFactory.Cylinder(0.22f, 0.02f, MeshAxis.Y, 3);
         Material[] paints = new Material[ArenaLook.Flags.Length];
         for (int i = 0; i < paints.Length; i++)
         {
             paints[i] = MeshBatch.Paint(ArenaLook.Flags[i], 0.05f);
         }
 
-        const int flags = 26;
+        Line(parts, flag, paints, farLeft, farRight);
+        Line(parts, flag, paints, farRight, nearRight);
+    }
+
+    private static void Line(MeshBatch parts, Mesh flag, Material[] paints, Vector3 from, Vector3 to)
+    {
+        int flags = (int)(Vector3.Distance(from, to) / 0.6f);
+        float yaw = MathF.Atan2(to.X - from.X, to.Z - from.Z) * Mathf.Rad2Deg;
         for (int i = 1; i < flags; i++)
         {
             float t = (float)i / flags;
-            Vector3 at = Vector3.Lerp(left, right, t);
-            at.Y = 5.2f - 0.9f * 4f * t * (1f - t);
-            parts.Add("Flag", flag, paints[i % paints.Length], at + new Vector3(0f, -0.12f, 0f), QuaternionUtil.Euler(90f, 0f, 0f), castShadows: false);
+            Vector3 at = Vector3.Lerp(from, to, t);
+            at.Y = 6.0f - 1.1f * 4f * t * (1f - t);
+            parts.Add("Flag", flag, paints[i % paints.Length], at + new Vector3(0f, -0.14f, 0f), QuaternionUtil.Euler(90f, yaw + 90f, 0f), castShadows: false);
         }
     }
 
@@ -305,8 +404,9 @@ public static class ArenaBuilder
         for (int i = 0; i < blocks; i++)
         {
             float angle = i / (float)blocks * MathF.Tau + (float)random.NextDouble() * 0.1f;
-            float radius = 42f + (float)random.NextDouble() * 22f;
-            var size = new Vector3(5f + (float)random.NextDouble() * 6f, 6f + (float)random.NextDouble() * (radius - 34f) * 0.7f, 5f + (float)random.NextDouble() * 5f);
+            // Near enough that the tops of the nearest blocks show over the far side from the fight camera.
+            float radius = 34f + (float)random.NextDouble() * 20f;
+            var size = new Vector3(5f + (float)random.NextDouble() * 6f, 6f + (float)random.NextDouble() * (radius - 24f) * 0.8f, 5f + (float)random.NextDouble() * 5f);
             var at = new Vector3(MathF.Sin(angle) * radius, size.Y * 0.5f, MathF.Cos(angle) * radius);
             parts.Add("Building", MeshFactory.Box(size), i % 3 == 0 ? shade : block, at, QuaternionUtil.Euler(0f, angle * Mathf.Rad2Deg, 0f), castShadows: false);
         }

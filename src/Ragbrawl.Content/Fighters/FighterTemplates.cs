@@ -71,6 +71,7 @@ public static class FighterTemplates
         MarkPhysicalBones(mixer, enemy);
         var root = character.transform.parent!.gameObject;
         WireHits(root, character, mixer, controller);
+        if (!enemy) AddMarker(character, mixer);
         return root;
     }
 
@@ -102,6 +103,32 @@ public static class FighterTemplates
         return controller;
     }
 
+    private static readonly Material MarkerPaint = new("Player ring") { color = new Color(1f, 0.84f, 0.12f), unlit = true };
+    private static readonly Material MarkerEdgePaint = new("Player ring edge") { color = new Color(0.08f, 0.06f, 0.14f), unlit = true };
+
+    /// <summary>The ring on the ground under the player's fighter, following the hips.</summary>
+    private static void AddMarker(GameObject character, TovaneMixer mixer)
+    {
+        // Last under the character, after the points the fight finds by index; placed in the world every frame.
+        var ring = new GameObject("PlayerRing");
+        ring.transform.SetParent(character.transform, false);
+        var renderer = ring.AddComponent<MeshRenderer>();
+        renderer.mesh = PlayerMarker.RingMesh(0.47f, 0.59f, 40);
+        renderer.material = MarkerPaint;
+        renderer.castShadows = false;
+        var edge = new GameObject("Edge");
+        edge.transform.SetParent(ring.transform, false);
+        edge.transform.localPosition = new Vector3(0f, -0.006f, 0f);
+        var edgeRenderer = edge.AddComponent<MeshRenderer>();
+        edgeRenderer.mesh = PlayerMarker.RingMesh(0.42f, 0.64f, 40);
+        edgeRenderer.material = MarkerEdgePaint;
+        edgeRenderer.castShadows = false;
+        var marker = ring.AddComponent<PlayerMarker>();
+        marker.ring = renderer;
+        marker.edge = edgeRenderer;
+        marker.follow = mixer.ragdollContainer!.Find(HumanBones.Hips)?.gameObject;
+    }
+
     /// <summary>The meter above an enemy: a bar on the "HealthBar" point that keeps turned to the camera, and its filler.</summary>
     private static Image OverheadBar(GameObject character)
     {
@@ -119,6 +146,10 @@ public static class FighterTemplates
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 0f;
+        var shown = bar.AddComponent<OverheadBar>();
+        shown.frame = frame;
+        shown.filler = fill;
+        shown.label = character.name.ToUpperInvariant();
         return fill;
     }
 
@@ -136,6 +167,9 @@ public static class FighterTemplates
             if (Array.IndexOf(StrikingBones, bone.name) >= 0) bone.AddComponent<Hand>();
         }
         hits.hitBodyParts = parts;
+        // The bar over an enemy floats over its head, so it goes with the body when the body is thrown.
+        var bar = character.GetComponentInChildren<OverheadBar>(true);
+        if (bar) bar!.head = hits.head;
         var redirector = root.AddComponent<Redirector>();
         redirector.fighterController = controller as FighterController;
         redirector.enemyController = controller as EnemyController;

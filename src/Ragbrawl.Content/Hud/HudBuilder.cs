@@ -6,9 +6,10 @@ namespace Ragbrawl.Content.Hud;
 
 /// <summary>
 /// Builds the fight HUD "GameplayControls": the floating joystick over the left of the screen, the
-/// punch button and the combo button with its meter at the right, the player bar and the pause
-/// button at the top, the map, roster and skip buttons that stand until the fight begins, the arcade
-/// timer panel, and the first-fight hints that show the keys.
+/// punch button and the combo button with its meter at the bottom right, the pause button and the
+/// player bar at the top left, the arcade timer panel at the top centre, the map, roster and skip
+/// buttons down the right (under the heading bar, which holds the top right corner), and the
+/// first-fight hints that show the keys. Nothing covers anything else at 16:9 or 16:10.
 /// </summary>
 public static class HudBuilder
 {
@@ -107,7 +108,7 @@ public static class HudBuilder
 
     private static void BuildComboButtons(RectTransform root, GP_Buttons_Controller hud)
     {
-        var meterHolder = UiBuild.Rect(root, "ComboMeter", BottomRight, Middle, new Vector2(-330f, 540f), new Vector2(190f, 190f));
+        var meterHolder = UiBuild.Rect(root, "ComboMeter", BottomRight, Middle, new Vector2(-500f, 170f), new Vector2(190f, 190f));
         var track = UiBuild.Shape(meterHolder, new Color(0f, 0f, 0f, 0.45f), ImageShape.Ring);
         track.ringThickness = 16f;
         track.raycastTarget = false;
@@ -127,9 +128,9 @@ public static class HudBuilder
             if (i == 0)
             {
                 // Child 0 of the first combo button is the hint shown the first time a combo is ready.
-                var hint = UiBuild.Rect(holder, "FirstTimeHint", Top, Bottom, new Vector2(0f, 40f), new Vector2(220f, 56f));
+                var hint = UiBuild.Rect(holder, "FirstTimeHint", Top, Bottom, new Vector2(0f, 40f), new Vector2(196f, 52f));
                 UiBuild.Shape(hint, UiBuild.Gold, ImageShape.RoundedRectangle, 24f).raycastTarget = false;
-                UiBuild.Label(hint, "COMBO READY!", 26, TextAnchor.MiddleCenter, UiBuild.Ink, 0f);
+                UiBuild.Label(hint, "COMBO READY!", 24, TextAnchor.MiddleCenter, UiBuild.Ink, 0f);
                 hint.gameObject.SetActive(false);
             }
             var face = UiBuild.Shape(holder, new Color(0.48f, 0.3f, 0.9f), ImageShape.Circle);
@@ -151,7 +152,7 @@ public static class HudBuilder
 
     private static void BuildPlayerBar(RectTransform root, GP_Buttons_Controller hud)
     {
-        var bar = Card(root, "PlayerBar", TopLeft, TopLeft, new Vector2(30f, -26f), new Vector2(520f, 150f), Shade, 36f);
+        var bar = Card(root, "PlayerBar", TopLeft, TopLeft, new Vector2(160f, -24f), new Vector2(520f, 150f), Shade, 36f);
         var avatarHolder = UiBuild.Rect(bar, "Avatar", new Vector2(0f, 0.5f), Middle, new Vector2(78f, 0f), new Vector2(118f, 118f));
         var avatar = UiBuild.Shape(avatarHolder, UiBuild.Orange, ImageShape.Circle);
         avatar.outlineColor = Color.white;
@@ -164,10 +165,10 @@ public static class HudBuilder
         var head = UiBuild.Rect(avatarHolder, "Head", Middle, Middle, new Vector2(0f, 12f), new Vector2(46f, 46f));
         UiBuild.Shape(head, new Color(0.55f, 0.27f, 0.08f), ImageShape.Circle).raycastTarget = false;
 
-        var name = UiBuild.Rect(bar, "PlayerName", TopLeft, TopLeft, new Vector2(152f, -14f), new Vector2(340f, 56f));
+        var name = UiBuild.Rect(bar, "PlayerName", TopLeft, TopLeft, new Vector2(152f, -14f), new Vector2(236f, 56f));
         hud.PlayerName = UiBuild.Label(name, "", 38, TextAnchor.MiddleLeft, Color.white, 3f);
 
-        var powerBack = UiBuild.Rect(bar, "PowerBar", TopLeft, TopLeft, new Vector2(152f, -80f), new Vector2(250f, 30f));
+        var powerBack = UiBuild.Rect(bar, "PowerBar", TopLeft, TopLeft, new Vector2(152f, -80f), new Vector2(230f, 30f));
         UiBuild.Shape(powerBack, new Color(0f, 0f, 0f, 0.5f), ImageShape.RoundedRectangle, 15f).raycastTarget = false;
         var power = UiBuild.Stretch(powerBack, "Fill", 4f);
         var powerImage = UiBuild.Shape(power, UiBuild.Orange, ImageShape.RoundedRectangle, 11f);
@@ -175,15 +176,15 @@ public static class HudBuilder
         powerImage.fillMethod = FillMethod.Horizontal;
         powerImage.raycastTarget = false;
         hud.PowerFiller = powerImage;
-        var powerLabel = UiBuild.Rect(powerBack, "Caption", Middle, Middle, Vector2.Zero, new Vector2(250f, 30f));
+        var powerLabel = UiBuild.Rect(powerBack, "Caption", Middle, Middle, Vector2.Zero, new Vector2(230f, 30f));
         UiBuild.Label(powerLabel, "POWER", 20, TextAnchor.MiddleCenter, Color.white, 2f);
 
-        var health = UiBuild.Rect(bar, "HealthBar", TopLeft, TopLeft, new Vector2(152f, -118f), new Vector2(250f, 14f));
+        var health = UiBuild.Rect(bar, "HealthBar", TopLeft, TopLeft, new Vector2(152f, -118f), new Vector2(230f, 14f));
         var healthImage = UiBuild.Shape(health, UiBuild.Green, ImageShape.RoundedRectangle, 7f);
         healthImage.raycastTarget = false;
         hud.HealthFiller = healthImage;
 
-        var level = UiBuild.Rect(bar, "Level", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(100f, 110f));
+        var level = UiBuild.Rect(bar, "Level", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(100f, 110f));
         var levelImage = UiBuild.Shape(level, UiBuild.Blue, ImageShape.RoundedRectangle, 22f);
         levelImage.outlineColor = UiBuild.Ink;
         levelImage.outlineWidth = 3f;
@@ -196,28 +197,28 @@ public static class HudBuilder
 
     private static void BuildPauseButton(RectTransform root, GP_Buttons_Controller hud)
     {
-        var pause = UiBuild.Rect(root, "PauseBtn", TopRight, Middle, new Vector2(-90f, -86f), new Vector2(110f, 110f));
+        var pause = UiBuild.Rect(root, "PauseBtn", TopLeft, Middle, new Vector2(80f, -78f), new Vector2(100f, 100f));
         var image = UiBuild.Shape(pause, Shade, ImageShape.Circle);
         image.outlineColor = Color.white;
         image.outlineWidth = 5f;
-        var bars = UiBuild.Rect(pause, "Bars", Middle, Middle, new Vector2(0f, 6f), new Vector2(110f, 70f));
-        UiBuild.Label(bars, "II", 52, TextAnchor.MiddleCenter, Color.white, 3f);
-        var key = UiBuild.Rect(pause, "Keys", Bottom, Top, new Vector2(0f, -4f), new Vector2(160f, 34f));
+        var bars = UiBuild.Rect(pause, "Bars", Middle, Middle, new Vector2(0f, 4f), new Vector2(100f, 64f));
+        UiBuild.Label(bars, "II", 48, TextAnchor.MiddleCenter, Color.white, 3f);
+        var key = UiBuild.Rect(pause, "Keys", Bottom, Top, new Vector2(0f, -6f), new Vector2(130f, 30f));
         UiBuild.Label(key, "P · ESC", 22, TextAnchor.MiddleCenter, Color.white, 3f);
         pause.gameObject.AddComponent<Button>().onClick.AddListener(hud.OnClickPause);
     }
 
     private static void BuildLeaveButtons(RectTransform root, GP_Buttons_Controller hud)
     {
-        var map = UiBuild.Button(root, "MapMenu", "LEVELS", TopRight, new Vector2(-340f, -80f), new Vector2(220f, 84f), UiBuild.Blue, 36);
+        var map = UiBuild.Button(root, "MapMenu", "LEVELS", TopRight, new Vector2(-134f, -200f), new Vector2(220f, 84f), UiBuild.Blue, 36);
         map.onClick.AddListener(hud.MapMenuClicked);
         hud.MapMenu = map.transform.parent!.gameObject;
 
-        var roster = UiBuild.Button(root, "PlayerSelection", "FIGHTERS", TopRight, new Vector2(-340f, -184f), new Vector2(220f, 84f), UiBuild.Green, 34);
+        var roster = UiBuild.Button(root, "PlayerSelection", "FIGHTERS", TopRight, new Vector2(-134f, -300f), new Vector2(220f, 84f), UiBuild.Green, 34);
         roster.onClick.AddListener(hud.PlayerSelectionClicked);
         hud.PlayerSelection = roster.transform.parent!.gameObject;
 
-        var skip = UiBuild.Button(root, "SkipButton", "SKIP LEVEL", TopRight, new Vector2(-340f, -288f), new Vector2(220f, 84f), UiBuild.Orange, 32);
+        var skip = UiBuild.Button(root, "SkipButton", "SKIP LEVEL", TopRight, new Vector2(-134f, -400f), new Vector2(220f, 84f), UiBuild.Orange, 32);
         skip.onClick.AddListener(hud.OnAdWatch);
         hud.SkipButton = skip.transform.parent!.gameObject;
         hud.SkipButton.SetActive(false);
@@ -225,7 +226,7 @@ public static class HudBuilder
 
     private static void BuildTimerPanel(RectTransform root, GP_Buttons_Controller hud)
     {
-        var panel = Card(root, "TimerBase", Top, Top, new Vector2(0f, -26f), new Vector2(420f, 130f), Shade, 32f);
+        var panel = Card(root, "TimerBase", Top, Top, new Vector2(0f, -24f), new Vector2(420f, 130f), Shade, 32f);
         var time = UiBuild.Rect(panel, "Timer", Top, Top, new Vector2(-50f, -8f), new Vector2(220f, 70f));
         hud.timer = UiBuild.Label(time, "", 56, TextAnchor.MiddleCenter, Color.white, 4f);
         var kills = UiBuild.Rect(panel, "KilledCount", TopRight, TopRight, new Vector2(-20f, -8f), new Vector2(120f, 70f));
@@ -254,11 +255,12 @@ public static class HudBuilder
 
     private static void BuildHints(RectTransform root, GP_Buttons_Controller hud, tutorialManager tutorials, GameObject joystick, GameObject punch)
     {
-        var keys = Card(root, "TutInfintiy", Bottom, Bottom, new Vector2(0f, 40f), new Vector2(700f, 230f), Shade, 30f);
-        var title = UiBuild.Rect(keys, "Title", Top, Top, new Vector2(0f, -10f), new Vector2(660f, 56f));
-        UiBuild.Label(title, "HOW TO FIGHT", 36, TextAnchor.MiddleCenter, UiBuild.Gold, 3f);
-        var lines = UiBuild.Rect(keys, "Keys", Bottom, Bottom, new Vector2(0f, 16f), new Vector2(660f, 150f));
-        var text = UiBuild.Label(lines, "MOVE  drag left side · WASD · arrows · left stick\nPUNCH  Space · J · (A)   hold for combos\nRUN  Shift · (X)    COMBO  K · (Y)    PAUSE  P · Esc", 26, TextAnchor.MiddleCenter, Color.white, 2f);
+        // Between the joystick and the combo button, over the ring's near edge, where it hides no fighter before the fight begins.
+        var keys = Card(root, "TutInfintiy", Bottom, Bottom, new Vector2(0f, 30f), new Vector2(600f, 200f), Shade, 30f);
+        var title = UiBuild.Rect(keys, "Title", Top, Top, new Vector2(0f, -8f), new Vector2(560f, 50f));
+        UiBuild.Label(title, "HOW TO FIGHT", 32, TextAnchor.MiddleCenter, UiBuild.Gold, 3f);
+        var lines = UiBuild.Rect(keys, "Keys", Bottom, Bottom, new Vector2(0f, 14f), new Vector2(570f, 130f));
+        var text = UiBuild.Label(lines, "MOVE  drag left side · WASD · arrows · left stick\nPUNCH  Space · J · (A)   hold for combos\nRUN  Shift · (X)    COMBO  K · (Y)    PAUSE  P · Esc", 22, TextAnchor.MiddleCenter, Color.white, 2f);
         text.lineSpacing = 1.25f;
         hud.TutInfintiy = keys.transform.parent!.gameObject;
         hud.TutInfintiy.SetActive(false);

@@ -10,7 +10,7 @@ using Text = Ragbrawl.Engine.UI.Text;
 namespace Ragbrawl.Desktop.UI;
 
 /// <summary>
-/// Draws the engine's canvases over the frame: rounded panels, circles and rings, pictures, filled
+/// Draws the stars of landed blows, the bars over the enemies and then the engine's canvases over the frame: rounded panels, circles and rings, pictures, filled
 /// bars and radial meters, and text with the game's font, in hierarchy order with the masks'
 /// clipping. Call <see cref="Draw"/> between <c>BeginDrawing</c> and <c>EndDrawing</c>, after the 3D
 /// scene. Owns the font and the picture uploads; dispose it before the window closes.
@@ -31,6 +31,8 @@ public sealed class UiRenderer : IDisposable
     public void Draw()
     {
         screenHeight = Screen.height;
+        HitFlashDrawer.Draw(screenHeight);
+        OverheadBarDrawer.Draw(screenHeight, fonts);
         Canvas.CollectDrawItems(items);
         activeClip = null;
         for (int i = 0; i < items.Count; i++) DrawItem(items[i]);

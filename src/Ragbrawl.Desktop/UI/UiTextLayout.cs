@@ -120,7 +120,8 @@ public sealed class UiTextLayout
         }
     }
 
-    private static void DrawRun(string text, int start, int end, Font font, float size, Vector2 at, Raylib_cs.Color colour)
+    /// <summary>Draws one line of <paramref name="text"/> from its top-left corner at <paramref name="at"/>.</summary>
+    internal static void DrawRun(string text, int start, int end, Font font, float size, Vector2 at, Raylib_cs.Color colour)
     {
         for (int i = start; i < end; i++)
         {

@@ -114,17 +114,17 @@ public sealed class CameraOrbitTests : HudTest
     }
 
     [Theory]
-    [InlineData(1f, 10f, 42f)]
-    [InlineData(0.25f, 14.5f, 25.5f)]
-    [InlineData(0f, 16f, 20f)]
-    public void The_orbit_distance_and_the_view_widen_with_the_game_speed(float speed, float radius, float fieldOfView)
+    [InlineData(1f, 0f, 22f)]
+    [InlineData(0.25f, 4.5f, 5.5f)]
+    [InlineData(0f, 6f, 0f)]
+    public void The_orbit_distance_and_the_view_widen_with_the_game_speed(float speed, float addedRadius, float addedFieldOfView)
     {
         var orbit = Camera();
         orbit.timeScale = speed;
         Frames(1);
         Assert.Equal(speed, Time.timeScale);
-        Assert.Equal(radius, orbit.radius, 4);
-        Assert.Equal(fieldOfView, orbit.cam!.fieldOfView, 4);
+        Assert.Equal(FightCamera.Distance + addedRadius, orbit.radius, 4);
+        Assert.Equal(FightCamera.FieldOfViewOffset + addedFieldOfView, orbit.cam!.fieldOfView, 4);
     }
 
     [Fact]
@@ -143,7 +143,7 @@ public sealed class CameraOrbitTests : HudTest
         GameConstants.selectedEnvironment = 10;
         Assert.Equal(0f, Camera().height);
         GameConstants.selectedEnvironment = 3;
-        Assert.Equal(0.5f, Camera().height);
+        Assert.Equal(FightCamera.Height, Camera().height);
     }
 
     [Fact]

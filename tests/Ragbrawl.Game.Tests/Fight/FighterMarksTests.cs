@@ -1,0 +1,113 @@
+using Ragbrawl.Content.Fighters;
+using Ragbrawl.Content.Rig;
+
+namespace Ragbrawl.Game.Tests.Fight;
+
+/// <summary>What marks the fighters on screen: the bar over an enemy and the ring under the player, both staying with the body when it is thrown.</summary>
+public sealed class FighterMarksTests : FrameTest
+{
+    private static Camera Watch()
+    {
+        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        camera.transform.SetPositionAndRotation(new Vector3(0f, 9f, -14f), QuaternionUtil.Euler(30f, 0f, 0f));
+        var view = camera.AddComponent<Camera>();
+        view.fieldOfView = 44f;
+        return view;
+    }
+
+    private static void Floor()
+    {
+        var floor = new GameObject("Floor");
+        floor.transform.position = new Vector3(0f, -0.5f, 0f);
+        floor.AddComponent<BoxCollider>().size = new Vector3(80f, 1f, 80f);
+    }
+
+    private static void AssertOver(Camera camera, OverheadBar bar, GameObject head, string when)
+    {
+        Assert.True(bar.TryPlace(camera, out var place), when + ": the bar is placed");
+        var seen = camera.WorldToScreenPoint(head.transform.position);
+        Assert.True(MathF.Abs(place.center.X - seen.X) < 0.02f * Screen.height, $"{when}: bar at x {place.center.X} px, head at {seen.X} px");
+        Assert.True(place.center.Y > seen.Y + 4f && place.center.Y < seen.Y + 0.12f * Screen.height, $"{when}: bar at {place.center.Y} px, head at {seen.Y} px");
+        Assert.InRange(place.width, bar.minWidth * Screen.height - 0.01f, bar.maxWidth * Screen.height + 0.01f);
+    }
+
+    [Fact]
+    public void The_bar_over_an_enemy_follows_its_head_when_the_body_is_thrown_and_hides_behind_the_camera()
+    {
+        Screen.SetSize(1280, 720);
+        Floor();
+        var camera = Watch();
+        var fighter = FightScene.Spawn(enemy: true, Vector3.Zero, 180f);
+        var bar = Assert.Single(OverheadBar.live);
+        var head = fighter.Bone(HumanBones.Head);
+        Assert.Same(head, bar.head);
+        Assert.False(string.IsNullOrEmpty(bar.label), "the bar names its fighter");
+        Assert.Equal(fighter.Character.name.ToUpperInvariant(), bar.label);
+        Frames(30);
+        AssertOver(camera, bar, head, "standing");
+
+        var chest = fighter.Bone(HumanBones.Spine2);
+        Assert.True(fighter.Hits.TakeHit(chest, chest.transform.position, new Vector3(6f, 2f, 0f), playerAttacked: true), "the blow lands");
+        var start = head.transform.position;
+        Frames(40);
+        Assert.True(Vector3.Distance(start, head.transform.position) > 1f, "the blow threw the body");
+        AssertOver(camera, bar, head, "thrown");
+
+        camera.transform.rotation = QuaternionUtil.Euler(0f, 180f, 0f);
+        Assert.False(bar.TryPlace(camera, out _), "a bar behind the camera is not drawn");
+
+        EngineObject.DestroyImmediate(fighter.Root);
+        Assert.Empty(OverheadBar.live);
+    }
+
+    [Fact]
+    public void The_ring_under_the_player_stays_under_the_hips_on_the_ground_and_hides_over_a_drop()
+    {
+        Floor();
+        var fighter = FightScene.Spawn(enemy: false, Vector3.Zero, 0f);
+        var marker = fighter.Root.GetComponentInChildren<PlayerMarker>()!;
+        var hips = fighter.Bone(HumanBones.Hips);
+        Frames(30);
+        var ring = marker.ring!.transform.position;
+        Assert.True(marker.ring.enabled);
+        Assert.InRange(ring.Y, 0f, 0.05f);
+        Assert.InRange(Vector2.Distance(new Vector2(ring.X, ring.Z), new Vector2(hips.transform.position.X, hips.transform.position.Z)), 0f, 1e-3f);
+
+        // Walk the whole fighter off the floor's edge: nothing below, no ring.
+        fighter.Root.transform.position = new Vector3(60f, 0f, 0f);
+        Frames(2);
+        Assert.False(marker.ring.enabled || marker.edge!.enabled, "no ground under the hips at " + hips.transform.position);
+    }
+}
+
+/// <summary>The star of a landed blow: on screen for a few frames of real time, whatever the game's speed.</summary>
+public sealed class HitFlashTests : FrameTest
+{
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.25f)]
+    [InlineData(0.05f)]
+    public void A_blows_star_shows_for_two_to_six_frames_at_any_game_speed(float speed)
+    {
+        Screen.SetSize(1280, 720);
+        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        camera.transform.position = new Vector3(0f, 1f, -10f);
+        var view = camera.AddComponent<Camera>();
+        Time.timeScale = speed;
+        EngineObject.Instantiate(HitSpark.Template, new Vector3(0f, 1f, 0f), Quaternion.Identity);
+        var flash = Assert.Single(HitFlash.live);
+        int shown = 0;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            if (flash && flash.TryPlace(view, out var centre, out float radius))
+            {
+                shown++;
+                Assert.InRange(centre.X, 639f, 641f);
+                Assert.True(radius > 0.03f * 720f, "a star of " + radius + " px");
+            }
+            Frames(1);
+        }
+        Assert.InRange(shown, 2, 6);
+        Time.timeScale = 1f;
+    }
+}
