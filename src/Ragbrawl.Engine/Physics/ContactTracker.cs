@@ -64,9 +64,15 @@ internal static class ContactTracker
         {
             if (key.Item1 == collider.Id || key.Item2 == collider.Id) Forgotten.Add(key);
         }
+        // A touch seen earlier in this step must not enter the pair again once its record is gone.
+        foreach (var key in TouchedTriggers)
+        {
+            if (key.Item1 == collider.Id || key.Item2 == collider.Id) Forgotten.Add(key);
+        }
         for (int i = 0; i < Forgotten.Count; i++)
         {
             ActiveTriggers.Remove(Forgotten[i]);
+            TouchedTriggers.Remove(Forgotten[i]);
             TriggerPairs.Remove(Forgotten[i]);
         }
         Forgotten.Clear();

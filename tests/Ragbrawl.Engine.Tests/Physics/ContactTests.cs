@@ -124,6 +124,36 @@ public sealed class ContactTests : PhysicsTest
         Assert.Equal(3, log.entered.Count);
     }
 
+    /// <summary>Switches its own collider off in a contact callback once it has rested a while.</summary>
+    private sealed class SwitchOffWhileResting : Behaviour
+    {
+        private int stays;
+
+        protected override void OnCollisionStay(Collision collision)
+        {
+            if (++stays == 30) GetComponent<SphereCollider>()!.enabled = false;
+        }
+    }
+
+    [Fact]
+    public void A_collider_switched_off_in_a_contact_callback_while_inside_a_trigger_leaves_it_quietly()
+    {
+        Floor();
+        var volume = new GameObject("Volume");
+        var trigger = volume.AddComponent<BoxCollider>();
+        trigger.size = new Vector3(4, 2, 4);
+        trigger.isTrigger = true;
+        var log = volume.AddComponent<TriggerLog>();
+        var ball = Ball(new Vector3(0, 0.5f, 0));
+        ball.gameObject.AddComponent<SwitchOffWhileResting>();
+
+        // The switch-off comes in the step that also saw the ball touch the trigger; the steps after must not trip over it.
+        Steps(120);
+
+        Assert.Equal(new Collider[] { ball.GetComponent<SphereCollider>()! }, log.entered);
+        Assert.Empty(log.left);
+    }
+
     [Fact]
     public void A_body_entering_a_trigger_hears_it_on_its_own_object()
     {
