@@ -1,5 +1,6 @@
-// Benchmarks (all headless but `render`, which opens a window on the current display): `dotnet run -c Release --project bench/Ragbrawl.Bench -- NAME`.
-// Each prints its figures as `key: value` lines.
+// Benchmarks (all headless but `startup`, `render` and `arena-render`, which open a window: on Xvfb or the current display):
+// `dotnet run -c Release --project bench/Ragbrawl.Bench -- NAME`, or `-- all` for every one in this order.
+// Each prints its own figures as `key: value` lines.
 using Ragbrawl.Bench;
 
 var benchmarks = new Dictionary<string, Action>(StringComparer.Ordinal)
@@ -13,12 +14,37 @@ var benchmarks = new Dictionary<string, Action>(StringComparer.Ordinal)
     ["arena-render"] = ArenaRenderBenchmark.Run,
     ["render"] = RenderBenchmark.Run,
     ["fight"] = FightBenchmark.Run,
+    ["startup"] = StartupBenchmark.Run,
+    ["flush"] = SaveFlushBenchmark.Run,
 };
 
-if (args.Length != 1 || !benchmarks.TryGetValue(args[0], out var run))
+if (args.Length != 1 || (args[0] != "all" && !benchmarks.ContainsKey(args[0])))
 {
-    Console.Error.WriteLine("usage: Ragbrawl.Bench <" + string.Join('|', benchmarks.Keys) + ">");
+    Console.Error.WriteLine("usage: Ragbrawl.Bench <all|" + string.Join('|', benchmarks.Keys) + ">");
     return 2;
 }
-run();
-return 0;
+
+if (args[0] != "all")
+{
+    benchmarks[args[0]]();
+    return 0;
+}
+
+// One part that fails says so and the others still run.
+int failed = 0;
+foreach (var (name, run) in benchmarks)
+{
+    try
+    {
+        // A windowed part runs in its own process (on Xvfb when there is no display), so its window
+        // or its exit cannot end the rest.
+        if (name is "render" or "arena-render") WindowRun.Benchmark(name);
+        else run();
+    }
+    catch (Exception e)
+    {
+        failed++;
+        Console.WriteLine($"{name}: failed ({e.GetType().Name}: {e.Message})");
+    }
+}
+return failed == 0 ? 0 : 1;

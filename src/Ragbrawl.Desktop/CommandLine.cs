@@ -31,6 +31,7 @@ public static class CommandLine
           --screen NAME       with --demo screens, show only this screen: {SCREENS}
           --arena N           with --demo arenas, show only arena N (1 to 16)
           --size WxH          open the window at this size, e.g. 1920x1080 (default 1280x720)
+          --soak              with --bot: play levels 1 to 80 and 20 arcade fights headless and report faults
           --help              show this text
         """;
 
@@ -121,6 +122,9 @@ public static class CommandLine
                 case "--bot":
                     options = options with { Bot = true };
                     break;
+                case "--soak":
+                    options = options with { Soak = true };
+                    break;
                 case "--combo":
                     if (!TryValue(args, ref i, out string comboText) || !int.TryParse(comboText, NumberStyles.None, CultureInfo.InvariantCulture, out int combo) || combo < 1 || combo > ComboTemplates.Count)
                     {
@@ -186,6 +190,11 @@ public static class CommandLine
         if (options.Demo is not null && (options.Level is not null || options.Arcade || options.Bot))
         {
             return Fail("--demo shows a part of the game without a fight; leave out --level, --arcade and --bot.");
+        }
+
+        if (options.Soak && (!options.Bot || options.Level is not null || options.Arcade || options.Demo is not null || options.Frames is not null || options.ScreenshotPath is not null))
+        {
+            return Fail("--soak needs --bot and plays every level by itself; leave out --level, --arcade, --demo, --frames and --screenshot.");
         }
 
         return new Result(options, null);

@@ -17,6 +17,7 @@ namespace Ragbrawl.Desktop;
 /// <param name="Arena">With the arena gallery, the one arena (1 to 16) to show.</param>
 /// <param name="Width">Width of the window when it opens.</param>
 /// <param name="Height">Height of the window when it opens.</param>
+/// <param name="Soak">Let the bot play every level and a series of arcade fights headless, and report what went wrong.</param>
 public sealed record LaunchOptions(
     bool Headless = false,
     int? Frames = null,
@@ -33,4 +34,5 @@ public sealed record LaunchOptions(
     string? Screen = null,
     int? Arena = null,
     int Width = 1280,
-    int Height = 720);
+    int Height = 720,
+    bool Soak = false);

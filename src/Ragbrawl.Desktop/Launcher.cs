@@ -38,9 +38,9 @@ internal static class Launcher
 
         using LogSinks log = LogSinks.Open(DataFolders.State);
         using var quit = new QuitSignals();
-        Debug.Log($"Ragbrawl starting ({(options.Headless ? "headless" : $"quality {options.Quality.ToString().ToLowerInvariant()}")}); log file: {log.FilePath ?? "none"}");
+        Debug.Log($"Ragbrawl starting ({(options.Headless || options.Soak ? "headless" : $"quality {options.Quality.ToString().ToLowerInvariant()}")}); log file: {log.FilePath ?? "none"}");
         // A run without a seed differs each time; one with a seed replays exactly.
-        WorldReset.Run(options.Seed ?? Environment.TickCount);
+        WorldReset.Run(options.Seed ?? (options.Soak ? WorldReset.DefaultSeed : Environment.TickCount));
 
         string dataFolder = Path.GetFullPath(options.DataDirectory ?? DataFolders.Data);
         using SaveFolderLock? folderLock = SaveFolderLock.Take(dataFolder);
@@ -56,6 +56,11 @@ internal static class Launcher
         ConnectOutsideServices(events);
         try
         {
+            if (options.Soak)
+            {
+                return SoakHost.Run(options.Seed ?? WorldReset.DefaultSeed, dataFolder, quit);
+            }
+
             StartScenes.Begin(options.Demo, new FightStart(options.Level, options.Arcade, options.Bot), options.Combo ?? 0, options.Screen, options.Arena ?? 0);
             if (Resources.Load<GameSettings>(GameSettings.ResourceName) is { } sound)
             {

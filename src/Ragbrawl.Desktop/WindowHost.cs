@@ -138,6 +138,11 @@ internal static class WindowHost
             }
 
             previous = now;
+            if (frames == 1)
+            {
+                Debug.Log($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started.");
+            }
+
             if (frames == WarmUpFrames)
             {
                 allocatedAtSecondSecond = GC.GetAllocatedBytesForCurrentThread();

@@ -58,6 +58,17 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData("--bot", "--soak")]
+    [InlineData("--soak", "--bot", "--headless", "--seed", "7", "--data-dir", "/tmp/soak")]
+    public void A_soak_is_asked_for_with_the_bot(params string[] args)
+    {
+        CommandLine.Result result = CommandLine.Parse(args);
+
+        Assert.Null(result.Error);
+        Assert.True(result.Options!.Soak && result.Options.Bot);
+    }
+
+    [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
     public void Help_is_recognised(string name)
@@ -127,6 +138,13 @@ public class CommandLineTests
     [InlineData("--demo arenas", "--arena", "3")]
     [InlineData("--demo arenas", "--demo", "moods", "--arena", "3")]
     [InlineData("more than once", "--demo", "arenas", "--arena", "3", "--arena", "4")]
+    [InlineData("--soak needs --bot", "--soak")]
+    [InlineData("--soak needs --bot", "--soak", "--headless")]
+    [InlineData("--soak needs --bot", "--bot", "--soak", "--level", "3")]
+    [InlineData("--soak needs --bot", "--bot", "--soak", "--arcade")]
+    [InlineData("--soak needs --bot", "--bot", "--soak", "--frames", "600")]
+    [InlineData("--soak needs --bot", "--soak", "--demo", "ui")]
+    [InlineData("more than once", "--bot", "--soak", "--soak")]
     public void Bad_switches_are_refused_with_a_reason_naming_them(string named, params string[] args)
     {
         CommandLine.Result result = CommandLine.Parse(args);

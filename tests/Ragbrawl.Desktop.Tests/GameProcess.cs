@@ -102,17 +102,33 @@ internal static partial class GameProcess
         /// <summary>Waits until stdout holds <paramref name="text"/>; fails when the game exits or the time runs out first.</summary>
         public void WaitForOutput(string text, TimeSpan timeout)
         {
+            if (!TryWaitForOutput(text, timeout))
+            {
+                Assert.Fail($"'{text}' did not appear within {timeout.TotalSeconds:0} s.\n{Snapshot()}");
+            }
+        }
+
+        /// <summary>Waits until stdout holds <paramref name="text"/>; false when the time runs out first, a failure when the game exits.</summary>
+        public bool TryWaitForOutput(string text, TimeSpan timeout)
+        {
             var clock = Stopwatch.StartNew();
             while (!Printed(text))
             {
-                if (_process.HasExited || clock.Elapsed > timeout)
+                if (_process.HasExited)
                 {
                     Thread.Sleep(100);
-                    Assert.Fail($"'{text}' did not appear within {timeout.TotalSeconds:0} s.\n{Snapshot()}");
+                    Assert.Fail($"the game exited before '{text}' appeared.\n{Snapshot()}");
+                }
+
+                if (clock.Elapsed > timeout)
+                {
+                    return false;
                 }
 
                 Thread.Sleep(20);
             }
+
+            return true;
         }
 
         /// <summary>Sends a POSIX signal to the game, also when it runs under a wrapper.</summary>

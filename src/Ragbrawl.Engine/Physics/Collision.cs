@@ -54,6 +54,13 @@ public sealed class Collision
         points.Clear();
     }
 
+    /// <summary>Forgets the last contact, so a reused view holds no collider of a world that is gone.</summary>
+    internal void Release()
+    {
+        collider = null!;
+        points.Clear();
+    }
+
     internal void AddContact(in ContactPoint contact, Vector3 contactImpulse)
     {
         points.Add(contact);

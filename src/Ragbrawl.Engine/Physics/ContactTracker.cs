@@ -131,6 +131,8 @@ internal static class ContactTracker
         ActiveTriggers.Clear();
         TriggerEnters.Clear();
         TriggerExits.Clear();
+        LowerView.Release();
+        UpperView.Release();
     }
 
     private static void Begin(Arbiter arbiter)

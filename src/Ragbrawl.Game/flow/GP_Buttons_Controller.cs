@@ -150,8 +150,12 @@ public sealed class GP_Buttons_Controller : Behaviour
     public void SetPlayerBar()
     {
         int index = GameConstants.selectedPlayer;
-        PlayerInfo? record = null;
-        if ((uint)index < 22) PlayerInfo.TryParse(GameConstants.GetPlayerData(index), out record);
+        var roster = UIManager.Instance.playerInfoList;
+        PlayerInfo? record = (uint)index < (uint)roster.Count ? roster[index] : null;
+        // A record never saved is the roster's; one saved but unreadable is named in the log and the roster's is shown.
+        string stored = (uint)index < GameConstants.TOTAL_PLAYERS ? GameConstants.GetPlayerData(index) : "";
+        if (stored.Length > 0 && record is not null) record = PlayerInfo.FromStored(GameConstants.PlayerDataKey(index), stored, record);
+        else if (stored.Length > 0 && PlayerInfo.TryParse(stored, out var parsed)) record = parsed;
         if (record is not null)
         {
             if (PlayerName) PlayerName!.text = record.name;

@@ -131,6 +131,8 @@ public sealed class headingBar : Behaviour
         GameConstants.totalCoins += coins;
         GameConstants.save_totalcoins();
         PlayerPrefs.Save();
+        // Written once the save has returned: a crash after this line cannot cost the payment.
+        Debug.Log($"Fight paid {coins} coins; balance {GameConstants.totalCoins}.");
         return coins;
     }
 

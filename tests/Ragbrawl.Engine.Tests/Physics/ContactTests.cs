@@ -59,6 +59,30 @@ public sealed class ContactTests : PhysicsTest
     }
 
     [Fact]
+    public void A_world_reset_lets_go_of_the_last_contact_so_the_old_world_can_be_freed()
+    {
+        WeakReference floor = LandABoxWithAListener();
+
+        WorldReset.Run();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(floor.IsAlive, "the engine still holds the floor of the last world, and with it that whole world");
+    }
+
+    /// <summary>Kept apart so no local of the test holds the objects; returns a weak handle on the floor's object.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference LandABoxWithAListener()
+    {
+        var floor = Floor();
+        Box(new Vector3(0, 1, 0)).gameObject.AddComponent<CollisionLog>();
+        floor.gameObject.AddComponent<CollisionLog>();
+        Steps(60);
+        return new WeakReference(floor.gameObject);
+    }
+
+    [Fact]
     public void The_floor_side_hears_the_landing_with_the_normal_toward_itself()
     {
         var floor = Floor();
@@ -98,6 +122,36 @@ public sealed class ContactTests : PhysicsTest
         Ball(new Vector3(0, 2, 0));
         Steps(100);
         Assert.Equal(3, log.entered.Count);
+    }
+
+    /// <summary>Switches its own collider off in a contact callback once it has rested a while.</summary>
+    private sealed class SwitchOffWhileResting : Behaviour
+    {
+        private int stays;
+
+        protected override void OnCollisionStay(Collision collision)
+        {
+            if (++stays == 30) GetComponent<SphereCollider>()!.enabled = false;
+        }
+    }
+
+    [Fact]
+    public void A_collider_switched_off_in_a_contact_callback_while_inside_a_trigger_leaves_it_quietly()
+    {
+        Floor();
+        var volume = new GameObject("Volume");
+        var trigger = volume.AddComponent<BoxCollider>();
+        trigger.size = new Vector3(4, 2, 4);
+        trigger.isTrigger = true;
+        var log = volume.AddComponent<TriggerLog>();
+        var ball = Ball(new Vector3(0, 0.5f, 0));
+        ball.gameObject.AddComponent<SwitchOffWhileResting>();
+
+        // The switch-off comes in the step that also saw the ball touch the trigger; the steps after must not trip over it.
+        Steps(120);
+
+        Assert.Equal(new Collider[] { ball.GetComponent<SphereCollider>()! }, log.entered);
+        Assert.Empty(log.left);
     }
 
     [Fact]

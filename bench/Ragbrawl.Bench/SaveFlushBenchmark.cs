@@ -1,0 +1,87 @@
+using System.Diagnostics;
+using System.Globalization;
+using Ragbrawl.Content.Fighters;
+using Ragbrawl.Game.Progress;
+
+namespace Ragbrawl.Bench;
+
+/// <summary>
+/// <see cref="PlayerPrefs.Save"/> over a store holding a whole progress set (the progress fields, the
+/// 22 fighter records and the combo deck): the flush after a fight (balance and level changed) and
+/// the flush of every key at once. Reports the median and the worst of each, in milliseconds.
+/// </summary>
+internal static class SaveFlushBenchmark
+{
+    private const int WarmupSaves = 20;
+    private const int MeasuredSaves = 500;
+
+    public static void Run()
+    {
+        string folder = Directory.CreateTempSubdirectory("ragbrawl-bench-flush-").FullName;
+        try
+        {
+            WorldReset.Run();
+            PlayerPrefs.Open(folder);
+            var records = RosterData.CreateRecords();
+            for (int i = 0; i < records.Count; i++) GameConstants.SetPlayerData(i, records[i].ToJson());
+            WriteEverything(0);
+            PlayerPrefs.Save();
+
+            Report("flush_payment", Measure(static n =>
+            {
+                GameConstants.totalCoins += 140;
+                GameConstants.save_totalcoins();
+                GameConstants.levelsUnlocked = 1 + n % GameConstants.totalLevels;
+                GameConstants.save_levelsUnlocked();
+            }));
+            Report("flush_every_key", Measure(WriteEverything));
+        }
+        finally
+        {
+            PlayerPrefs.Close();
+            WorldReset.Run();
+            Directory.Delete(folder, true);
+        }
+    }
+
+    /// <summary>Every key the progress uses, each changed so the save writes it.</summary>
+    private static void WriteEverything(int n)
+    {
+        GameConstants.totalCoins = 1000 + n;
+        GameConstants.levelsUnlocked = 1 + n % GameConstants.totalLevels;
+        GameConstants.selectedPlayer = n % GameConstants.TOTAL_PLAYERS;
+        GameConstants.totalUnlockedCharacters = 1 + n % GameConstants.TOTAL_PLAYERS;
+        GameConstants.RateUsClicked = n & 1;
+        GameConstants.isSoundOn = GameConstants.isMusicOn = (n & 1) == 0;
+        GameConstants.save_totalcoins();
+        GameConstants.save_levelsUnlocked();
+        GameConstants.save_selectedPlayer();
+        GameConstants.save_totalUnlockedCharacters();
+        GameConstants.save_rateUsClick();
+        GameConstants.save_MusicAndSound();
+        GameConstants.save_playerdata();
+        for (int combo = 1; combo <= ComboKeys.Count; combo++)
+            PlayerPrefs.SetString(ComboKeys.Key(combo), (n + combo) % 3 == 0 ? ComboKeys.Available : ComboKeys.Locked);
+    }
+
+    private static double[] Measure(Action<int> change)
+    {
+        var times = new double[MeasuredSaves];
+        for (int n = 0; n < WarmupSaves + MeasuredSaves; n++)
+        {
+            change(n);
+            long start = Stopwatch.GetTimestamp();
+            PlayerPrefs.Save();
+            double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (n >= WarmupSaves) times[n - WarmupSaves] = ms;
+        }
+        Array.Sort(times);
+        return times;
+    }
+
+    private static void Report(string key, double[] sorted)
+    {
+        Console.WriteLine(key + "_ms_median: " + sorted[sorted.Length / 2].ToString("F3", CultureInfo.InvariantCulture));
+        Console.WriteLine(key + "_ms_worst: " + sorted[^1].ToString("F3", CultureInfo.InvariantCulture));
+    }
+}
