@@ -6,7 +6,7 @@ namespace Ragbrawl.Game.Arena;
 /// Cycles a material's main texture through <see cref="crowd"/>, one swap every
 /// <see cref="DelayInSwitch"/> seconds, from each enabling on.
 /// </summary>
-public sealed class TextureSwitcher : Behaviour
+public class TextureSwitcher : Behaviour
 {
     public Material? CrowdMat;
 
