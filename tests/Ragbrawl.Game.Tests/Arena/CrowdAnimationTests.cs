@@ -96,17 +96,15 @@ public sealed class CrowdAnimationTests : FrameTest
 
     private sealed class Cycle(Behaviour switcher)
     {
+        private readonly TextureSwitcher cycle = (TextureSwitcher)switcher;
+
         public void Set(Material material, Texture[] textures)
         {
-            if (switcher is TextureSwitcher a) { a.CrowdMat = material; a.crowd = textures; }
-            else if (switcher is TextureSwitcher1 b) { b.CrowdMat = material; b.crowd = textures; }
+            cycle.CrowdMat = material;
+            cycle.crowd = textures;
         }
 
-        public void Stop()
-        {
-            if (switcher is TextureSwitcher a) a.StopCrowd();
-            else if (switcher is TextureSwitcher1 b) b.StopCrowd();
-        }
+        public void Stop() => cycle.StopCrowd();
     }
 
     private static (Material, Texture[], Behaviour) Switcher(Type type)
