@@ -137,6 +137,18 @@ public sealed partial class EnemyCollectiveController : Behaviour
     }
 
     /// <summary>Makes one enemy from <paramref name="template"/> and wires it to this squad with squad identity <paramref name="id"/>.</summary>
+    /// <summary>
+    /// How close the enemy's centre can come to the player's: their upright capsules touch at the sum
+    /// of their radii, so a broad enemy (or a broad player) could never reach a shorter striking range.
+    /// </summary>
+    private float ContactReach(EnemyController controller)
+    {
+        var own = controller.GetComponent<CapsuleCollider>();
+        var other = targetBody ? targetBody!.GetComponent<CapsuleCollider>() : null;
+        if (!own || !other) return 0f;
+        return own!.radius + other!.radius + 0.01f;
+    }
+
     private Enemy Spawn(Prefab? template, int id, Vector3 position, Quaternion turn)
     {
         var entry = new Enemy();
@@ -162,6 +174,7 @@ public sealed partial class EnemyCollectiveController : Behaviour
         health.barFiller = controller.healthFiller;
         health.setHealth(generateHealth());
         controller.AttackInterval = AttackInterval();
+        controller.TargetDistance = MathF.Max(controller.TargetDistance, ContactReach(controller));
         return entry;
     }
 

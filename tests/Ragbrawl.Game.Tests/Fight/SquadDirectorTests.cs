@@ -39,6 +39,28 @@ public sealed class SquadDirectorTests : FightTest
         Assert.Equal(degrees, EnemyCollectiveController._pos(current, max), 3);
 
     [Theory]
+    [InlineData(0.28f, 0.28f, 0.6f)]
+    [InlineData(0.45f, 0.28f, 0.74f)]
+    [InlineData(0.28f, 0.44f, 0.73f)]
+    public void A_spawned_enemy_can_reach_the_player_however_broad_the_two_upright_bodies(float enemyRadius, float playerRadius, float reach)
+    {
+        player.hitController!.gameObject.AddComponent<CapsuleCollider>().radius = playerRadius;
+        var plain = SquadScene.EnemyTemplate("Broad");
+        var broad = new Prefab("Broad", () =>
+        {
+            var fighter = EngineObject.Instantiate(plain);
+            fighter.transform.GetChild(1).gameObject.AddComponent<CapsuleCollider>().radius = enemyRadius;
+            return fighter;
+        });
+        var squad = SquadScene.Squad(1, broad);
+        SquadScene.Start(squad);
+        Frames(15);
+
+        var enemy = SquadScene.Enemies(squad)[0];
+        Assert.Equal(reach, enemy.TargetDistance, 3);
+    }
+
+    [Theory]
     [InlineData(simple, false, 2, 3.5f)]
     [InlineData(medium, false, 5, 2.5f)]
     [InlineData(dificuilt, false, 8, 1.5f)]
