@@ -120,16 +120,7 @@ public static class LevelMapScreen
         UiBuild.Label(hint, "TAP LEVEL 1 TO FIGHT!", 56, TextAnchor.MiddleCenter, UiBuild.Gold, 5f);
         manager.tutImg = tutorial.gameObject;
         manager.firstLevelInTutorial = new Vector3(-Cell.X * 0.5f, Cell.Y * 0.5f, 0f);
-        var finger = UiBuild.Rect(main, "Finger", MenuKit.Centre, MenuKit.Centre, new Vector2(90f, -200f), new Vector2(70f, 70f));
-        var fingerImage = UiBuild.Shape(finger, Color.white, ImageShape.Circle);
-        fingerImage.outlineColor = UiBuild.Ink;
-        fingerImage.outlineWidth = 5f;
-        fingerImage.raycastTarget = false;
-        var pulse = finger.gameObject.AddComponent<TweenScaling>();
-        pulse._fromSize = Vector3.One;
-        pulse._toSize = new Vector3(1.25f);
-        pulse.isLoop = true;
-        pulse.speed = 0.5f;
+        var finger = MenuKit.Finger(main, MenuKit.Centre, new Vector2(90f, -200f), 70f);
         manager.finger = finger.gameObject;
     }
 }

@@ -44,16 +44,7 @@ public static class MainMenuScreen
         menu.btnArcade = arcadeImage;
         root.gameObject.AddComponent<MainMenuBindings>();
 
-        var finger = UiBuild.Rect(root, "Finger", left, MenuKit.Centre, new Vector2(470f, 100f), new Vector2(64f, 64f));
-        var fingerImage = UiBuild.Shape(finger, Color.white, ImageShape.Circle);
-        fingerImage.outlineColor = UiBuild.Ink;
-        fingerImage.outlineWidth = 5f;
-        fingerImage.raycastTarget = false;
-        var pulse = finger.gameObject.AddComponent<TweenScaling>();
-        pulse._fromSize = Vector3.One;
-        pulse._toSize = new Vector3(1.25f);
-        pulse.isLoop = true;
-        pulse.speed = 0.5f;
+        var finger = MenuKit.Finger(root, left, new Vector2(470f, 100f), 64f);
         finger.gameObject.SetActive(false);
         menu.finger = finger.gameObject;
 

@@ -1,3 +1,5 @@
+using Ragbrawl.Game.Arena;
+
 namespace Ragbrawl.Content.Screens;
 
 /// <summary>The menus' recurring pieces on top of <see cref="UiBuild"/>: titles, round buttons, stat bars, coin prices, pills and padlocks.</summary>
@@ -110,5 +112,21 @@ public static class MenuKit
         var square = UiBuild.Rect(window, "Square", new Vector2(0f, 0.5f), MenuKit.Centre, Vector2.Zero, new Vector2(size * 0.72f, size * 0.72f));
         UiBuild.Shape(square, colour, ImageShape.RoundedRectangle, size * 0.08f).raycastTarget = false;
         square.transform.localEulerAngles = new Vector3(0f, 0f, 45f);
+    }
+
+    /// <summary>A white pulsing fingertip pointing the new player at a button; it catches no touches.</summary>
+    public static RectTransform Finger(Component parent, Vector2 anchor, Vector2 position, float size)
+    {
+        var finger = UiBuild.Rect(parent, "Finger", anchor, Centre, position, new Vector2(size, size));
+        var image = UiBuild.Shape(finger, Color.white, ImageShape.Circle);
+        image.outlineColor = UiBuild.Ink;
+        image.outlineWidth = 5f;
+        image.raycastTarget = false;
+        var pulse = finger.gameObject.AddComponent<TweenScaling>();
+        pulse._fromSize = Vector3.One;
+        pulse._toSize = new Vector3(1.25f);
+        pulse.isLoop = true;
+        pulse.speed = 0.5f;
+        return finger;
     }
 }

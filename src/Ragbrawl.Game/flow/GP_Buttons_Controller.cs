@@ -121,20 +121,11 @@ public sealed class GP_Buttons_Controller : Behaviour
     public void LevelSkipped()
     {
         Debug.Log("Levels: SkippedLevel " + GameConstants.levelsUnlocked);
-        Time.timeScale = 1f;
-        var flow = GameplayManager.Instance;
-        flow.DestroyAllEnemies();
-        flow.DestroyPlayer();
-        flow.CloseEnvironments();
-        if (flow.mainCamera)
-        {
-            flow.mainCamera!.timeScale = 1f;
-            flow.mainCamera.gameObject.SetActive(false);
-        }
+        ClearFight();
         GameConstants.levelsUnlocked++;
         GameConstants.save_levelsUnlocked();
         GameConstants.GameplayLevel = GameConstants.levelsUnlocked;
-        flow.PlayLevel(GameConstants.GameplayLevel, false);
+        GameplayManager.Instance.PlayLevel(GameConstants.GameplayLevel, false);
         GlobalAudioPlayer.PlaySFX("Btn");
     }
 
@@ -186,7 +177,8 @@ public sealed class GP_Buttons_Controller : Behaviour
         if (UJ) UJ!.EnabledEnemies = true;
     }
 
-    private void LeaveFight(string menu)
+    /// <summary>Ends the running fight at full speed: fighters, squad and arena go, and the fight camera is switched off.</summary>
+    private static void ClearFight()
     {
         Time.timeScale = 1f;
         var flow = GameplayManager.Instance;
@@ -198,6 +190,11 @@ public sealed class GP_Buttons_Controller : Behaviour
             flow.mainCamera!.timeScale = 1f;
             flow.mainCamera.gameObject.SetActive(false);
         }
+    }
+
+    private void LeaveFight(string menu)
+    {
+        ClearFight();
         UIManager.Instance.ShowMenu(menu);
         PlayMenusMusic();
         GlobalAudioPlayer.PlaySFX("Btn");
