@@ -49,7 +49,7 @@ public static class ComboTemplates
 
         var cinematic = new GameObject("Cinematic");
         cinematic.transform.SetParent(root.transform, false);
-        var camera = new GameObject("Combo Camera") { tag = Camera.MainCameraTag };
+        var camera = new GameObject("Combo Camera");
         camera.transform.SetParent(cinematic.transform, false);
         var lens = camera.AddComponent<Camera>();
         lens.fieldOfView = 42f;

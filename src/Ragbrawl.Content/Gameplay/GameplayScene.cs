@@ -1,6 +1,7 @@
 using Ragbrawl.Content.Arenas;
 using Ragbrawl.Content.Audio;
 using Ragbrawl.Content.Bot;
+using Ragbrawl.Content.Combos;
 using Ragbrawl.Content.Fighters;
 using Ragbrawl.Content.Hud;
 using Ragbrawl.Content.Screens;
@@ -63,7 +64,7 @@ public static class GameplayScene
             flow.CutscenePos.Add(ArenaLayout.CutsceneMark(marks.transform, "CutscenePos" + (i + 1)));
         }
         flow.Players = players;
-        flow.CutsceneObj = VictoryCinematic();
+        flow.CutsceneObj = Cinematic();
         var endCamera = new GameObject("PlayerEndCamera");
         endCamera.SetActive(false);
         flow.playerEndCamera = endCamera;
@@ -74,15 +75,23 @@ public static class GameplayScene
         starter.arcade = start.Arcade;
     }
 
-    /// <summary>The victory cinematic object, closed until a win: the double stands at its mark.</summary>
-    private static GameObject VictoryCinematic()
+    /// <summary>
+    /// The cinematic object, closed until a level start asks for the intro or a win for the victory:
+    /// the victory's double stands at its mark.
+    /// </summary>
+    private static GameObject Cinematic()
     {
-        var cinematic = new GameObject("VictoryCinematic");
+        var cinematic = new GameObject("Cinematic");
         cinematic.SetActive(false);
+        var victory = new GameObject("Victory");
+        victory.transform.SetParent(cinematic.transform, false);
         var mark = new GameObject("PlayerMark");
-        mark.transform.SetParent(cinematic.transform, false);
-        var players = cinematic.AddComponent<cutscenePlayers>();
+        mark.transform.SetParent(victory.transform, false);
+        var players = victory.AddComponent<cutscenePlayers>();
         players.playerTransform = mark.transform;
+        var parts = cinematic.AddComponent<CinematicParts>();
+        parts.victory = victory;
+        parts.intro = IntroCinematic.Build(cinematic.transform);
         return cinematic;
     }
 }

@@ -91,7 +91,7 @@ internal sealed partial class SceneRenderer : IDisposable
     {
         int width = Raylib.GetRenderWidth();
         int height = Raylib.GetRenderHeight();
-        Camera? camera = Camera.main;
+        Camera? camera = Camera.onScreen;
         if (camera is null || width <= 0 || height <= 0)
         {
             Raylib.ClearBackground(Raylib_cs.Color.Black);

@@ -14,7 +14,7 @@ internal static class HitFlashDrawer
 
     public static void Draw(int screenHeight)
     {
-        var camera = EngineCamera.main;
+        var camera = EngineCamera.onScreen;
         var flashes = HitFlash.live;
         if (camera is null || flashes.Count == 0) return;
         // The star is drawn as single triangles, whichever way the flip to screen pixels winds them.

@@ -18,7 +18,7 @@ internal static class OverheadBarDrawer
 
     public static void Draw(int screenHeight, UiFonts fonts)
     {
-        var camera = EngineCamera.main;
+        var camera = EngineCamera.onScreen;
         if (camera is null) return;
         var bars = OverheadBar.live;
         for (int i = 0; i < bars.Count; i++)

@@ -6,7 +6,7 @@ namespace Ragbrawl.Engine.Rendering;
 
 /// <summary>
 /// A perspective view from its transform, looking along the transform's forward (+Z) with +Y up,
-/// onto the whole <see cref="Screen"/>. The renderer draws what <see cref="main"/> sees.
+/// onto the whole <see cref="Screen"/>. The renderer draws what <see cref="onScreen"/> sees.
 /// </summary>
 public sealed class Camera : Behaviour
 {
@@ -28,7 +28,7 @@ public sealed class Camera : Behaviour
 
     public Color backgroundColor = new(0.19f, 0.30f, 0.47f);
 
-    /// <summary>Among main cameras the deepest one is <see cref="main"/>: a cinematic camera takes over from the fight camera while it is on.</summary>
+    /// <summary>The deepest enabled camera is <see cref="onScreen"/>: a cinematic camera takes over the picture from the fight camera while it is on.</summary>
     public float depth;
 
     /// <summary>The enabled camera on an active object tagged "MainCamera" with the greatest <see cref="depth"/> (the first of equals), or null.</summary>
@@ -43,6 +43,25 @@ public sealed class Camera : Behaviour
                 {
                     found = s_enabled[i];
                 }
+            }
+
+            return found;
+        }
+    }
+
+    /// <summary>
+    /// The enabled camera on an active object with the greatest <see cref="depth"/> (the first of
+    /// equals), whatever its tag, or null: the one the picture is drawn from. An untagged cinematic
+    /// camera shows itself here and leaves <see cref="main"/>, which the fight steers by, alone.
+    /// </summary>
+    public static Camera? onScreen
+    {
+        get
+        {
+            Camera? found = null;
+            for (int i = 0; i < s_enabled.Count; i++)
+            {
+                if (found is null || s_enabled[i].depth > found.depth) found = s_enabled[i];
             }
 
             return found;

@@ -68,9 +68,17 @@ public sealed class GameplayManager : GenericSingletonClass<GameplayManager>
     /// <summary>Starts numbered level <paramref name="lvlNumber"/>; callers set <see cref="GameConstants.GameplayLevel"/> first.</summary>
     public void PlayLevel(int lvlNumber, bool isItReplay)
     {
+        if (OpensNewEnvironment(lvlNumber, isItReplay)) GameConstants.showCutscene = true;
         UIManager.Instance.DisableAllScreens();
         StartCoroutine(PlayLevelAfterLoadingMenu(lvlNumber, isItReplay));
     }
+
+    /// <summary>
+    /// The first sixteen levels each open the environment of their number; the first time one is
+    /// played (not won yet, not a replay after a loss) starts with the intro over the new ring.
+    /// </summary>
+    public static bool OpensNewEnvironment(int lvlNumber, bool isItReplay) =>
+        !isItReplay && lvlNumber <= GameConstants.totalEnv && lvlNumber >= GameConstants.levelsUnlocked;
 
     private IEnumerator PlayLevelAfterLoadingMenu(int lvlNumber, bool isItReplay)
     {

@@ -46,6 +46,22 @@ public sealed class RenderComponentTests : IDisposable
     }
 
     [Fact]
+    public void The_deepest_enabled_camera_is_on_screen_whatever_its_tag_and_main_stays_the_tagged_one()
+    {
+        Assert.Null(Camera.onScreen);
+        Camera fight = NewCamera("Fight");
+        Camera cinematic = NewCamera("Cinematic", "Untagged");
+        Assert.Same(fight, Camera.onScreen);
+
+        cinematic.depth = 10f;
+        Assert.Same(cinematic, Camera.onScreen);
+        Assert.Same(fight, Camera.main);
+
+        cinematic.gameObject.SetActive(false);
+        Assert.Same(fight, Camera.onScreen);
+    }
+
+    [Fact]
     public void Renderers_are_listed_only_while_enabled_on_active_objects()
     {
         var body = new GameObject("Body");

@@ -32,7 +32,8 @@ public sealed partial class RandomInputTests : FrameTest
         PlayerPrefs.Open(root);
         GameConstants.ResetToInitial();
         ContentCatalog.RegisterAll();
-        GameplayScene.Build(new FightStart(Level: 1));
+        // An endless level: its clock decides the fight inside the stretch however the mashing goes, so a payment is always checked.
+        GameplayScene.Build(new FightStart(Level: 19));
         var watch = new GameObject("BodyWatch").AddComponent<BodyWatch>();
         var random = new System.Random(16);
 

@@ -36,14 +36,15 @@ public sealed class ComboTemplateTests : FrameTest
     }
 
     [Fact]
-    public void The_combo_camera_takes_over_from_the_fight_camera_while_it_is_on()
+    public void The_combo_camera_takes_over_the_picture_from_the_fight_camera_while_it_is_on()
     {
         var fight = new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
         var combo = EngineObject.Instantiate(new Prefab("Combo2", () => ComboTemplates.Build(2)));
         var cinematic = combo.transform.GetChild(1).GetComponentInChildren<Camera>()!;
 
-        Assert.Same(cinematic, Camera.main);
-        combo.transform.GetChild(1).gameObject.SetActive(false);
+        Assert.Same(cinematic, Camera.onScreen);
         Assert.Same(fight, Camera.main);
+        combo.transform.GetChild(1).gameObject.SetActive(false);
+        Assert.Same(fight, Camera.onScreen);
     }
 }

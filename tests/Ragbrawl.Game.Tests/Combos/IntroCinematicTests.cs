@@ -17,11 +17,12 @@ public sealed class IntroCinematicTests : FrameTest
         intro.SetActive(true);
         Frames(60);
         Assert.True(cinematic.activeSelf && intro.activeSelf, "the intro should still play after one second");
-        Assert.NotSame(fight, Camera.main);
+        Assert.NotSame(fight, Camera.onScreen);
+        Assert.Same(fight, Camera.main);
 
         Frames(20);
         Assert.False(cinematic.activeSelf, "the cinematic object should be off after 1.25 s");
         Assert.False(intro.activeSelf, "the intro part should be off too, ready for the next level start");
-        Assert.Same(fight, Camera.main);
+        Assert.Same(fight, Camera.onScreen);
     }
 }

@@ -1,6 +1,7 @@
 using Ragbrawl.Content;
 using Ragbrawl.Content.Arenas;
 using Ragbrawl.Content.Bot;
+using Ragbrawl.Content.Combos;
 using Ragbrawl.Content.Gameplay;
 using Ragbrawl.Game.Fight;
 using Ragbrawl.Game.Flow;
@@ -12,6 +13,9 @@ namespace Ragbrawl.Game.Tests.Flow;
 
 public sealed class GameplaySceneTests : FrameTest
 {
+    // The first play of a level among the first sixteen opens with the intro; its fight is set up after 0.6 s.
+    private const float IntroLength = 1.3f;
+
     private readonly string root = Directory.CreateTempSubdirectory("ragbrawl-scene-").FullName;
 
     public GameplaySceneTests()
@@ -27,7 +31,7 @@ public sealed class GameplaySceneTests : FrameTest
     public void The_scene_starts_the_level_asked_for_or_the_current_one_with_the_player_in_its_arena(int? level, bool bot, int played)
     {
         GameplayScene.Build(new FightStart(level, Bot: bot));
-        Frames(3);
+        Seconds(IntroLength);
 
         var screens = UIManager.Instance;
         Assert.Equal("GameplayControls", screens.UIMenus[0].UI_Name);
@@ -39,9 +43,9 @@ public sealed class GameplaySceneTests : FrameTest
         Assert.Equal(played, GameConstants.GameplayLevel);
         Assert.Equal("env" + played + "(Clone)", flow.currentEnv?.name);
         Assert.Same(Camera.main!.GetComponent<CameraOrbit>(), flow.mainCamera);
-        var fighters = EngineObject.FindObjectsOfType<TovaneMixer>();
-        Assert.Single(fighters);
-        Assert.Equal(ArenaLayout.PlayerStart, fighters[0].transform.root.position);
+        var player = flow.Players!.player!;
+        Assert.Single(EngineObject.FindObjectsOfType<TovaneMixer>(), m => m.transform.root == player.transform);
+        Assert.Equal(ArenaLayout.PlayerStart, player.transform.position);
         Assert.Equal(bot, EngineObject.FindObjectOfType<BotPlayer>() is not null);
         Assert.Equal(GameConstants.totalEnv, flow.Players!.PlayesPos.Count);
         Assert.Equal(ArenaLayout.RingCentre, flow.Players.PlayesPos[0]!.GetChild(0).position);
@@ -73,7 +77,7 @@ public sealed class GameplaySceneTests : FrameTest
     public void The_pause_request_of_the_fight_hud_opens_the_pause_menu_and_freezes_the_fight()
     {
         GameplayScene.Build(new FightStart(1));
-        Frames(3);
+        Seconds(IntroLength);
         var screens = UIManager.Instance;
 
         screens.GetMenu("GameplayControls")!.GetComponent<GP_Buttons_Controller>()!.OnClickPause();
@@ -85,6 +89,37 @@ public sealed class GameplaySceneTests : FrameTest
         Frames(2);
         Assert.Equal(1f, Time.timeScale);
         Assert.True(screens.GetMenu("GameplayControls")!.activeSelf, "the fight HUD is back");
+    }
+
+    [Fact]
+    public void A_new_level_opens_with_the_intro_over_the_ring_and_a_win_later_shows_the_victory_part_only()
+    {
+        GameplayScene.Build(new FightStart(2));
+        Frames(3);
+        var flow = GameplayManager.Instance;
+        var cinematic = flow.CutsceneObj!;
+        var intro = cinematic.transform.Find(IntroCinematic.PartName)!.gameObject;
+        var victory = cinematic.transform.Find("Victory")!.gameObject;
+        var hud = UIManager.Instance.GetMenu("GameplayControls")!;
+        Assert.True(intro.activeInHierarchy && !victory.activeSelf, "a level start shows the intro part alone");
+        Assert.Same(intro.GetComponentInChildren<Camera>(), Camera.onScreen);
+        Assert.Same(flow.mainCamera!.GetComponent<Camera>(), Camera.main);
+        Assert.False(hud.activeSelf, "the HUD waits behind the intro");
+        Assert.Null(flow.Players!.player);
+
+        Seconds(0.7f);
+        Assert.True(flow.Players.player && hud.activeSelf, "the fight is set up behind the intro after 0.6 s");
+        Seconds(0.6f);
+        Assert.False(cinematic.activeSelf, "the intro puts the cinematic object away");
+        Assert.Same(flow.mainCamera.GetComponent<Camera>(), Camera.onScreen);
+
+        var player = flow.Players.player;
+        GameConstants.isGameOver = true;
+        cinematic.SetActive(true);
+        Frames(2);
+        Assert.False(intro.activeSelf, "a win must not run the intro's fight set-up again");
+        Assert.True(victory.activeSelf, "a win shows the victory part");
+        Assert.Same(player, flow.Players.player);
     }
 
     private static void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds * 60f));

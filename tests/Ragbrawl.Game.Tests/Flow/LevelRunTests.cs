@@ -62,6 +62,22 @@ public sealed class LevelRunTests : LevelFlowTest
         Assert.False(GameConstants.NoEnemiesAtacking_Lvl);
     }
 
+    [Theory]
+    [InlineData(1, 1, false, true)]
+    [InlineData(16, 16, false, true)]
+    [InlineData(7, 3, false, true)]
+    [InlineData(3, 5, false, false)]
+    [InlineData(4, 4, true, false)]
+    [InlineData(17, 17, false, false)]
+    public void The_intro_is_asked_for_the_first_play_of_each_of_the_first_sixteen_levels(int level, int unlocked, bool replay, bool intro)
+    {
+        GameConstants.levelsUnlocked = unlocked;
+        Play(level, replay);
+
+        Assert.Equal(intro, flow.showCutscene);
+        Assert.False(GameConstants.showCutscene, "the request is used up by the start it was made for");
+    }
+
     [Fact]
     public void A_replay_takes_the_environment_of_the_last_numbered_run_not_the_level_number()
     {
