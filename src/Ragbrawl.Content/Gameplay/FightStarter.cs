@@ -16,6 +16,11 @@ public sealed class FightStarter : Behaviour
     protected override void Start()
     {
         var flow = GameplayManager.Instance;
+        if (arcade || level > 0)
+        {
+            // A fight asked for directly skips the main menu, which is where the combo deck is built.
+            GameConstants.InitializeComboDeck();
+        }
         if (arcade)
         {
             GameConstants.isArcade = true;

@@ -27,10 +27,8 @@ public sealed class HealthSystem : Behaviour
         if (isPlayer)
         {
             upgradeHealth();
-            if (GameConstants.combosDeck.Count > 0 && (uint)GameConstants.comboDeckIndex < (uint)GameConstants.combosDeck.Count)
-                GameConstants.currentCombo = GameConstants.combosDeck[GameConstants.comboDeckIndex];
             var buttons = Buttons();
-            if (ComboKeys.IsEquipped(GameConstants.currentCombo) && buttons)
+            if (ComboDeck.OfferAtFightStart() && buttons)
             {
                 var combos = buttons!.comboBtns;
                 for (int i = 0; i < combos.Length; i++)

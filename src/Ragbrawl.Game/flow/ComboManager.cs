@@ -123,8 +123,9 @@ public sealed class ComboManager : Behaviour
         }
         else if (FighterTarget)
         {
-            FighterTarget!.GetComponentInChildren<HitController>(true)?.Death();
+            // Counted first: taking the squad's last enemy wins the fight and pays it inside Death().
             GameConstants.KOsCount++;
+            FighterTarget!.GetComponentInChildren<HitController>(true)?.Death();
         }
         ResumeEnemies();
         Destroy(gameObject);

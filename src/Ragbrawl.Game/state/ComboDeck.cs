@@ -53,7 +53,7 @@ public static class ComboDeck
     public static bool OfferAtFightStart()
     {
         var deck = GameConstants.combosDeck;
-        if (deck.Count > 0)
+        if ((uint)GameConstants.comboDeckIndex < (uint)deck.Count)
             GameConstants.currentCombo = deck[GameConstants.comboDeckIndex];
         return ComboKeys.IsEquipped(GameConstants.currentCombo);
     }
