@@ -75,6 +75,7 @@ public sealed class ControlsMenu : Behaviour
     {
         ControlRebinding.RestoreDefaults(DesktopSettings.Current);
         Save();
+        DesktopSettings.RaiseChanged();
         ShowBindings();
         Say("Every action is back on its default controls.", Done);
         GlobalAudioPlayer.PlaySFX("Btn");
@@ -111,6 +112,7 @@ public sealed class ControlsMenu : Behaviour
         }
         Save();
         ShowBindings();
+        DesktopSettings.RaiseChanged();
         Say(result.Message, Done);
         StopListening();
         GlobalAudioPlayer.PlaySFX("Btn");

@@ -13,7 +13,7 @@ public static class ControlBindings
         new("Back", "Vertical", -1, [KeyCode.S], [], [KeyCode.DownArrow]),
         new("Left", "Horizontal", -1, [KeyCode.A], [], [KeyCode.LeftArrow]),
         new("Right", "Horizontal", 1, [KeyCode.D], [], [KeyCode.RightArrow]),
-        new("Punch", "Punch", 0, [KeyCode.J, KeyCode.Space], [GamepadButton.South], []),
+        new("Punch", "Punch", 0, [KeyCode.Space, KeyCode.J], [GamepadButton.South], []),
         new("Run", "Fire3", 0, [KeyCode.LeftShift, KeyCode.RightShift], [GamepadButton.West], []),
         new("Combo", "Combo", 0, [KeyCode.K], [GamepadButton.North], []),
         new("Pause", "Pause", 0, [KeyCode.P], [GamepadButton.Start], [KeyCode.Escape]),

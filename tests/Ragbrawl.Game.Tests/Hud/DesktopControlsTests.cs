@@ -184,4 +184,21 @@ public sealed class DesktopControlsTests : HudTest
         screen.SetActive(false);
         Assert.True(Acts(new(KeyCode.W), hud));
     }
+
+    [Fact]
+    public void The_hud_captions_show_the_bound_keys_and_follow_a_rebinding_at_once()
+    {
+        var hud = OpenHud();
+        var hints = hud.GetComponent<Ragbrawl.Content.Hud.KeyHints>()!;
+        Assert.Equal("SPACE · J", hints.punchKeys[0]!.text);
+        Assert.Equal("P · ESC", hints.pauseKeys!.text);
+        Assert.Contains("RUN  Shift · (X)", hints.keysCard!.text, StringComparison.Ordinal);
+
+        ControlRebinding.Key(DesktopSettings.Current, ControlBindings.Find("Punch")!, KeyCode.L);
+        ControlRebinding.Key(DesktopSettings.Current, ControlBindings.Find("Forward")!, KeyCode.I);
+        DesktopSettings.RaiseChanged();
+        Assert.Equal("L", hints.punchKeys[0]!.text);
+        Assert.Equal("TAP OR L TO PUNCH", hints.punchHint!.text);
+        Assert.Equal("DRAG OR IASD TO MOVE", hints.moveHint!.text);
+    }
 }

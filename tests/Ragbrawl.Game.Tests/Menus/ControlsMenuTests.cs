@@ -116,8 +116,8 @@ public sealed class ControlsMenuTests : ServiceTest
         Assert.Equal("The arrows always move; pick another key.", page.promptProblem!.text);
 
         Tap(KeyCode.K);
-        Assert.Equal("Punch is now K; Combo swapped to J / Space.", page.status!.text);
-        Assert.Equal("J / Space", page.keyTexts[IndexOf("Combo")]!.text);
+        Assert.Equal("Punch is now K; Combo swapped to Space / J.", page.status!.text);
+        Assert.Equal("Space / J", page.keyTexts[IndexOf("Combo")]!.text);
         Assert.Equal("K", new SettingsFile(path).Load().keyBindings["Punch"]);
     }
 

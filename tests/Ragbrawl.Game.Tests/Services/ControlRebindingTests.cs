@@ -26,8 +26,8 @@ public sealed class ControlRebindingTests : FrameTest
     public void The_only_key_of_another_action_swaps_the_two()
     {
         var result = ControlRebinding.Key(settings, Action("Punch"), KeyCode.K);
-        Assert.Equal("Punch is now K; Combo swapped to J / Space.", result.Message);
-        Assert.Equal(("K", "J / Space"), (Keys("Punch"), Keys("Combo")));
+        Assert.Equal("Punch is now K; Combo swapped to Space / J.", result.Message);
+        Assert.Equal(("K", "Space / J"), (Keys("Punch"), Keys("Combo")));
     }
 
     [Fact]
