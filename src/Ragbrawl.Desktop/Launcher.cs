@@ -95,5 +95,6 @@ internal static class Launcher
         var settingsFile = new SettingsFile(Path.Combine(DataFolders.Config, "settings.json"));
         DesktopSettings.Current = settingsFile.Load();
         DesktopSettings.Store = settingsFile;
+        ControlBindings.Apply(DesktopSettings.Current);
     }
 }

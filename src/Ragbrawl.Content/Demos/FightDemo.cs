@@ -17,19 +17,34 @@ public static class FightDemo
 
     public static void Build()
     {
-        DemoArena.Build();
+        BuildRing(2, 3);
+        BuildOverlay();
+    }
+
+    /// <summary>
+    /// The "env1" ring with <paramref name="rows"/> x <paramref name="columns"/> sparring pairs and the
+    /// high corner camera, all under one root: switching it off hides the fight, switching it on brings
+    /// back the arena's air.
+    /// </summary>
+    internal static GameObject BuildRing(int rows, int columns)
+    {
+        var root = new GameObject("Fight");
+        var arena = DemoArena.Build();
+        if (arena) arena!.transform.SetParent(root.transform, false);
         float top = ArenaLayout.MatTop;
         int pair = 0;
-        for (int row = 0; row < 2; row++)
+        for (int row = 0; row < rows; row++)
         {
-            for (int column = 0; column < 3; column++)
+            for (int column = 0; column < columns; column++)
             {
-                var middle = new Vector3((column - 1) * 2.2f + (row == 0 ? 0.35f : -0.35f), top, row == 0 ? -1.3f : 1.3f);
+                var middle = new Vector3((column - (columns - 1) * 0.5f) * 2.2f + (row == 0 ? 0.35f : -0.35f), top, rows == 1 ? 0f : row == 0 ? -1.3f : 1.3f);
                 var sparks = HitSparks(middle + new Vector3(0f, 1.35f, 0f));
+                sparks.transform.SetParent(root.transform, true);
                 for (int side = 0; side < 2; side++)
                 {
                     int number = pair * 2 + side;
                     var fighter = new GameObject("Fighter " + number);
+                    fighter.transform.SetParent(root.transform, false);
                     float facing = side == 0 ? 1f : -1f;
                     fighter.transform.position = middle + new Vector3(-facing * 0.45f, 0f, 0f);
                     fighter.transform.rotation = QuaternionUtil.Euler(0f, facing * 90f, 0f);
@@ -42,13 +57,14 @@ public static class FightDemo
         }
 
         var eye = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        eye.transform.SetParent(root.transform, false);
         var camera = eye.AddComponent<Camera>();
         camera.fieldOfView = 40f;
         camera.nearClipPlane = 0.3f;
         camera.farClipPlane = 300f;
         eye.transform.position = new Vector3(-3.4f, top + 5.6f, -8.6f);
         eye.transform.LookAt(new Vector3(0.2f, top + 0.4f, 0.3f));
-        BuildOverlay();
+        return root;
     }
 
     private static ParticleSystem HitSparks(Vector3 at)

@@ -1,19 +1,19 @@
 using Ragbrawl.Game.Flow;
+using Ragbrawl.Game.Menus;
 using Ragbrawl.Game.Progress;
 
 namespace Ragbrawl.Content.Hud;
 
 /// <summary>
-/// The keyboard and the gamepad on the HUD's own channels: WASD, the arrows and the left stick hold
-/// the joystick's knob; Space, J and the south button are the punch button (press, release, tap);
-/// K and the north button press the combo button; P, Esc and Start ask for the pause. Running
-/// ("Fire3": Shift or the west button) is read by the fighter itself.
+/// The keyboard and the gamepad on the HUD's own channels, through the bound inputs of the settings:
+/// the movement axes (and the left stick) hold the joystick's knob; "Punch" is the punch button
+/// (press, release, tap); "Combo" presses the combo button; "Pause" asks for the pause. Running
+/// ("Fire3") is read by the fighter itself. While the pause or the settings are open over the fight,
+/// the keys are theirs.
 /// </summary>
 public sealed class DesktopControls : Behaviour
 {
-    private static readonly KeyCode[] PunchKeys = [KeyCode.Space, KeyCode.J];
-    private static readonly KeyCode[] ComboKeys = [KeyCode.K];
-    private static readonly KeyCode[] PauseKeys = [KeyCode.P, KeyCode.Escape];
+    private static readonly string[] Covers = ["PauseMenu", "SettingsMenu"];
 
     private GP_Buttons_Controller? hud;
     private btnSizeScreenpunchbtn? punch;
@@ -28,18 +28,19 @@ public sealed class DesktopControls : Behaviour
         punch = GetComponentInChildren<btnSizeScreenpunchbtn>(true);
     }
 
-    protected override void OnDisable()
-    {
-        if (punchHeld && punch) punch!.Released();
-        steering = punchHeld = comboHeld = pauseHeld = false;
-    }
+    protected override void OnDisable() => LetGo();
 
     protected override void Update()
     {
         if (!hud) return;
+        if (Covered())
+        {
+            LetGo();
+            return;
+        }
         Steer();
 
-        bool punchNow = AnyKey(PunchKeys) || Input.GetGamepadButton(GamepadButton.South);
+        bool punchNow = Input.GetButton("Punch");
         if (punchNow != punchHeld && punch && punch!.isActiveAndEnabled)
         {
             if (punchNow)
@@ -55,11 +56,11 @@ public sealed class DesktopControls : Behaviour
         }
         punchHeld = punchNow;
 
-        bool comboNow = AnyKey(ComboKeys) || Input.GetGamepadButton(GamepadButton.North);
+        bool comboNow = Input.GetButton("Combo");
         if (comboNow && !comboHeld) PressCombo();
         comboHeld = comboNow;
 
-        bool pauseNow = AnyKey(PauseKeys) || Input.GetGamepadButton(GamepadButton.Start);
+        bool pauseNow = Input.GetButton("Pause");
         if (pauseNow && !pauseHeld) hud!.OnClickPause();
         pauseHeld = pauseNow;
     }
@@ -91,11 +92,21 @@ public sealed class DesktopControls : Behaviour
         if (button) button!.Press();
     }
 
-    private static bool AnyKey(KeyCode[] keys)
+    /// <summary>Releases what the keys held: the punch, the knob, and the edges of the combo and the pause.</summary>
+    private void LetGo()
     {
-        for (int i = 0; i < keys.Length; i++)
+        if (punchHeld && punch) punch!.Released();
+        if (steering && hud && hud!.UJ) hud.UJ!.Hold(Vector2.Zero);
+        steering = punchHeld = comboHeld = pauseHeld = false;
+    }
+
+    private static bool Covered()
+    {
+        var menus = UIManager.Instance;
+        foreach (var name in Covers)
         {
-            if (Input.GetKey(keys[i])) return true;
+            var screen = menus.GetMenu(name);
+            if (screen && screen!.activeSelf) return true;
         }
         return false;
     }

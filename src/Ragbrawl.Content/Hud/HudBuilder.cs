@@ -34,6 +34,7 @@ public static class HudBuilder
         if (parent is null || parent.gameObject.GetComponentInParent<Canvas>(true) is null) root.AddComponent<Canvas>().sortingOrder = 10;
 
         var hud = root.AddComponent<GP_Buttons_Controller>();
+        root.AddComponent<KeyHints>();
         var tutorials = root.AddComponent<tutorialManager>();
         var joystick = BuildJoystick(rect, hud);
         hud.UJ = joystick.GetComponentInChildren<UIJoystick>(true);
@@ -95,7 +96,7 @@ public static class HudBuilder
         var fist = UiBuild.Rect(holder, "Fist", Middle, Middle, new Vector2(0f, 14f), new Vector2(190f, 90f));
         UiBuild.Label(fist, "PUNCH", 40, TextAnchor.MiddleCenter, Color.white, 4f);
         var key = UiBuild.Rect(holder, "Keys", Middle, Middle, new Vector2(0f, -40f), new Vector2(190f, 50f));
-        UiBuild.Label(key, "SPACE · J", 24, TextAnchor.MiddleCenter, UiBuild.Gold, 3f);
+        hud.GetComponent<KeyHints>()!.punchKeys.Add(UiBuild.Label(key, "", 24, TextAnchor.MiddleCenter, UiBuild.Gold, 3f));
 
         var punch = holder.gameObject.AddComponent<btnSizeScreenpunchbtn>();
         punch.gp_btns = hud;
@@ -139,7 +140,7 @@ public static class HudBuilder
             var caption = UiBuild.Rect(holder, "Caption", Middle, Middle, new Vector2(0f, 12f), new Vector2(150f, 60f));
             UiBuild.Label(caption, "COMBO", 30, TextAnchor.MiddleCenter, Color.white, 3f);
             var key = UiBuild.Rect(holder, "Keys", Middle, Middle, new Vector2(0f, -30f), new Vector2(150f, 40f));
-            UiBuild.Label(key, "K", 26, TextAnchor.MiddleCenter, UiBuild.Gold, 3f);
+            hud.GetComponent<KeyHints>()!.comboKeys.Add(UiBuild.Label(key, "", 26, TextAnchor.MiddleCenter, UiBuild.Gold, 3f));
             holder.gameObject.AddComponent<btnSizeScreenComboBtn>();
             var button = holder.gameObject.AddComponent<Button>();
             button.colors = button.colors with { disabledColor = new Color(0.55f, 0.55f, 0.6f, 0.8f) };
@@ -204,7 +205,7 @@ public static class HudBuilder
         var bars = UiBuild.Rect(pause, "Bars", Middle, Middle, new Vector2(0f, 4f), new Vector2(100f, 64f));
         UiBuild.Label(bars, "II", 48, TextAnchor.MiddleCenter, Color.white, 3f);
         var key = UiBuild.Rect(pause, "Keys", Bottom, Top, new Vector2(0f, -6f), new Vector2(130f, 30f));
-        UiBuild.Label(key, "P · ESC", 22, TextAnchor.MiddleCenter, Color.white, 3f);
+        hud.GetComponent<KeyHints>()!.pauseKeys = UiBuild.Label(key, "", 22, TextAnchor.MiddleCenter, Color.white, 3f);
         pause.gameObject.AddComponent<Button>().onClick.AddListener(hud.OnClickPause);
     }
 
@@ -260,15 +261,17 @@ public static class HudBuilder
         var title = UiBuild.Rect(keys, "Title", Top, Top, new Vector2(0f, -8f), new Vector2(560f, 50f));
         UiBuild.Label(title, "HOW TO FIGHT", 32, TextAnchor.MiddleCenter, UiBuild.Gold, 3f);
         var lines = UiBuild.Rect(keys, "Keys", Bottom, Bottom, new Vector2(0f, 14f), new Vector2(570f, 130f));
-        var text = UiBuild.Label(lines, "MOVE  drag left side · WASD · arrows · left stick\nPUNCH  Space · J · (A)   hold for combos\nRUN  Shift · (X)    COMBO  K · (Y)    PAUSE  P · Esc", 22, TextAnchor.MiddleCenter, Color.white, 2f);
+        var hints = hud.GetComponent<KeyHints>()!;
+        var text = UiBuild.Label(lines, "", 22, TextAnchor.MiddleCenter, Color.white, 2f);
+        hints.keysCard = text;
         text.lineSpacing = 1.25f;
         hud.TutInfintiy = keys.transform.parent!.gameObject;
         hud.TutInfintiy.SetActive(false);
 
         var moveHint = Card(root, "Joystick_Tut", Vector2.Zero, Bottom, new Vector2(300f, 460f), new Vector2(360f, 70f), UiBuild.Blue, 30f);
-        UiBuild.Label(moveHint, "DRAG OR WASD TO MOVE", 26, TextAnchor.MiddleCenter, Color.white, 2f);
+        hints.moveHint = UiBuild.Label(moveHint, "", 26, TextAnchor.MiddleCenter, Color.white, 2f);
         var punchHint = Card(root, "PunchBtn_Tut", BottomRight, Bottom, new Vector2(-250f, 400f), new Vector2(320f, 70f), UiBuild.Red, 30f);
-        UiBuild.Label(punchHint, "TAP OR SPACE TO PUNCH", 24, TextAnchor.MiddleCenter, Color.white, 2f);
+        hints.punchHint = UiBuild.Label(punchHint, "", 24, TextAnchor.MiddleCenter, Color.white, 2f);
 
         tutorials.Joystick = joystick;
         tutorials.PunchBtn = punch;

@@ -23,13 +23,18 @@ public static class GameOverScreen
         for (int i = 0; i < 3; i++)
         {
             var star = UiBuild.Rect(row, "Star", new Vector2(0.5f), new Vector2(0.5f), new Vector2((i - 1) * 140f, i == 1 ? 14f : 0f), new Vector2(110f, 110f));
-            screen.stars.Add(UiBuild.Shape(star, UiBuild.Gold, ImageShape.Circle));
+            var image = star.gameObject.AddComponent<Image>();
+            image.sprite = UiPictures.MissedStar;
+            screen.stars.Add(image);
         }
+        screen.filledStar = UiPictures.WonStar;
+        screen.blankStar = UiPictures.MissedStar;
 
         screen.KOs = Row(root, "KOs", "KNOCK-OUTS", 90f);
         screen.PUNCHES = Row(root, "PUNCHES", "HITS", 20f);
         screen.Coins_reward = Row(root, "Coins_reward", "COINS", -50f);
-        screen.HeadingCoins = UiBuild.Label(UiBuild.Rect(root, "HeadingCoins", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(300f, 70f)), "0", 52, TextAnchor.MiddleRight, UiBuild.Gold);
+        var balance = UiBuild.Panel(root, "Balance", Vector2.One, Vector2.One, new Vector2(-24f, -18f), new Vector2(340f, 96f), UiBuild.PanelDark, 48f);
+        screen.HeadingCoins = MenuKit.CoinPrice(balance, "0", 50, UiBuild.Gold);
 
         var cardPanel = UiBuild.Rect(root, "ComboCards", new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -200f), new Vector2(220f, 200f));
         var bag = UiBuild.Rect(cardPanel, "Bag", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(200f, 180f));

@@ -9,20 +9,25 @@ namespace Ragbrawl.Content.Screens;
 /// </summary>
 public static class MenuStage
 {
-    public static GameObject Build()
+    /// <summary>The stage's root (switching it off hides all of it) and the menu fighter's parent.</summary>
+    public readonly record struct Parts(GameObject Root, GameObject PlayerCanvas);
+
+    public static Parts Build()
     {
-        DemoStage.Build(30f);
+        var stage = DemoStage.Build(30f);
         var eye = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        eye.transform.SetParent(stage.transform, false);
         var camera = eye.AddComponent<Camera>();
         camera.fieldOfView = 40f;
         eye.transform.position = new Vector3(0f, 1.25f, -4.6f);
         eye.transform.LookAt(new Vector3(0f, 1.05f, 0f));
 
         var holder = new GameObject("PlayerCanvas");
+        holder.transform.SetParent(stage.transform, false);
         holder.transform.position = new Vector3(0f, 130f / 220f, 0f);
         holder.transform.localScale = new Vector3(1f / 220f);
         holder.transform.rotation = QuaternionUtil.Euler(0f, 180f, 0f);
         holder.SetActive(false);
-        return holder;
+        return new Parts(stage, holder);
     }
 }

@@ -4,7 +4,7 @@ namespace Ragbrawl.Content.Screens;
 
 /// <summary>
 /// The "SettingsMenu" screen: sound and volumes on the left, window and picture on the right, the
-/// bindings below them, and the three outside pages along the bottom.
+/// way to the controls page below them, and the three outside pages along the bottom.
 /// </summary>
 public static class SettingsMenuBuilder
 {
@@ -12,7 +12,6 @@ public static class SettingsMenuBuilder
 
     private static readonly Vector2 Middle = new(0.5f);
     private static readonly Vector2 TopLeft = new(0f, 1f);
-    private static readonly Color Soft = new(0.8f, 0.84f, 1f);
 
     /// <summary>Builds the screen inactive under <paramref name="parent"/> (a canvas).</summary>
     public static SettingsMenu Build(Transform parent)
@@ -24,7 +23,7 @@ public static class SettingsMenuBuilder
         menu.OnImg = SwitchPictures.On;
         menu.OffImg = SwitchPictures.Off;
 
-        var card = UiBuild.Panel(root, "Card", Middle, Middle, new Vector2(0f, -10f), new Vector2(1560f, 900f), UiBuild.PanelDark, 40f);
+        var card = UiBuild.Panel(root, "Card", Middle, Middle, new Vector2(0f, -10f), new Vector2(1560f, 840f), UiBuild.PanelDark, 40f);
         card.outlineColor = UiBuild.Ink;
         card.outlineWidth = 5f;
         var banner = UiBuild.Panel(card, "Banner", new Vector2(0.5f, 1f), Middle, Vector2.Zero, new Vector2(560f, 116f), UiBuild.Blue, 40f);
@@ -47,10 +46,13 @@ public static class SettingsMenuBuilder
         menu.vsyncImage = SwitchRow(display, "Vsync", "Vsync (next start)", 2, menu.OnClickVsync);
         menu.qualityText = ChoiceRow(display, "Quality", "Quality (next start)", 3, menu.OnClickQuality);
 
-        var controls = UiBuild.Rect(card, "Controls", TopLeft, TopLeft, new Vector2(60f, -598f), new Vector2(1440f, 164f));
-        UiBuild.Shape(controls, UiBuild.PanelLight, ImageShape.RoundedRectangle, 24f);
-        menu.keyBindingsText = BindingList(controls, "Keyboard", "KEYBOARD", 28f);
-        menu.padBindingsText = BindingList(controls, "Gamepad", "GAMEPAD", 740f);
+        var controls = UiBuild.Rect(card, "Controls", TopLeft, TopLeft, new Vector2(60f, -604f), new Vector2(1440f, 78f));
+        UiBuild.Shape(controls, UiBuild.PanelLight, ImageShape.RoundedRectangle, 22f);
+        var caption = UiBuild.Rect(controls, "Caption", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(26f, 0f), new Vector2(1000f, 60f));
+        UiBuild.Label(caption, "Keyboard and gamepad controls", 32, TextAnchor.MiddleLeft, Color.white, 2f);
+        UiBuild.Button(controls, "Change", "CHANGE", new Vector2(1f, 0.5f), new Vector2(-154f, 0f), new Vector2(260f, 60f), UiBuild.Blue, 30)
+            .onClick.AddListener(menu.OnClickControls);
+        menu.controls = ControlsPageBuilder.Build(root);
 
         UiBuild.Button(card, "RateUs", "RATE US", new Vector2(0.5f, 0f), new Vector2(-440f, 80f), new Vector2(380f, 92f), UiBuild.Orange, 38)
             .onClick.AddListener(menu.OnClickRateUs);
@@ -69,7 +71,7 @@ public static class SettingsMenuBuilder
         return column;
     }
 
-    private static RectTransform Row(Component column, string name, string caption, int index)
+    internal static RectTransform Row(Component column, string name, string caption, int index)
     {
         var row = UiBuild.Rect(column, name, TopLeft, TopLeft, new Vector2(0f, -70f - index * 86f), new Vector2(680f, 78f));
         UiBuild.Shape(row, UiBuild.PanelLight, ImageShape.RoundedRectangle, 22f);
@@ -108,13 +110,5 @@ public static class SettingsMenuBuilder
         UiBuild.Button(row, "Up", "+", new Vector2(1f, 0.5f), new Vector2(-48f, 0f), new Vector2(60f, 56f), UiBuild.Orange, 40)
             .onClick.AddListener(() => step(1));
         return fill;
-    }
-
-    private static Text BindingList(Component controls, string name, string title, float x)
-    {
-        var heading = UiBuild.Rect(controls, name + "Heading", TopLeft, TopLeft, new Vector2(x, -6f), new Vector2(400f, 40f));
-        UiBuild.Label(heading, title, 26, TextAnchor.MiddleLeft, UiBuild.Gold, 2f);
-        var list = UiBuild.Rect(controls, name, TopLeft, TopLeft, new Vector2(x, -44f), new Vector2(680f, 118f));
-        return UiBuild.Label(list, "", 26, TextAnchor.UpperLeft, Soft, 0f);
     }
 }

@@ -84,8 +84,12 @@ public static class UiBuild
         var holder = Rect(parent, name, anchor, new Vector2(0.5f), position, size);
         var lip = Stretch(holder, "Lip");
         lip.anchoredPosition = new Vector2(0f, -7f);
-        Shape(lip, colour * new Color(0.6f, 0.6f, 0.6f), ImageShape.RoundedRectangle, size.Y * 0.3f).raycastTarget = false;
+        var lipImage = Shape(lip, colour * new Color(0.6f, 0.6f, 0.6f), ImageShape.RoundedRectangle, size.Y * 0.3f);
+        lipImage.raycastTarget = false;
         var face = Stretch(holder, "Face");
+        var follow = lip.gameObject.AddComponent<ButtonLip>();
+        follow.face = face.gameObject;
+        follow.image = lipImage;
         var image = Shape(face, colour, ImageShape.RoundedRectangle, size.Y * 0.3f);
         image.outlineColor = Ink;
         image.outlineWidth = 3f;

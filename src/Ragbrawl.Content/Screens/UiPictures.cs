@@ -14,6 +14,8 @@ public static class UiPictures
     public static readonly Texture ArcadeShut = Card("Arcade shut", new Color(0.45f, 0.45f, 0.52f), new Color(0.26f, 0.26f, 0.32f), 256, 96, 40);
     public static readonly Texture Coin = Disc("Coin", new Color(1f, 0.86f, 0.25f), new Color(0.93f, 0.55f, 0.1f), 64);
     public static readonly Texture FreeSpin = Disc("Free spin", new Color(0.45f, 0.85f, 1f), new Color(0.12f, 0.45f, 0.85f), 64);
+    public static readonly Texture WonStar = Star("Won star", new Color(1f, 0.84f, 0.22f), new Color(0.93f, 0.5f, 0.1f), 128);
+    public static readonly Texture MissedStar = Star("Missed star", new Color(0.32f, 0.35f, 0.46f), new Color(0.16f, 0.18f, 0.26f), 128);
     public static readonly Texture Nothing = Disc("Nothing", new Color(0.55f, 0.57f, 0.66f), new Color(0.3f, 0.32f, 0.4f), 64);
 
     /// <summary>A rounded card, <paramref name="top"/> fading to <paramref name="bottom"/>, with a dark rim.</summary>
@@ -64,6 +66,58 @@ public static class UiPictures
         }
         texture.Apply();
         return texture;
+    }
+
+    /// <summary>A five-pointed star, point up, with a darker rim; edges smoothed by 4 x 4 samples per pixel.</summary>
+    public static Texture Star(string name, Color fill, Color rim, int size)
+    {
+        var outer = new Vector2[10];
+        var inner = new Vector2[10];
+        float centre = size * 0.5f;
+        for (int i = 0; i < 10; i++)
+        {
+            float angle = -MathF.PI * 0.5f + i * MathF.PI / 5f;
+            float radius = (i % 2 == 0 ? 0.49f : 0.2f) * size;
+            var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            outer[i] = new Vector2(centre, centre) + direction * radius;
+            inner[i] = new Vector2(centre, centre) + direction * radius * 0.74f;
+        }
+        var texture = new Texture(size, size, name);
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                int inOuter = 0;
+                int inInner = 0;
+                for (int sy = 0; sy < 4; sy++)
+                {
+                    for (int sx = 0; sx < 4; sx++)
+                    {
+                        var point = new Vector2(x + (sx + 0.5f) / 4f, y + (sy + 0.5f) / 4f);
+                        if (Inside(outer, point)) inOuter++;
+                        if (Inside(inner, point)) inInner++;
+                    }
+                }
+                var colour = inInner >= 8 ? fill : rim;
+                colour.a = inOuter / 16f;
+                texture.SetPixel(x, y, colour);
+            }
+        }
+        texture.Apply();
+        return texture;
+    }
+
+    /// <summary>Even-odd test of a point against a closed polygon.</summary>
+    private static bool Inside(Vector2[] polygon, Vector2 point)
+    {
+        bool inside = false;
+        for (int i = 0, j = polygon.Length - 1; i < polygon.Length; j = i++)
+        {
+            var a = polygon[i];
+            var b = polygon[j];
+            if ((a.Y > point.Y) != (b.Y > point.Y) && point.X < (b.X - a.X) * (point.Y - a.Y) / (b.Y - a.Y) + a.X) inside = !inside;
+        }
+        return inside;
     }
 
     /// <summary>How far a point lies inside a rounded rectangle of the given size (negative outside).</summary>

@@ -77,6 +77,42 @@ public static class Input
 
     public static bool GetGamepadButton(GamepadButton button) => pads[(int)button];
 
+    public static bool GetGamepadButtonDown(GamepadButton button) => pads[(int)button] && !padsBefore[(int)button];
+
+    /// <summary>The first key (in <see cref="KeyCode"/> order) that went down this frame, or <see cref="KeyCode.None"/>.</summary>
+    public static KeyCode FirstKeyDown()
+    {
+        for (int i = 1; i < KeyCount; i++)
+        {
+            if (keys[i] && !keysBefore[i]) return (KeyCode)i;
+        }
+        return KeyCode.None;
+    }
+
+    /// <summary>The first pad button that went down this frame, or null.</summary>
+    public static GamepadButton? FirstGamepadButtonDown()
+    {
+        for (int i = 0; i < PadCount; i++)
+        {
+            if (pads[i] && !padsBefore[i]) return (GamepadButton)i;
+        }
+        return null;
+    }
+
+    // Configuration side: the game's own bindings.
+
+    /// <summary>From now on <paramref name="buttonName"/> is held while any of these keys or pad buttons is; a new name is added.</summary>
+    public static void SetButton(string buttonName, KeyCode[] buttonKeys, GamepadButton[] padButtons) =>
+        VirtualInputs.Buttons[buttonName] = new([.. buttonKeys], [.. padButtons]);
+
+    /// <summary>Gives the axis <paramref name="axisName"/> these keys for -1 and +1; its stick or wheel stays.</summary>
+    public static void SetAxisKeys(string axisName, KeyCode[] negative, KeyCode[] positive)
+    {
+        if (!VirtualInputs.Axes.TryGetValue(axisName, out var axis))
+            throw new ArgumentException("There is no input axis called '" + axisName + "'.", nameof(axisName));
+        VirtualInputs.Axes[axisName] = axis with { Negative = [.. negative], Positive = [.. positive] };
+    }
+
     // Writing side, used by the desktop before each frame.
 
     public static void SetKey(KeyCode key, bool held) => keys[(int)key] = held;

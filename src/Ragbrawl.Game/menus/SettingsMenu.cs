@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using Ragbrawl.Game.Progress;
 using Ragbrawl.Game.Services;
 
@@ -31,8 +30,9 @@ public sealed class SettingsMenu : Behaviour
     public Image? masterFill;
     public Image? musicFill;
     public Image? effectsFill;
-    public Text? keyBindingsText;
-    public Text? padBindingsText;
+
+    /// <summary>The controls page, opened over the settings.</summary>
+    public ControlsMenu? controls;
 
     private bool desktopChanged;
 
@@ -50,6 +50,7 @@ public sealed class SettingsMenu : Behaviour
 
     protected override void OnDisable()
     {
+        if (controls) controls!.gameObject.SetActive(false);
         GameConstants.save_MusicAndSound();
         if (!desktopChanged) return;
         desktopChanged = false;
@@ -79,6 +80,12 @@ public sealed class SettingsMenu : Behaviour
     public void OnClick_Cancel()
     {
         gameObject.SetActive(false);
+        GlobalAudioPlayer.PlaySFX("Btn");
+    }
+
+    public void OnClickControls()
+    {
+        if (controls) controls!.gameObject.SetActive(true);
         GlobalAudioPlayer.PlaySFX("Btn");
     }
 
@@ -159,8 +166,6 @@ public sealed class SettingsMenu : Behaviour
         if (masterFill) masterFill!.fillAmount = settings.masterVolume;
         if (musicFill) musicFill!.fillAmount = settings.musicVolume;
         if (effectsFill) effectsFill!.fillAmount = settings.effectsVolume;
-        if (keyBindingsText) keyBindingsText!.text = Bindings(settings.keyBindings);
-        if (padBindingsText) padBindingsText!.text = Bindings(settings.gamepadBindings);
     }
 
     private void ShowSwitch(Image? image, bool on)
@@ -170,15 +175,4 @@ public sealed class SettingsMenu : Behaviour
 
     private static float Step(float volume, int steps) =>
         Mathf.Clamp01(MathF.Round((volume + steps * VolumeStep) * 10f) / 10f);
-
-    private static string Bindings(Dictionary<string, string> bindings)
-    {
-        var text = new StringBuilder();
-        foreach (var (action, binding) in bindings)
-        {
-            if (text.Length > 0) text.Append('\n');
-            text.Append(action).Append(":  ").Append(binding);
-        }
-        return text.ToString();
-    }
 }

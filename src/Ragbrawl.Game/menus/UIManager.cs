@@ -117,6 +117,14 @@ public sealed class UIManager : GenericSingletonClass<UIManager>
         return analysis.remote_Data[position].DefaultValue_Boolean;
     }
 
+    /// <summary>The number remote setting at <paramref name="position"/>; without remote settings, <paramref name="fallback"/>.</summary>
+    private static int RemoteNumber(int position, int fallback)
+    {
+        var analysis = VexaAnalysisManager.Instance;
+        if (!analysis || position >= analysis!.remote_Data.Count) return fallback;
+        return analysis.remote_Data[position].DefaultValue_Number;
+    }
+
     private GameObject? FirstNamed(string name)
     {
         foreach (var entry in UIMenus)
@@ -236,5 +244,10 @@ public sealed class UIManager : GenericSingletonClass<UIManager>
         for (int i = 0; i < count; i++) GameConstants.SetPlayerData(i, playerInfoList[i].ToJson());
     }
 
-    protected override void Start() => playerJsonData();
+    protected override void Start()
+    {
+        Vibration.Init();
+        StartingAdNumber = RemoteNumber(RemoteDefaults.InterstitialFromLevel, StartingAdNumber);
+        playerJsonData();
+    }
 }

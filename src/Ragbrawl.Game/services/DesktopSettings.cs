@@ -2,7 +2,8 @@ namespace Ragbrawl.Game.Services;
 
 /// <summary>
 /// What a desktop player sets beside the sound and music switches: the window, the picture and the
-/// volumes, and the bindings shown on the settings screen. The executable applies them.
+/// volumes, and the bindings of the fight's controls. The executable applies the window and the
+/// sound; the bindings apply through <see cref="ControlBindings.Apply"/>.
 /// </summary>
 public sealed class DesktopSettings
 {
@@ -22,11 +23,11 @@ public sealed class DesktopSettings
     /// <summary>One of <see cref="QualityPresets"/>; a change applies at the next start.</summary>
     public string quality = "fast";
 
-    /// <summary>Keys of each action, by action name, in the order shown.</summary>
-    public Dictionary<string, string> keyBindings = DefaultKeys();
+    /// <summary>Keys of each action of <see cref="ControlBindings.Actions"/>, by action name, as binding texts.</summary>
+    public Dictionary<string, string> keyBindings = ControlBindings.DefaultKeys();
 
-    /// <summary>Gamepad controls of each action, by action name.</summary>
-    public Dictionary<string, string> gamepadBindings = DefaultPad();
+    /// <summary>Pad buttons of each action done with a button, by action name, as binding texts.</summary>
+    public Dictionary<string, string> gamepadBindings = ControlBindings.DefaultPads();
 
     /// <summary>The settings in force.</summary>
     public static DesktopSettings Current = new();
@@ -39,28 +40,13 @@ public sealed class DesktopSettings
 
     public static void RaiseChanged() => Changed?.Invoke();
 
-    /// <summary>Back to a fresh start: default settings, no listeners.</summary>
+    /// <summary>Back to a fresh start: default settings and bindings, no listeners.</summary>
     [ResetWithWorld]
     public static void Reset()
     {
         Current = new DesktopSettings();
         Store = null;
         Changed = null;
+        ControlBindings.Apply(Current);
     }
-
-    public static Dictionary<string, string> DefaultKeys() => new(StringComparer.Ordinal)
-    {
-        ["Move"] = "W A S D / Arrows",
-        ["Punch"] = "J / Space",
-        ["Combo"] = "K",
-        ["Pause"] = "P",
-    };
-
-    public static Dictionary<string, string> DefaultPad() => new(StringComparer.Ordinal)
-    {
-        ["Move"] = "Left stick / D-pad",
-        ["Punch"] = "A",
-        ["Combo"] = "X",
-        ["Pause"] = "Start",
-    };
 }

@@ -39,8 +39,9 @@ public sealed class SettingsFile(string path)
         settings.musicVolume = Read(values, "musicVolume", settings.musicVolume, ReadVolume);
         settings.effectsVolume = Read(values, "effectsVolume", settings.effectsVolume, ReadVolume);
         settings.quality = Read(values, "quality", settings.quality, ReadQuality);
-        ReadBindings(values, "keyBindings", settings.keyBindings);
-        ReadBindings(values, "gamepadBindings", settings.gamepadBindings);
+        ReadBindings(values, "keyBindings", settings.keyBindings, UsableKeys);
+        ReadBindings(values, "gamepadBindings", settings.gamepadBindings, UsablePads);
+        KeepBindingsApart(settings);
         return settings;
     }
 
@@ -115,7 +116,8 @@ public sealed class SettingsFile(string path)
         }
     }
 
-    private void ReadBindings(JsonObject values, string key, Dictionary<string, string> bindings)
+    /// <summary>Each action's text, checked by <paramref name="usable"/>; a bad one keeps its default with a warning.</summary>
+    private void ReadBindings(JsonObject values, string key, Dictionary<string, string> bindings, TryRead usable)
     {
         if (!values.TryGetPropertyValue(key, out var node) || node is null) return;
         if (node is not JsonObject actions)
@@ -126,10 +128,33 @@ public sealed class SettingsFile(string path)
         foreach (var (action, binding) in actions)
         {
             if (!bindings.ContainsKey(action)) continue;
-            if (binding is JsonValue value && value.TryGetValue(out string? text) && !string.IsNullOrWhiteSpace(text))
-                bindings[action] = text;
-            else
+            if (binding is not JsonValue value || !value.TryGetValue(out string? text))
                 Debug.LogWarning("Settings file " + FilePath + ": the binding of '" + action + "' is not a text; the default is used.");
+            else if (!usable(text, out string problem))
+                Debug.LogWarning("Settings file " + FilePath + ": the binding of '" + action + "' (\"" + text + "\") is not usable (" + problem + "); the default is used.");
+            else
+                bindings[action] = text;
+        }
+    }
+
+    private delegate bool TryRead(string text, out string problem);
+
+    private static bool UsableKeys(string text, out string problem) => ControlBindings.TryReadKeys(text, out _, out problem);
+
+    private static bool UsablePads(string text, out string problem) => ControlBindings.TryReadPads(text, out _, out problem);
+
+    /// <summary>A control on two actions would do both at once: that device's bindings go back to their defaults.</summary>
+    private void KeepBindingsApart(DesktopSettings settings)
+    {
+        if (ControlBindings.KeyClash(settings) is { } keys)
+        {
+            Debug.LogWarning("Settings file " + FilePath + ": " + keys + "; the default keys are used.");
+            settings.keyBindings = ControlBindings.DefaultKeys();
+        }
+        if (ControlBindings.PadClash(settings) is { } pads)
+        {
+            Debug.LogWarning("Settings file " + FilePath + ": " + pads + "; the default pad buttons are used.");
+            settings.gamepadBindings = ControlBindings.DefaultPads();
         }
     }
 

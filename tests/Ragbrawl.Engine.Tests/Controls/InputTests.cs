@@ -53,4 +53,61 @@ public sealed class InputTests : EngineTest
         Assert.Equal(0f, Input.GetAxis("Warp"));
         Assert.Equal(2, log.Lines.Count);
     }
+
+    [Fact]
+    public void A_rebound_button_reads_its_new_controls_only_until_the_world_is_reset()
+    {
+        Input.SetButton("Jump", [KeyCode.V], [GamepadButton.North]);
+        Input.SetKey(KeyCode.C, true);
+        Assert.False(Input.GetButton("Jump"), "the old key no longer counts");
+        Input.SetGamepadButton(GamepadButton.North, true);
+        Assert.True(Input.GetButton("Jump"));
+        Input.SetGamepadButton(GamepadButton.North, false);
+        Input.SetKey(KeyCode.V, true);
+        Assert.True(Input.GetButtonDown("Jump"));
+
+        WorldReset.Run();
+        Input.SetKey(KeyCode.V, true);
+        Assert.False(Input.GetButton("Jump"), "a reset brings the desktop configuration back");
+        Input.SetKey(KeyCode.C, true);
+        Assert.True(Input.GetButton("Jump"));
+    }
+
+    [Fact]
+    public void A_new_name_is_a_button_of_its_own()
+    {
+        using var log = Debug.Capture();
+        Input.SetButton("Punch", [KeyCode.J], []);
+        Input.SetKey(KeyCode.J, true);
+        Assert.True(Input.GetButton("Punch"));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void Rebound_axis_keys_replace_the_old_ones_and_keep_the_stick()
+    {
+        Input.SetAxisKeys("Horizontal", [KeyCode.J], [KeyCode.L]);
+        Input.SetKey(KeyCode.A, true);
+        Assert.Equal(0f, Input.GetAxis("Horizontal"));
+        Input.SetKey(KeyCode.L, true);
+        Assert.Equal(1f, Input.GetAxis("Horizontal"));
+        Input.SetKey(KeyCode.L, false);
+        Input.SetStick(new Vector2(-0.5f, 0f));
+        Assert.Equal(-0.5f, Input.GetAxis("Horizontal"));
+        Assert.Throws<ArgumentException>(() => Input.SetAxisKeys("Sideways", [], []));
+    }
+
+    [Fact]
+    public void The_first_key_and_pad_button_down_are_found_for_one_frame_only()
+    {
+        Assert.Equal((KeyCode.None, (GamepadButton?)null), (Input.FirstKeyDown(), Input.FirstGamepadButtonDown()));
+        Input.SetKey(KeyCode.K, true);
+        Input.SetKey(KeyCode.F2, true);
+        Input.SetGamepadButton(GamepadButton.Start, true);
+        Assert.Equal((KeyCode.K, (GamepadButton?)GamepadButton.Start), (Input.FirstKeyDown(), Input.FirstGamepadButtonDown()));
+        Assert.True(Input.GetGamepadButtonDown(GamepadButton.Start));
+        Frame();
+        Assert.Equal((KeyCode.None, (GamepadButton?)null), (Input.FirstKeyDown(), Input.FirstGamepadButtonDown()));
+        Assert.False(Input.GetGamepadButtonDown(GamepadButton.Start), "held is not down");
+    }
 }

@@ -1,5 +1,7 @@
 using Ragbrawl.Game.Flow;
+using Ragbrawl.Game.Menus;
 using Ragbrawl.Game.Progress;
+using Ragbrawl.Game.Services;
 
 namespace Ragbrawl.Game.Tests.Hud;
 
@@ -126,5 +128,77 @@ public sealed class DesktopControlsTests : HudTest
         MoveMouse(new Vector2(450f, 400f));
         Assert.True(LastDirection.X > 0f, "the drag still steers: " + LastDirection);
         Assert.False(hud.UJ!.returnToStartPos);
+    }
+
+    /// <summary>Presses and lets go of <paramref name="control"/>; true when that did anything on the HUD's channels or the run button.</summary>
+    private bool Acts(Control control, GP_Buttons_Controller hud)
+    {
+        GameConstants.PunchPressed = false;
+        Directions.Clear();
+        using var log = Debug.Capture();
+        control.Set(true);
+        Frames(1);
+        bool held = GameConstants.PunchHold || Input.GetButton("Fire3");
+        control.Set(false);
+        Frames(1);
+        return held || GameConstants.PunchPressed || Directions.Count > 0 || log.Lines.Any(l => l.StartsWith("Pause asked", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_rebound_control_drives_its_action_at_once_and_the_old_ones_no_longer_do()
+    {
+        var hud = OpenHud();
+        var settings = DesktopSettings.Current;
+        ControlRebinding.Key(settings, ControlBindings.Find("Punch")!, KeyCode.L);
+        ControlRebinding.Key(settings, ControlBindings.Find("Forward")!, KeyCode.I);
+        ControlRebinding.Key(settings, ControlBindings.Find("Run")!, KeyCode.R);
+        ControlRebinding.Pad(settings, ControlBindings.Find("Pause")!, GamepadButton.RightShoulder);
+
+        foreach (var old in new Control[] { new(KeyCode.J), new(KeyCode.Space), new(KeyCode.W), new(KeyCode.LeftShift), new(Pad: GamepadButton.Start) })
+            Assert.False(Acts(old, hud), old + " still acts");
+        foreach (var bound in new Control[] { new(KeyCode.L), new(KeyCode.I), new(KeyCode.R), new(Pad: GamepadButton.RightShoulder), new(KeyCode.UpArrow), new(KeyCode.Escape) })
+            Assert.True(Acts(bound, hud), bound + " does nothing");
+
+        Input.SetKey(KeyCode.I, true);
+        Frames(1);
+        Assert.Equal(new Vector2(0f, 1f), Directions[^1]);
+    }
+
+    [Theory]
+    [InlineData("PauseMenu")]
+    [InlineData("SettingsMenu")]
+    public void The_keys_belong_to_a_screen_open_over_the_fight(string cover)
+    {
+        var hud = OpenHud();
+        var screen = new GameObject(cover);
+        screen.SetActive(false);
+        UIManager.Instance.UIMenus.Add(new UI_Screens(cover, screen));
+        Input.SetKey(KeyCode.J, true);
+        Frames(1);
+        Assert.True(GameConstants.PunchHold);
+        screen.SetActive(true);
+
+        Assert.False(Acts(new(KeyCode.K), hud), "the combo key acts under " + cover);
+        Assert.False(GameConstants.PunchHold, "opening the screen lets go of the held punch");
+        Input.SetKey(KeyCode.J, false);
+        screen.SetActive(false);
+        Assert.True(Acts(new(KeyCode.W), hud));
+    }
+
+    [Fact]
+    public void The_hud_captions_show_the_bound_keys_and_follow_a_rebinding_at_once()
+    {
+        var hud = OpenHud();
+        var hints = hud.GetComponent<Ragbrawl.Content.Hud.KeyHints>()!;
+        Assert.Equal("SPACE · J", hints.punchKeys[0]!.text);
+        Assert.Equal("P · ESC", hints.pauseKeys!.text);
+        Assert.Contains("RUN  Shift · (X)", hints.keysCard!.text, StringComparison.Ordinal);
+
+        ControlRebinding.Key(DesktopSettings.Current, ControlBindings.Find("Punch")!, KeyCode.L);
+        ControlRebinding.Key(DesktopSettings.Current, ControlBindings.Find("Forward")!, KeyCode.I);
+        DesktopSettings.RaiseChanged();
+        Assert.Equal("L", hints.punchKeys[0]!.text);
+        Assert.Equal("TAP OR L TO PUNCH", hints.punchHint!.text);
+        Assert.Equal("DRAG OR IASD TO MOVE", hints.moveHint!.text);
     }
 }

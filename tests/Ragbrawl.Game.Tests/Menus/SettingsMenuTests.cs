@@ -79,7 +79,6 @@ public sealed class SettingsMenuTests : ServiceTest
         Assert.False(saved.vsync);
         Assert.Equal(1f, saved.musicVolume);
         Assert.Equal(0.8f, saved.effectsVolume, 4);
-        Assert.Contains("Punch:  J / Space", menu.keyBindingsText!.text);
     }
 
     [Fact]

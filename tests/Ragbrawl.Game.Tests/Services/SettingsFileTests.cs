@@ -88,10 +88,10 @@ public sealed class SettingsFileTests : IDisposable
     {
         Write("""{ "keyBindings": { "Punch": 5, "Combo": "U", "Dance": "D" }, "gamepadBindings": "A" }""");
         var settings = new SettingsFile(FilePath).Load();
-        Assert.Equal(DesktopSettings.DefaultKeys()["Punch"], settings.keyBindings["Punch"]);
+        Assert.Equal(ControlBindings.DefaultKeys()["Punch"], settings.keyBindings["Punch"]);
         Assert.Equal("U", settings.keyBindings["Combo"]);
         Assert.False(settings.keyBindings.ContainsKey("Dance"));
-        Assert.Equal(DesktopSettings.DefaultPad(), settings.gamepadBindings);
+        Assert.Equal(ControlBindings.DefaultPads(), settings.gamepadBindings);
     }
 
     [Fact]
@@ -122,5 +122,37 @@ public sealed class SettingsFileTests : IDisposable
         Assert.False(file.Save(settings));
         Assert.Contains(log.Lines, l => l.StartsWith("Settings not saved to " + FilePath, StringComparison.Ordinal));
         Assert.Equal("""{ "vsync": false }""", File.ReadAllText(FilePath));
+    }
+
+    /// <summary>A binding that names no control, or one the game keeps: that action keeps its default, the others are read.</summary>
+    [Theory]
+    [InlineData("keyBindings", "Punch", "\"W A S D\"", "no key is called 'W A S D'")]
+    [InlineData("keyBindings", "Punch", "\"\"", "key name missing")]
+    [InlineData("keyBindings", "Punch", "\"J / J\"", "'J' is there twice")]
+    [InlineData("keyBindings", "Pause", "\"Esc\"", "Esc: Esc always pauses")]
+    [InlineData("gamepadBindings", "Combo", "\"Z\"", "no pad button is called 'Z'")]
+    [InlineData("gamepadBindings", "Combo", "\"Back\"", "Back: Back always goes back")]
+    public void A_bad_binding_text_is_logged_and_its_default_kept(string section, string action, string value, string reason)
+    {
+        string other = section == "keyBindings" ? "\"R\"" : "\"B\"";
+        Write("{ \"" + section + "\": { \"Run\": " + other + ", \"" + action + "\": " + value + " } }");
+        using var log = Debug.Capture();
+        var settings = new SettingsFile(FilePath).Load();
+        var texts = section == "keyBindings" ? settings.keyBindings : settings.gamepadBindings;
+        var defaults = section == "keyBindings" ? ControlBindings.DefaultKeys() : ControlBindings.DefaultPads();
+        Assert.Equal(defaults[action], texts[action]);
+        Assert.Equal(other.Trim('"'), texts["Run"]);
+        Assert.Contains(log.Lines, l => l.Contains("the binding of '" + action + "'", StringComparison.Ordinal) && l.Contains(reason, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Bindings_that_give_one_control_to_two_actions_all_go_back_to_their_defaults()
+    {
+        Write("""{ "keyBindings": { "Punch": "K", "Run": "R" }, "gamepadBindings": { "Run": "B" } }""");
+        using var log = Debug.Capture();
+        var settings = new SettingsFile(FilePath).Load();
+        Assert.Equal(ControlBindings.DefaultKeys(), settings.keyBindings);
+        Assert.Equal("B", settings.gamepadBindings["Run"]);
+        Assert.Contains(log.Lines, l => l.Contains("K is bound to both Punch and Combo; the default keys are used", StringComparison.Ordinal));
     }
 }
