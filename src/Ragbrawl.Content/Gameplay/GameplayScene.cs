@@ -42,6 +42,7 @@ public static class GameplayScene
             ["PauseMenu"] = pause.gameObject,
             ["SettingsMenu"] = settings.gameObject,
         });
+        FocusLayer.Build();
         screens.headingbar = heading;
         screens.GO = results;
         screens.UIcharacters = MenuFighters.CreateTemplates();

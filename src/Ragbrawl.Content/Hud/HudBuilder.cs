@@ -48,6 +48,8 @@ public static class HudBuilder
         BuildTimerPanel(rect, hud);
         BuildHints(rect, hud, tutorials, joystick, punch);
         root.AddComponent<DesktopControls>();
+        // In a fight the arrows steer and Space punches; the menus' focus must not take those keys to a HUD button.
+        foreach (var button in root.GetComponentsInChildren<Button>(true)) button.navigable = false;
         return root;
     }
 

@@ -26,6 +26,9 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
     /// <summary>The graphic that shows the state; the button's own graphic when not set.</summary>
     public Graphic? targetGraphic;
 
+    /// <summary>Whether the keyboard and pad focus may land on it; buttons worked by keys of their own opt out.</summary>
+    public bool navigable = true;
+
     public bool interactable
     {
         get => isInteractable;

@@ -104,7 +104,7 @@ public sealed class FocusNavigator : Behaviour
         Canvas.CollectDrawItems(items);
         foreach (var item in items)
         {
-            if (!item.blocksRaycasts || item.graphic.GetComponent<Button>() is not { } button || !Usable(button)) continue;
+            if (!item.blocksRaycasts || item.graphic.GetComponent<Button>() is not { } button || !button.navigable || !Usable(button)) continue;
             if (Visible(button) && !candidates.Contains(button)) candidates.Add(button);
         }
     }

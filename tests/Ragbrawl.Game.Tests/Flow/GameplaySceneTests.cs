@@ -79,12 +79,17 @@ public sealed class GameplaySceneTests : FrameTest
         GameplayScene.Build(new FightStart(1));
         Seconds(IntroLength);
         var screens = UIManager.Instance;
+        var focus = EngineObject.FindObjectOfType<FocusNavigator>()!;
+        Push(KeyCode.UpArrow);
+        Assert.Null(focus.current);
 
         screens.GetMenu("GameplayControls")!.GetComponent<GP_Buttons_Controller>()!.OnClickPause();
         Frames(5);
 
         Assert.True(screens.GetMenu("PauseMenu")!.activeSelf, "the pause menu is up");
         Assert.Equal(0f, Time.timeScale);
+        Push(KeyCode.UpArrow);
+        Assert.True(focus.current && focus.current!.transform.IsChildOf(screens.GetMenu("PauseMenu")!.transform), "the keys move the focus over the pause menu's buttons");
         screens.GetMenu("PauseMenu")!.GetComponent<PauseMenu>()!.OnClickResume();
         Frames(2);
         Assert.Equal(1f, Time.timeScale);
@@ -120,6 +125,15 @@ public sealed class GameplaySceneTests : FrameTest
         Assert.False(intro.activeSelf, "a win must not run the intro's fight set-up again");
         Assert.True(victory.activeSelf, "a win shows the victory part");
         Assert.Same(player, flow.Players.player);
+    }
+
+    /// <summary>A key held for a frame and let go: in a fight the arrows steer, so the HUD's buttons never take the focus.</summary>
+    private static void Push(KeyCode key)
+    {
+        Input.SetKey(key, true);
+        Frames(1);
+        Input.SetKey(key, false);
+        Frames(1);
     }
 
     private static void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds * 60f));
