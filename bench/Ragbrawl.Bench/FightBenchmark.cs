@@ -2,20 +2,21 @@ using System.Diagnostics;
 using Ragbrawl.Content;
 using Ragbrawl.Content.Bot;
 using Ragbrawl.Content.Gameplay;
+using Ragbrawl.Content.LevelTable;
 using Ragbrawl.Game.Flow;
 using Ragbrawl.Game.Progress;
 
 namespace Ragbrawl.Bench;
 
 /// <summary>
-/// Level 77 (the player against a squad of ten) played headless by the bot from the first touch to
+/// The level with the largest squad (the last of them) played headless by the bot from the first touch to
 /// the decision, once with the physics on one thread and once on all cores. Reports game seconds
 /// simulated per wall second, the bytes and the full collections the fight costs, and where a
 /// frame's time goes (physics step, animation pass, the rest: the game's scripts and the mixers).
 /// </summary>
 internal static class FightBenchmark
 {
-    private const int Level = 77;
+    private static readonly int Level = LargestSquad();
     private const int Seed = 1;
     private const float LimitSeconds = 240f;
 
@@ -42,9 +43,20 @@ internal static class FightBenchmark
             if (single.SolverStages[i] >= 0.01) Console.WriteLine("fight_physics_" + ((Jitter2.World.Timings)i).ToString().ToLowerInvariant() + "_share: " + single.SolverStages[i].ToString("F2"));
         }
         var fight = single.Outcome;
+        Console.WriteLine("fight_level: " + Level + " (" + LevelTemplates.EnemyCount(Level) + " enemies)");
         Console.WriteLine("fight_game_seconds: " + fight.Seconds.ToString("F1"));
         Console.WriteLine("fight_frames: " + fight.Frames);
         Console.WriteLine("fight_outcome: " + (fight.Won ? "won" : fight.Decided ? "lost" : "undecided") + " (" + fight.KnockOuts + " knock-outs, " + fight.Hits + " hits)");
+    }
+
+    private static int LargestSquad()
+    {
+        int best = 1;
+        for (int level = 1; level <= LevelTemplates.Levels.Count; level++)
+        {
+            if (LevelTemplates.EnemyCount(level) >= LevelTemplates.EnemyCount(best)) best = level;
+        }
+        return best;
     }
 
     private static Figures Measure(bool multithreaded)

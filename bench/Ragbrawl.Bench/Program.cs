@@ -1,7 +1,10 @@
 // Benchmarks (all headless but `startup`, `render` and `arena-render`, which open a window: on Xvfb or the current display):
 // `dotnet run -c Release --project bench/Ragbrawl.Bench -- NAME`, or `-- all` for every one in this order.
-// Each prints its own figures as `key: value` lines.
+// Each prints its own figures as `key: value` lines. `curve [FIRST-LAST] [SEEDS]` (the bot through the
+// level table, minutes per band) takes arguments and is not part of `all`.
 using Ragbrawl.Bench;
+
+if (args.Length >= 1 && args[0] == "curve") return CurveBenchmark.Run(args[1..]);
 
 var benchmarks = new Dictionary<string, Action>(StringComparer.Ordinal)
 {
@@ -20,7 +23,7 @@ var benchmarks = new Dictionary<string, Action>(StringComparer.Ordinal)
 
 if (args.Length != 1 || (args[0] != "all" && !benchmarks.ContainsKey(args[0])))
 {
-    Console.Error.WriteLine("usage: Ragbrawl.Bench <all|" + string.Join('|', benchmarks.Keys) + ">");
+    Console.Error.WriteLine("usage: Ragbrawl.Bench <all|" + string.Join('|', benchmarks.Keys) + "> | curve [FIRST-LAST] [SEEDS]");
     return 2;
 }
 

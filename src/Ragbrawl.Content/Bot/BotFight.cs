@@ -28,8 +28,11 @@ public static class BotFight
         return RunToDecision(limitSeconds);
     }
 
-    /// <summary>Runs frames until the running fight is decided; the next level's start is not waited for.</summary>
-    public static Outcome RunToDecision(float limitSeconds)
+    /// <summary>
+    /// Runs frames until the running fight is decided; the next level's start is not waited for.
+    /// <paramref name="afterFrame"/>, when given, looks on after every frame of the fight itself.
+    /// </summary>
+    public static Outcome RunToDecision(float limitSeconds, Action? afterFrame = null)
     {
         int frames = 0;
         float started = -1f;
@@ -43,6 +46,7 @@ public static class BotFight
         while (started >= 0f && !GameConstants.isGameOver && Time.time - started < limitSeconds)
         {
             PlayerLoop.RunFrame(Frame);
+            afterFrame?.Invoke();
             frames++;
         }
         float seconds = started < 0f ? 0f : Time.time - started;

@@ -57,7 +57,7 @@ public sealed class LevelTableTests : FrameTest
     }
 
     [Fact]
-    public void The_curve_rises_by_stage_and_ends_hard()
+    public void The_curve_rises_by_stage_without_a_wall_at_the_end()
     {
         double previousCount = 0, previousDifficulty = 0;
         for (int stage = 0; stage < 8; stage++)
@@ -73,8 +73,9 @@ public sealed class LevelTableTests : FrameTest
             previousCount = count;
             previousDifficulty = difficulty;
         }
-        Assert.True(previousCount / 10 >= 7, "the last stage averages " + previousCount / 10 + " enemies");
-        Assert.Contains(Levels, r => r.EnemyCount == 10 && r.Kind == LevelKind.Normal);
+        Assert.True(previousCount / 10 > 3, "the last stage averages only " + previousCount / 10 + " enemies");
+        // Every enemy must be thrown out of the ring; past six a squad is a wall of length, not of skill.
+        Assert.All(Levels, r => Assert.InRange(r.EnemyCount, 1, 6));
     }
 
     [Fact]
@@ -94,7 +95,7 @@ public sealed class LevelTableTests : FrameTest
                 : LevelKind.Normal;
             Assert.Equal(expected, kind);
         }
-        Assert.All(allAttack, level => Assert.True(LevelTemplates.EnemyCount(level) >= 6, "an all-attack level needs a crowd"));
+        Assert.All(allAttack, level => Assert.True(LevelTemplates.EnemyCount(level) >= 4, "an all-attack level needs a crowd"));
     }
 
     [Fact]
