@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Ragbrawl.Content;
 using Ragbrawl.Content.Bot;
+using Ragbrawl.Content.Fighters;
 using Ragbrawl.Content.Gameplay;
 using Ragbrawl.Content.LevelTable;
 using Ragbrawl.Game.Flow;
@@ -9,14 +10,15 @@ using Ragbrawl.Game.Progress;
 namespace Ragbrawl.Bench;
 
 /// <summary>
-/// The level with the largest squad (the last of them) played headless by the bot from the first touch to
-/// the decision, once with the physics on one thread and once on all cores. Reports game seconds
+/// The player against a squad of ten (level 77's fighters, all ten sent in, three at a time)
+/// played headless by the bot from the first touch to the decision, once with the physics on one thread and once on all cores. Reports game seconds
 /// simulated per wall second, the bytes and the full collections the fight costs, and where a
 /// frame's time goes (physics step, animation pass, the rest: the game's scripts and the mixers).
 /// </summary>
 internal static class FightBenchmark
 {
-    private static readonly int Level = LargestSquad();
+    private const int Level = 77;
+    private const int SquadSize = 10;
     private const int Seed = 1;
     private const float LimitSeconds = 240f;
 
@@ -43,20 +45,20 @@ internal static class FightBenchmark
             if (single.SolverStages[i] >= 0.01) Console.WriteLine("fight_physics_" + ((Jitter2.World.Timings)i).ToString().ToLowerInvariant() + "_share: " + single.SolverStages[i].ToString("F2"));
         }
         var fight = single.Outcome;
-        Console.WriteLine("fight_level: " + Level + " (" + LevelTemplates.EnemyCount(Level) + " enemies)");
+        Console.WriteLine("fight_level: " + Level + " (" + SquadSize + " enemies)");
         Console.WriteLine("fight_game_seconds: " + fight.Seconds.ToString("F1"));
         Console.WriteLine("fight_frames: " + fight.Frames);
         Console.WriteLine("fight_outcome: " + (fight.Won ? "won" : fight.Decided ? "lost" : "undecided") + " (" + fight.KnockOuts + " knock-outs, " + fight.Hits + " hits)");
     }
 
-    private static int LargestSquad()
+    /// <summary>Level 77's template again with ten enemies: the eleven-fighter fight the figures are for.</summary>
+    private static void RegisterFullSquad()
     {
-        int best = 1;
-        for (int level = 1; level <= LevelTemplates.Levels.Count; level++)
-        {
-            if (LevelTemplates.EnemyCount(level) >= LevelTemplates.EnemyCount(best)) best = level;
-        }
-        return best;
+        string name = LevelTemplates.LevelPrefix + Level;
+        var design = LevelTemplates.Design(Level) with { EnemyCount = SquadSize, Attackers = 3, Kind = LevelKind.Normal };
+        var enemies = FighterTemplates.CreateTemplates(enemy: true);
+        var bosses = FighterTemplates.CreateTemplates(enemy: true, boss: true);
+        Resources.Register(name, new Prefab(name, () => LevelTemplates.Build(name, design, enemies, bosses)));
     }
 
     private static Figures Measure(bool multithreaded)
@@ -68,6 +70,7 @@ internal static class FightBenchmark
             PlayerPrefs.Open(store);
             GameConstants.ResetToInitial();
             ContentCatalog.RegisterAll();
+            RegisterFullSquad();
             GameplayScene.Build(new FightStart(Level, Bot: true));
             // Up to the first touch: the loading, the spawn and the first frames of every fighter.
             for (int i = 0; i < 60 * 30; i++)

@@ -44,7 +44,7 @@ public sealed class FightFramingTests : FrameTest
         var camera = Camera.main!;
         var player = EngineObject.FindObjectOfType<FighterController>()!.GetComponent<HitController>()!;
         int checkedFrames = 0, edgeFrames = 0;
-        for (int frame = 0; frame < 60 * 40 && !GameConstants.isGameOver; frame++)
+        for (int frame = 0; frame < 60 * 90 && !GameConstants.isGameOver; frame++)
         {
             Frames(1);
             if (frame % 4 != 0) continue;
