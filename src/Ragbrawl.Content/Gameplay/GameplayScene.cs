@@ -47,9 +47,9 @@ public static class GameplayScene
         screens.GO = results;
         screens.UIcharacters = MenuFighters.CreateTemplates();
         screens.playerInfoList = RosterData.CreateRecords();
-        var playerCanvas = new GameObject("PlayerCanvas");
-        playerCanvas.SetActive(false);
-        screens.playerCanvas = playerCanvas;
+        var backdrop = MenuStage.Build();
+        screens.playerCanvas = backdrop.PlayerCanvas;
+        new GameObject("MenuBackdrop").AddComponent<MenuBackdrop>().stage = backdrop.Root;
 
         var flowObject = new GameObject("GameplayManager");
         var flow = flowObject.AddComponent<GameplayManager>();

@@ -15,10 +15,12 @@ public static class MenuStage
     public static Parts Build()
     {
         var stage = DemoStage.Build(30f);
-        var eye = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        // Untagged and behind any fight camera: the fight steers by the main camera, and an arena's view wins while it is on.
+        var eye = new GameObject("Menu Camera");
         eye.transform.SetParent(stage.transform, false);
         var camera = eye.AddComponent<Camera>();
         camera.fieldOfView = 40f;
+        camera.depth = -1f;
         eye.transform.position = new Vector3(0f, 1.25f, -4.6f);
         eye.transform.LookAt(new Vector3(0f, 1.05f, 0f));
 

@@ -127,6 +127,28 @@ public sealed class GameplaySceneTests : FrameTest
         Assert.Same(player, flow.Players.player);
     }
 
+    [Fact]
+    public void The_menus_between_fights_stand_on_their_own_stage_with_the_fighter_and_the_next_arena_replaces_it()
+    {
+        GameplayScene.Build(new FightStart(2));
+        Seconds(IntroLength);
+        var screens = UIManager.Instance;
+        var stage = screens.playerCanvas!.transform.parent!.gameObject;
+        Assert.False(stage.activeSelf, "the menus' stage is away while an arena stands");
+
+        screens.GetMenu("GameplayControls")!.GetComponent<GP_Buttons_Controller>()!.PlayerSelectionClicked();
+        Frames(2);
+        Assert.True(screens.GetMenu("PlayersMenu")!.activeSelf);
+        Assert.True(stage.activeSelf, "the roster stands on the menus' stage");
+        Assert.Same(stage.GetComponentInChildren<Camera>(), Camera.onScreen);
+        Assert.True(screens.playerCanvas.activeInHierarchy && screens.playerCanvas.transform.childCount > 0, "the selected fighter's double stands on the stage");
+
+        GameplayManager.Instance.PlayLevel(2, false);
+        Frames(2);
+        Assert.True(GameplayManager.Instance.currentEnv, "the level's arena stands");
+        Assert.False(stage.activeSelf, "the arena takes over from the menus' stage");
+    }
+
     /// <summary>A key held for a frame and let go: in a fight the arrows steer, so the HUD's buttons never take the focus.</summary>
     private static void Push(KeyCode key)
     {
