@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Runtime;
+using Ragbrawl.Content.Fighters;
 using Ragbrawl.Content.Gameplay;
 using Ragbrawl.Game.Progress;
 
@@ -82,6 +84,7 @@ public static class BotSoak
         Debug.MessageLogged += Count;
         try
         {
+            FillBodyMeshes(seed);
             for (int i = 0; i < levels + arcadeFights && !(stop?.Invoke() ?? false); i++)
             {
                 int? level = i < levels ? i + 1 : null;
@@ -100,6 +103,17 @@ public static class BotSoak
         var summary = new Summary(fights, faults);
         foreach (string line in SummaryLines(summary)) report(line);
         return summary;
+    }
+
+    /// <summary>
+    /// Builds every roster fighter's body once in a world of its own: the body meshes they share, a cache
+    /// of the finite roster that a soak would otherwise fill level by level, are all made before the first fight.
+    /// </summary>
+    private static void FillBodyMeshes(int seed)
+    {
+        WorldReset.Run(seed);
+        foreach (var look in FighterLooks.All) FighterBody.Build(look, new GameObject(look.Name).transform);
+        WorldReset.Run(seed);
     }
 
     private static Fight PlayOne(int seed, string dataFolder, int? level, List<string> faults)
@@ -126,7 +140,19 @@ public static class BotSoak
         }
         PlayerPrefs.Save();
         WorldReset.Run(seed);
-        return new Fight(level, outcome, GC.GetTotalMemory(forceFullCollection: true), 0, notANumber, escaped);
+        return new Fight(level, outcome, MemoryAfterFullCollection(), 0, notANumber, escaped);
+    }
+
+    /// <summary>Managed bytes still in use after a full, compacting collection (the large-object heap too) with the finalizers run.</summary>
+    private static long MemoryAfterFullCollection()
+    {
+        for (int i = 0; i < 2; i++)
+        {
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+            GC.WaitForPendingFinalizers();
+        }
+        return GC.GetTotalMemory(forceFullCollection: false);
     }
 
     private static string Name(int? level) => level is int n ? "level " + n.ToString(CultureInfo.InvariantCulture) : "arcade";

@@ -5,7 +5,8 @@ namespace Ragbrawl.Content.Fighters;
 /// <summary>
 /// The flash of a landed blow: a star over the point of impact for four to five frames, a white-hot
 /// flare the size of a head, and a burst of sparks thrown out of it that is gone within a tenth of a
-/// second; then the effect removes itself. Sized to read from the fight camera, some seventeen metres away.
+/// second; then the effect switches itself off, for the struck fighter to play it again at its next
+/// blow. Sized to read from the fight camera, some seventeen metres away.
 /// </summary>
 public static class HitSpark
 {
@@ -27,7 +28,7 @@ public static class HitSpark
         burst.endSizeFactor = 0.25f;
         burst.startColor = new Color(1f, 0.97f, 0.75f);
         burst.endColor = new Color(1f, 0.55f, 0.15f, 0f);
-        spark.AddComponent<ParticlesAutoDestroy>();
+        spark.AddComponent<ParticlesAutoHide>();
 
         var flare = new GameObject("Flare");
         flare.transform.SetParent(spark.transform, false);

@@ -8,7 +8,8 @@ namespace Ragbrawl.Content.Ragdoll;
 /// Stands a knocked-down fighter up from the very pose its ragdoll lies in: the get-up state plays a
 /// clip made for this fall, on the back or on the front as the hips lie, so the drives switched on
 /// for the rise find nothing to pull at. The clip goes into an override that this fighter alone
-/// plays, on top of whatever set it plays, so no other fighter's get-up changes.
+/// plays, on top of whatever set it plays, so no other fighter's get-up changes. Each way up has its
+/// own clip, made once and then made again in place for every fall.
 /// </summary>
 public sealed class FallenPoseGetUp : GetUpMotion
 {
@@ -19,6 +20,8 @@ public sealed class FallenPoseGetUp : GetUpMotion
     [NonSerialized] private Dictionary<string, Bone>? physical;
     [NonSerialized] private Dictionary<string, Quaternion>? pose;
     [NonSerialized] private Dictionary<string, Quaternion>? standing;
+    [NonSerialized] private GroundedPoseClip? onBackClip;
+    [NonSerialized] private GroundedPoseClip? onFrontClip;
 
     public override void Begin(Quaternion facing)
     {
@@ -31,13 +34,21 @@ public sealed class FallenPoseGetUp : GetUpMotion
         if (top is null) return;
         // The top bone's parent keeps its place relative to the character, which is about to turn.
         var parentAfter = rotation * Quaternion.Inverse(transform.rotation) * top.parent!.rotation;
-        pose = new Dictionary<string, Quaternion>(HumanBones.All.Count);
+        pose ??= new Dictionary<string, Quaternion>(HumanBones.All.Count);
+        pose.Clear();
         CollectPose(top, parentAfter);
         body!.rotation = rotation;
         var current = animator.runtimeAnimatorController;
         if (current is null || GetUpClip(current) is not { } original) return;
         standing ??= EndPose(original);
-        Install(current, original, RagdollClips.GetUp(pose, onBack, standing));
+        var builder = onBack ? onBackClip ??= new GroundedPoseClip() : onFrontClip ??= new GroundedPoseClip();
+        Install(current, original, RagdollClips.GetUp(builder, pose, onBack, standing));
+    }
+
+    protected override void OnDestroy()
+    {
+        onBackClip?.Release();
+        onFrontClip?.Release();
     }
 
     private bool Ready()

@@ -9,7 +9,8 @@ namespace Ragbrawl.Content.Ragdoll;
 /// Makes a clip from a few key poses for movements on the ground: the poses are blended with an ease
 /// and sampled densely, and at every sample the hips are lifted so that no joint dips below its
 /// clearance over the floor. A physical body asked to reach into the floor would push through it
-/// and spring back, which shows as a pop.
+/// and spring back, which shows as a pop. <see cref="Build"/> makes a clip of its own each time;
+/// <see cref="Remake"/> makes its one clip again in place, for a clip made anew at every use.
 /// </summary>
 public sealed class GroundedPoseClip
 {
@@ -24,6 +25,16 @@ public sealed class GroundedPoseClip
     ];
 
     private readonly List<(float Time, Dictionary<string, Quaternion> Pose)> keys = new();
+    private readonly List<string> bones = new();
+    private readonly List<string> scratch = new();
+
+    // What Remake keeps between its clips: the posing rig, its bones by the clip's bone order, and the clip over its buffers.
+    private PoseRig? rig;
+    private Transform[] posed = [];
+    private AnimationClip? clip;
+    private float[] times = [];
+    private Quaternion[][] rotations = [];
+    private Vector3[] hips = [];
 
     /// <summary>Adds a key pose: local rotations of the named bones; bones left out stay at rest.</summary>
     public GroundedPoseClip Key(float time, Dictionary<string, Quaternion> pose)
@@ -32,49 +43,133 @@ public sealed class GroundedPoseClip
         return this;
     }
 
+    /// <summary>Forgets the key poses, for the next clip.</summary>
+    public GroundedPoseClip Clear()
+    {
+        keys.Clear();
+        return this;
+    }
+
     public AnimationClip Build(string name)
     {
-        float length = keys[^1].Time;
-        int samples = (int)MathF.Ceiling(length / SampleStep) + 1;
-        var bones = new List<string>();
+        int samples = Samples(out float length);
+        var ownBones = new List<string>();
+        CollectBones(ownBones);
+        var ownTimes = new float[samples];
+        var ownRotations = new Quaternion[ownBones.Count][];
+        for (int b = 0; b < ownBones.Count; b++) ownRotations[b] = new Quaternion[samples];
+        var ownHips = new Vector3[samples];
+        var oneOff = new PoseRig();
+        try
+        {
+            var bonesPosed = new Transform[ownBones.Count];
+            for (int b = 0; b < ownBones.Count; b++) bonesPosed[b] = oneOff.Find(ownBones[b]);
+            Fill(oneOff, ownBones, bonesPosed, samples, length, ownTimes, ownRotations, ownHips);
+        }
+        finally
+        {
+            oneOff.Destroy();
+        }
+        return MakeClip(name, length, ownBones, ownTimes, ownRotations, ownHips);
+    }
+
+    /// <summary>
+    /// The clip of the keys, written over the clip this builder made last when that one has the same name and
+    /// bones and room for the samples (buffers for clips up to <paramref name="roomFor"/> seconds are made the
+    /// first time), so making it again allocates nothing. The clip returned before is changed: play it alone.
+    /// </summary>
+    public AnimationClip Remake(string name, float roomFor)
+    {
+        int samples = Samples(out float length);
+        if (!Fits(name, samples))
+        {
+            CollectBones(bones);
+            int room = Math.Max(samples, SamplesFor(roomFor));
+            times = new float[room];
+            rotations = new Quaternion[bones.Count][];
+            for (int b = 0; b < bones.Count; b++) rotations[b] = new Quaternion[room];
+            hips = new Vector3[room];
+            if (rig is not { Alive: true }) rig = new PoseRig();
+            posed = new Transform[bones.Count];
+            for (int b = 0; b < bones.Count; b++) posed[b] = rig!.Find(bones[b]);
+            clip = null;
+        }
+        rig!.Rest();
+        Fill(rig, bones, posed, samples, length, times, rotations, hips);
+        if (clip is null)
+        {
+            // A curve is made over keys in time order; the room past this clip's keys gets times after them.
+            for (int s = samples; s < times.Length; s++) times[s] = length + (s - samples + 1) * SampleStep;
+            clip = MakeClip(name, length, bones, times, rotations, hips);
+        }
+        clip.Rekey(length, samples);
+        return clip;
+    }
+
+    /// <summary>Takes the rig out of the scene.</summary>
+    public void Release()
+    {
+        rig?.Destroy();
+        rig = null;
+        clip = null;
+    }
+
+    private int Samples(out float length)
+    {
+        length = keys[^1].Time;
+        return SamplesFor(length);
+    }
+
+    private static int SamplesFor(float length) => (int)MathF.Ceiling(length / SampleStep) + 1;
+
+    /// <summary>True when the last clip can take these keys: same name, the same bones in the same order, room enough.</summary>
+    private bool Fits(string name, int samples)
+    {
+        if (clip is null || clip.name != name || samples > times.Length || rig is not { Alive: true }) return false;
+        CollectBones(scratch);
+        if (scratch.Count != bones.Count) return false;
+        for (int b = 0; b < bones.Count; b++)
+        {
+            if (!string.Equals(scratch[b], bones[b], StringComparison.Ordinal)) return false;
+        }
+        return true;
+    }
+
+    private void CollectBones(List<string> into)
+    {
+        into.Clear();
         foreach (var (_, pose) in keys)
         {
             foreach (var bone in pose.Keys)
             {
-                if (!bones.Contains(bone)) bones.Add(bone);
+                if (!into.Contains(bone)) into.Add(bone);
             }
         }
-        var times = new float[samples];
-        var rotations = new Quaternion[bones.Count][];
-        for (int b = 0; b < bones.Count; b++) rotations[b] = new Quaternion[samples];
-        var hips = new Vector3[samples];
+    }
 
-        var rig = new GameObject("pose rig");
-        var top = HumanoidRig.Build(rig.transform, new HumanoidProportions());
-        try
+    private void Fill(PoseRig poser, List<string> names, Transform[] bonesPosed, int samples, float length, float[] sampleTimes, Quaternion[][] sampleRotations, Vector3[] sampleHips)
+    {
+        for (int s = 0; s < samples; s++)
         {
-            for (int s = 0; s < samples; s++)
+            float time = MathF.Min(s * SampleStep, length);
+            sampleTimes[s] = time;
+            for (int b = 0; b < names.Count; b++)
             {
-                float time = MathF.Min(s * SampleStep, length);
-                times[s] = time;
-                for (int b = 0; b < bones.Count; b++)
-                {
-                    rotations[b][s] = Sample(bones[b], time);
-                    rig.transform.FindDeep(bones[b])!.localRotation = rotations[b][s];
-                }
-                top.localPosition = Vector3.Zero;
-                float lift = float.MinValue;
-                foreach (var (bone, clearance) in Clearances) lift = MathF.Max(lift, clearance - rig.transform.FindDeep(bone)!.position.Y);
-                hips[s] = new Vector3(0f, lift, 0f);
+                sampleRotations[b][s] = Sample(names[b], time);
+                bonesPosed[b].localRotation = sampleRotations[b][s];
             }
+            poser.Top.localPosition = Vector3.Zero;
+            float lift = float.MinValue;
+            for (int c = 0; c < Clearances.Length; c++) lift = MathF.Max(lift, Clearances[c].Clearance - poser.Clearance[c].position.Y);
+            sampleHips[s] = new Vector3(0f, lift, 0f);
         }
-        finally
-        {
-            EngineObject.DestroyImmediate(rig);
-        }
-        var curves = new RotationCurve[bones.Count];
-        for (int b = 0; b < bones.Count; b++) curves[b] = new RotationCurve(bones[b], times, rotations[b]);
-        return new AnimationClip(name, length, false, curves, [new PositionCurve(HumanBones.Hips, times, hips)]);
+    }
+
+    private static AnimationClip MakeClip(string name, float length, List<string> names, float[] sampleTimes, Quaternion[][] sampleRotations, Vector3[] sampleHips)
+    {
+        var curves = new RotationCurve[names.Count];
+        for (int b = 0; b < names.Count; b++) curves[b] = new RotationCurve(names[b], sampleTimes, sampleRotations[b]);
+        return new AnimationClip(name, length, false, curves, [new PositionCurve(HumanBones.Hips, sampleTimes, sampleHips)]);
     }
 
     private Quaternion Sample(string bone, float time)
@@ -86,5 +181,47 @@ public sealed class GroundedPoseClip
         float u = Math.Clamp((time - t0) / (t1 - t0), 0f, 1f);
         u = u * u * (3f - 2f * u);
         return Quaternion.Slerp(p0.GetValueOrDefault(bone, Quaternion.Identity), p1.GetValueOrDefault(bone, Quaternion.Identity), u);
+    }
+
+    /// <summary>The humanoid rig at rest, at the origin, inactive: the clip's poses are put on it to find how far each joint dips.</summary>
+    private sealed class PoseRig
+    {
+        private readonly GameObject root = new("pose rig");
+        private readonly List<Transform> all = new();
+
+        public PoseRig()
+        {
+            root.SetActive(false);
+            Top = HumanoidRig.Build(root.transform, new HumanoidProportions());
+            Clearance = new Transform[Clearances.Length];
+            for (int c = 0; c < Clearances.Length; c++) Clearance[c] = Find(Clearances[c].Bone);
+            Collect(Top);
+        }
+
+        public Transform Top { get; }
+
+        /// <summary>The bones whose height counts, in the order of <see cref="Clearances"/>.</summary>
+        public Transform[] Clearance { get; }
+
+        public Transform Find(string bone) => root.transform.FindDeep(bone)!;
+
+        /// <summary>Every bone back to rest: the rig's T-pose has every local rotation at identity.</summary>
+        public void Rest()
+        {
+            for (int i = 0; i < all.Count; i++) all[i].localRotation = Quaternion.Identity;
+        }
+
+        public void Destroy()
+        {
+            if (root.IsAlive()) EngineObject.DestroyImmediate(root);
+        }
+
+        public bool Alive => root.IsAlive();
+
+        private void Collect(Transform bone)
+        {
+            all.Add(bone);
+            for (int i = 0; i < bone.childCount; i++) Collect(bone.GetChild(i));
+        }
     }
 }

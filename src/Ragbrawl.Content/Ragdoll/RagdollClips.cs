@@ -68,35 +68,57 @@ public static class RagdollClips
     /// </summary>
     public static AnimationClip GetUp(Dictionary<string, Quaternion> fallenPose, bool onBack) => GetUp(fallenPose, onBack, Pose(hips: 0f, spine: 0f, thighs: 0f, knees: 0f, arms: 0f));
 
+    /// <summary>The get-ups' fixed key poses, made once and never changed: a get-up made for a fall copies none of them.</summary>
+    private static readonly GetUpPoses KeyPoses = new();
+
+    private sealed class GetUpPoses
+    {
+        public readonly Dictionary<string, Quaternion> LyingBack = Lying(onBack: true);
+        public readonly Dictionary<string, Quaternion> LyingFront = Lying(onBack: false);
+        public readonly Dictionary<string, Quaternion> BackSitUp = Pose(hips: -20f, spine: 20f, thighs: -125f, knees: 145f, arms: -40f);
+        public readonly Dictionary<string, Quaternion> BackCrouch = Pose(hips: 35f, spine: 10f, thighs: -125f, knees: 135f, arms: -60f);
+        public readonly Dictionary<string, Quaternion> FrontHandsAndKnees = Pose(hips: 80f, spine: 0f, thighs: -80f, knees: 90f, arms: -80f);
+        public readonly Dictionary<string, Quaternion> FrontCrouch = Pose(hips: 35f, spine: 10f, thighs: -120f, knees: 135f, arms: -50f);
+    }
+
     /// <summary>
     /// The same get-up, ending in <paramref name="standingPose"/> (local bone rotations; bones left out
     /// stand at rest). A fall that left a limb far from the lying pose takes longer to settle into
     /// it, so no limb sweeps faster than a brisk reach.
     /// </summary>
-    public static AnimationClip GetUp(Dictionary<string, Quaternion> fallenPose, bool onBack, Dictionary<string, Quaternion> standingPose)
+    public static AnimationClip GetUp(Dictionary<string, Quaternion> fallenPose, bool onBack, Dictionary<string, Quaternion> standingPose) =>
+        GetUpKeys(new GroundedPoseClip(), fallenPose, onBack, standingPose).Build(GetUpName(onBack));
+
+    /// <summary>
+    /// The same get-up, made again over the clip <paramref name="builder"/> made last (one builder for each
+    /// way up), so a fighter's get-up for each fall allocates nothing once made.
+    /// </summary>
+    public static AnimationClip GetUp(GroundedPoseClip builder, Dictionary<string, Quaternion> fallenPose, bool onBack, Dictionary<string, Quaternion> standingPose) =>
+        GetUpKeys(builder.Clear(), fallenPose, onBack, standingPose).Remake(GetUpName(onBack), LongestGetUp);
+
+    /// <summary>Seconds of the longest get-up: the longest settling into the lying pose, then the rise.</summary>
+    private const float LongestGetUp = LongestHold + GetUpLength - GetUpHold;
+
+    private static string GetUpName(bool onBack) => onBack ? "getUpBack" : "getUpFront";
+
+    private static GroundedPoseClip GetUpKeys(GroundedPoseClip clip, Dictionary<string, Quaternion> fallenPose, bool onBack, Dictionary<string, Quaternion> standingPose)
     {
-        var lying = Lying(onBack);
+        var lying = onBack ? KeyPoses.LyingBack : KeyPoses.LyingFront;
         float hold = Math.Clamp(LargestTurn(fallenPose, lying) / SettleRate, GetUpHold, LongestHold);
-        var clip = new GroundedPoseClip().Key(0f, fallenPose).Key(hold, lying);
-        if (onBack)
-        {
-            clip.Key(hold + 0.8f, Pose(hips: -20f, spine: 20f, thighs: -125f, knees: 145f, arms: -40f))
-                .Key(hold + 1.5f, Pose(hips: 35f, spine: 10f, thighs: -125f, knees: 135f, arms: -60f));
-        }
-        else
-        {
-            clip.Key(hold + 0.7f, Pose(hips: 80f, spine: 0f, thighs: -80f, knees: 90f, arms: -80f))
-                .Key(hold + 1.5f, Pose(hips: 35f, spine: 10f, thighs: -120f, knees: 135f, arms: -50f));
-        }
-        return clip.Key(hold + GetUpLength - GetUpHold, standingPose).Build(onBack ? "getUpBack" : "getUpFront");
+        clip.Key(0f, fallenPose).Key(hold, lying);
+        if (onBack) clip.Key(hold + 0.8f, KeyPoses.BackSitUp).Key(hold + 1.5f, KeyPoses.BackCrouch);
+        else clip.Key(hold + 0.7f, KeyPoses.FrontHandsAndKnees).Key(hold + 1.5f, KeyPoses.FrontCrouch);
+        return clip.Key(hold + GetUpLength - GetUpHold, standingPose);
     }
 
     /// <summary>The largest turn, in degrees, any bone makes between two poses (bones left out are at rest).</summary>
     private static float LargestTurn(Dictionary<string, Quaternion> from, Dictionary<string, Quaternion> to)
     {
         float largest = 0f;
-        foreach (var name in HumanBones.All)
+        var all = HumanBones.All;
+        for (int i = 0; i < all.Count; i++)
         {
+            string name = all[i];
             var a = from.GetValueOrDefault(name, Quaternion.Identity);
             var b = to.GetValueOrDefault(name, Quaternion.Identity);
             largest = MathF.Max(largest, QuaternionUtil.Angle(a, b));

@@ -7,7 +7,8 @@ namespace Ragbrawl.Engine.Animation;
 /// A keyframed animation of a skeleton: local rotation keys per bone, position keys for the bones that
 /// move (the hips), keys of component properties (interface animation), an optional root-motion
 /// track and events. Clips are shared, read-only data; any
-/// number of controllers and animators may play the same clip.
+/// number of controllers and animators may play the same clip. The one exception is a clip made for
+/// one animator alone and remade for each use, which takes new keys in place (<see cref="Rekey"/>).
 /// </summary>
 public sealed class AnimationClip : Motion
 {
@@ -20,7 +21,7 @@ public sealed class AnimationClip : Motion
         RootMotionTrack? rootMotion = null, AnimationEvent[]? events = null, PropertyCurve[]? properties = null)
         : base(name)
     {
-        if (!(length >= 0f) || !float.IsFinite(length)) throw new ArgumentOutOfRangeException(nameof(length), length, "A clip's length is a finite number of seconds, 0 or more.");
+        CheckLength(length);
         this.length = length;
         this.isLooping = isLooping && length > 0f;
         this.rotations = rotations;
@@ -32,7 +33,7 @@ public sealed class AnimationClip : Motion
     }
 
     /// <summary>Seconds.</summary>
-    public float length { get; }
+    public float length { get; private set; }
 
     /// <summary>True when playback wraps to the start; otherwise the last pose is held.</summary>
     public bool isLooping { get; }
@@ -55,6 +56,34 @@ public sealed class AnimationClip : Motion
     internal PropertyCurve[] Properties => properties;
 
     internal AnimationEvent[] Events => clipEvents;
+
+    /// <summary>
+    /// Takes the keys its owner has written in place into the arrays its rotation and position curves were
+    /// made over: the first <paramref name="keyCount"/> of each, in time order, spanning <paramref name="newLength"/>
+    /// seconds. For a clip one animator plays alone and its owner remakes for each use (a get-up made for each
+    /// fall), so remaking it allocates nothing and the animator keeps its binding of the clip's bones.
+    /// </summary>
+    public void Rekey(float newLength, int keyCount)
+    {
+        CheckLength(newLength);
+        foreach (var curve in rotations) CheckKeys(curve.Times, curve.Values.Length, keyCount);
+        foreach (var curve in positions) CheckKeys(curve.Times, curve.Values.Length, keyCount);
+        foreach (var curve in rotations) curve.Count = keyCount;
+        foreach (var curve in positions) curve.Count = keyCount;
+        length = newLength;
+    }
+
+    private static void CheckLength(float length)
+    {
+        if (!(length >= 0f) || !float.IsFinite(length)) throw new ArgumentOutOfRangeException(nameof(length), length, "A clip's length is a finite number of seconds, 0 or more.");
+    }
+
+    private static void CheckKeys(float[] times, int values, int keyCount)
+    {
+        if (keyCount > times.Length || keyCount > values)
+            throw new ArgumentOutOfRangeException(nameof(keyCount), keyCount, "A curve of the clip holds only " + Math.Min(times.Length, values) + " keys.");
+        Keys.CheckOrder(times, keyCount, nameof(keyCount));
+    }
 
     /// <summary>Playback time (which grows past the length while playing on) as a time inside the clip.</summary>
     public float WrapTime(float time)
@@ -99,17 +128,17 @@ public sealed class AnimationClip : Motion
         for (int c = 0; c < rotations.Length; c++)
         {
             var source = rotations[c];
-            var values = new Quaternion[source.Values.Length];
+            var values = new Quaternion[source.Count];
             for (int k = 0; k < values.Length; k++) values[k] = BoneMirror.Reflect(source.Values[k]);
-            mirroredRotations[c] = new RotationCurve(BoneMirror.Swap(source.bone), source.Times, values);
+            mirroredRotations[c] = new RotationCurve(BoneMirror.Swap(source.bone), source.Times[..source.Count], values);
         }
         var mirroredPositions = new PositionCurve[positions.Length];
         for (int c = 0; c < positions.Length; c++)
         {
             var source = positions[c];
-            var values = new Vector3[source.Values.Length];
+            var values = new Vector3[source.Count];
             for (int k = 0; k < values.Length; k++) values[k] = BoneMirror.Reflect(source.Values[k]);
-            mirroredPositions[c] = new PositionCurve(BoneMirror.Swap(source.bone), source.Times, values);
+            mirroredPositions[c] = new PositionCurve(BoneMirror.Swap(source.bone), source.Times[..source.Count], values);
         }
         return new AnimationClip(mirroredName, length, isLooping, mirroredRotations, mirroredPositions, rootMotion?.Mirrored(), clipEvents, properties);
     }

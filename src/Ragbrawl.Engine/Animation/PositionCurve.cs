@@ -15,13 +15,17 @@ public sealed class PositionCurve
         this.bone = bone;
         Times = times;
         Values = values;
+        Count = times.Length;
     }
+
+    /// <summary>Keys in use: all of them, unless the clip was rekeyed over fewer (see <see cref="AnimationClip.Rekey"/>).</summary>
+    internal int Count { get; set; }
 
     public string bone { get; }
 
     public Vector3 Sample(float time)
     {
-        int i = Keys.Locate(Times, time, out float fraction);
+        int i = Keys.Locate(Times, Count, time, out float fraction);
         return fraction == 0f ? Values[i] : Vector3.Lerp(Values[i], Values[i + 1], fraction);
     }
 }

@@ -42,6 +42,9 @@ internal static class PhysicsWorld
 
     public static readonly List<ConfigurableJoint> Joints = new();
 
+    /// <summary>The world of the last run, emptied, for the next one to take.</summary>
+    private static World? emptied;
+
     /// <summary>Step on the solver's worker threads.</summary>
     public static bool Multithreaded { get; set; } = true;
 
@@ -259,8 +262,14 @@ internal static class PhysicsWorld
     [ResetWithWorld]
     public static void Reset()
     {
-        world?.Dispose();
-        world = null;
+        // The Jitter2 world is emptied and kept for the next run, not replaced: Jitter2's pooled worker
+        // tasks hold on to the last world they stepped, so every replaced world would stay in memory.
+        if (world is not null)
+        {
+            world.Clear();
+            emptied = world;
+            world = null;
+        }
         Bodies.Clear();
         Statics.Clear();
         Joints.Clear();
@@ -274,18 +283,25 @@ internal static class PhysicsWorld
 
     private static void Create()
     {
-        world = new World
+        world = emptied ?? NewWorld();
+        emptied = null;
+        world.Gravity = gravity.ToJitter();
+        PlayerLoop.PhysicsStep = StepAction;
+    }
+
+    private static World NewWorld()
+    {
+        var made = new World
         {
             SubstepCount = Substeps,
             SolverIterations = Iterations,
-            Gravity = gravity.ToJitter(),
             // Repeatable results also when the step runs on worker threads.
             SolveMode = SolveMode.Deterministic,
         };
-        var filter = new CollisionFilter(world.NarrowPhaseFilter);
-        world.BroadPhaseFilter = filter;
-        world.NarrowPhaseFilter = filter;
-        PlayerLoop.PhysicsStep = StepAction;
+        var filter = new CollisionFilter(made.NarrowPhaseFilter);
+        made.BroadPhaseFilter = filter;
+        made.NarrowPhaseFilter = filter;
+        return made;
     }
 
     private static void Detach(Collider collider)

@@ -42,6 +42,7 @@ public class HitController : Behaviour
 
     [NonSerialized] private GetUpMotion? getUp;
     [NonSerialized] private float knockedDownAt = float.NegativeInfinity;
+    [NonSerialized] private GameObject? hitEffect;
 
     /// <summary>Raised once for every blow of the player that lands.</summary>
     public static event CameraOnHit? onCameraOnHit;
@@ -100,7 +101,7 @@ public class HitController : Behaviour
         var part = go.GetComponent<Rigidbody>();
         if (part) part!.AddForceAtPosition(Direction(shaped) * PartPush, point, ForceMode.Impulse);
         if (rb) rb!.AddForce(Direction(new Vector3(shaped.X, 0f, shaped.Z)) * BodyPush, ForceMode.Impulse);
-        if (hitParticle is not null) Instantiate(hitParticle, point, Quaternion.Identity);
+        if (hitParticle is not null) PlayHitParticle(point);
 
         var health = GetComponent<HealthSystem>();
         if (health && !health!.isPlayer) health.DecreaseBar();
@@ -118,6 +119,23 @@ public class HitController : Behaviour
         GlobalAudioPlayer.PlaySFXAtPosition(isMale ? "HitsMale" : "HitsFemale", position);
         if (charController is EnemyController { isFreezedEnemy: true } frozen) frozen.isFreezedEnemy = false;
         return true;
+    }
+
+    /// <summary>
+    /// An instance of <see cref="hitParticle"/> at <paramref name="point"/>, unrotated: made at this fighter's first
+    /// landed blow and switched on again at each one after (an effect that switches itself off when done), so
+    /// blows make no new objects; an instance that removed itself is made again.
+    /// </summary>
+    private void PlayHitParticle(Vector3 point)
+    {
+        if (!hitEffect)
+        {
+            hitEffect = Instantiate(hitParticle!, point, Quaternion.Identity);
+            return;
+        }
+        hitEffect!.SetActive(false);
+        hitEffect.transform.SetPositionAndRotation(point, Quaternion.Identity);
+        hitEffect.SetActive(true);
     }
 
     /// <summary>Books a landed blow for this fighter, the attacker.</summary>

@@ -32,4 +32,10 @@ public abstract class GenericSingletonClass<T> : Behaviour where T : GenericSing
         }
         instance = (T)this;
     }
+
+    /// <summary>A destroyed instance lets go of the stored one, so a reset world is not kept alive through it.</summary>
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
 }
