@@ -25,10 +25,14 @@ internal static class FightBenchmark
     private readonly record struct Figures(double SimPerWall, double AllocatedPerFrame, int Gen2, double PhysicsShare, double AnimationShare,
         double PhysicsBytesPerFrame, double AnimationBytesPerFrame, double[] SolverStages, double AllocatingFrameShare, BotFight.Outcome Outcome);
 
+    /// <summary>Seconds of play after which every fighter has as a rule fallen, risen and been struck once, each making its get-up clips and its hit effect.</summary>
+    private const float SettleSeconds = 20f;
+
     public static void Run()
     {
         var single = Measure(multithreaded: false);
         var all = Measure(multithreaded: true);
+        var steady = MeasureSteady();
 
         Console.WriteLine("fight_sim_per_wall_1thread: " + single.SimPerWall.ToString("F1"));
         Console.WriteLine("fight_sim_per_wall_all: " + all.SimPerWall.ToString("F1"));
@@ -44,6 +48,9 @@ internal static class FightBenchmark
         {
             if (single.SolverStages[i] >= 0.01) Console.WriteLine("fight_physics_" + ((Jitter2.World.Timings)i).ToString().ToLowerInvariant() + "_share: " + single.SolverStages[i].ToString("F2"));
         }
+        Console.WriteLine("fight_steady_alloc_bytes_per_frame: " + steady.BytesPerFrame.ToString("F1"));
+        Console.WriteLine("fight_steady_allocating_frames_share: " + steady.AllocatingShare.ToString("F3"));
+        Console.WriteLine("fight_steady_frames: " + steady.Frames + " (level " + Level + " as the table has it, from " + SettleSeconds.ToString("F0") + " s of play to its decision)");
         var fight = single.Outcome;
         Console.WriteLine("fight_level: " + Level + " (" + SquadSize + " enemies)");
         Console.WriteLine("fight_game_seconds: " + fight.Seconds.ToString("F1"));
@@ -59,6 +66,50 @@ internal static class FightBenchmark
         var enemies = FighterTemplates.CreateTemplates(enemy: true);
         var bosses = FighterTemplates.CreateTemplates(enemy: true, boss: true);
         Resources.Register(name, new Prefab(name, () => LevelTemplates.Build(name, design, enemies, bosses)));
+    }
+
+    private readonly record struct Steady(double BytesPerFrame, double AllocatingShare, int Frames);
+
+    /// <summary>
+    /// The bytes a long fight allocates per frame once settled: level 77 as the level table has it, played by the
+    /// bot on one thread, counted from <see cref="SettleSeconds"/> of play to the decision, every frame whole (fixed
+    /// steps with their contact callbacks, scripts, animation).
+    /// </summary>
+    private static Steady MeasureSteady()
+    {
+        string store = Directory.CreateTempSubdirectory("ragbrawl-bench-steady-").FullName;
+        try
+        {
+            WorldReset.Run(Seed);
+            PlayerPrefs.Open(store);
+            GameConstants.ResetToInitial();
+            ContentCatalog.RegisterAll();
+            GameplayScene.Build(new FightStart(Level, Bot: true));
+            PhysicsWorld.Multithreaded = false;
+            float started = -1f;
+            int frames = 0, allocating = 0;
+            long bytes = 0;
+            for (int i = 0; i < 60 * 30 + (int)(60 * LimitSeconds) && !GameConstants.isGameOver; i++)
+            {
+                long before = GC.GetTotalAllocatedBytes(true);
+                PlayerLoop.RunFrame(BotFight.Frame);
+                long spent = GC.GetTotalAllocatedBytes(true) - before;
+                var squad = GameplayManager.Instance.level;
+                if (started < 0f && squad && !squad!.StopFight) started = Time.time;
+                if (started < 0f || Time.time - started < SettleSeconds) continue;
+                frames++;
+                bytes += spent;
+                if (spent > 0) allocating++;
+            }
+            return new Steady((double)bytes / Math.Max(1, frames), (double)allocating / Math.Max(1, frames), frames);
+        }
+        finally
+        {
+            WorldReset.Run();
+            PlayerPrefs.Close();
+            GameConstants.ResetToInitial();
+            Directory.Delete(store, recursive: true);
+        }
     }
 
     private static Figures Measure(bool multithreaded)
