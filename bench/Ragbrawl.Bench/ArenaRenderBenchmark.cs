@@ -12,13 +12,16 @@ namespace Ragbrawl.Bench;
 /// <summary>
 /// The arena gallery (each of the sixteen arenas with the player and a squad of ten, from the fight
 /// camera) drawn in one run in a 1280x720 window with no vsync and no frame cap, fast preset, twice
-/// round: the median frame of each arena, its first frames (its build) left out, against "env1".
+/// round: the median frame of each arena, its first frames (its build) left out, against "env1"; and
+/// "env1" (eleven fighters) against an empty frame of the same window in the same run: cleared and
+/// swapped with nothing drawn, the cost of the frame itself on this display.
 /// </summary>
 internal static class ArenaRenderBenchmark
 {
     private const int Arenas = 16;
     private const int Rounds = 2;
     private const int SettleFrames = 10;
+    private const int EmptyFrames = 300;
 
     public static void Run()
     {
@@ -33,6 +36,7 @@ internal static class ArenaRenderBenchmark
         Raylib.InitWindow(1280, 720, "Ragbrawl arena bench");
         DisplayCheck.Release();
         Raylib.SetTargetFPS(0);
+        double empty = EmptyFrameMedian();
         WorldReset.Run();
         StartScenes.Begin(ArenaGallery.DemoName);
         var times = new List<double>[Arenas + 1];
@@ -69,10 +73,29 @@ internal static class ArenaRenderBenchmark
                 busiest = i;
             }
         }
+        Console.WriteLine("arena_empty_frame_ms_median: " + empty.ToString("F2"));
+        Console.WriteLine("arena_env1_11_fighters_over_empty_frame: " + (baseline / empty).ToString("F1"));
         Console.WriteLine("arena_busiest: env" + busiest);
         Console.WriteLine("arena_busiest_over_env1: " + (worst / baseline).ToString("F2"));
         WorldReset.Run();
         Raylib.CloseWindow();
+    }
+
+    /// <summary>The median of frames that only clear the window and swap, the first few left out.</summary>
+    private static double EmptyFrameMedian()
+    {
+        var times = new List<double>(EmptyFrames);
+        long previous = Stopwatch.GetTimestamp();
+        for (int frame = 0; frame < SettleFrames + EmptyFrames; frame++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib.EndDrawing();
+            long now = Stopwatch.GetTimestamp();
+            if (frame >= SettleFrames) times.Add(Stopwatch.GetElapsedTime(previous, now).TotalMilliseconds);
+            previous = now;
+        }
+        return Median(times);
     }
 
     private static double Median(List<double> values)

@@ -35,13 +35,18 @@ if (args[0] != "all")
 
 // One part that fails says so and the others still run.
 int failed = 0;
+string? noWindow = WindowRun.Problem;
+if (noWindow is not null) Console.WriteLine($"render: skipped, and arena-render with it ({noWindow})");
 foreach (var (name, run) in benchmarks)
 {
     try
     {
         // A windowed part runs in its own process (on Xvfb when there is no display), so its window
         // or its exit cannot end the rest.
-        if (name is "render" or "arena-render") WindowRun.Benchmark(name);
+        if (name is "render" or "arena-render")
+        {
+            if (noWindow is null) WindowRun.Benchmark(name);
+        }
         else run();
     }
     catch (Exception e)

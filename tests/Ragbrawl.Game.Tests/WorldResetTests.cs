@@ -29,7 +29,7 @@ public sealed class WorldResetTests : SavedGameTest
         ["AnimationEvents.Methods"] = "the event receivers of a type, found once per type",
         ["ContactTracker.Spare"] = "spare contact pairs; a reused one is cleared before use",
         ["RectTransform.Pool"] = "spare lists for a layout pass, emptied before use",
-        ["GenericSingletonClass`1.instance"] = "one per singleton type; after a reset it points at a destroyed object, which reads as none",
+        ["GenericSingletonClass`1.instance"] = "one per singleton type; a destroyed instance clears it, so a reset leaves none",
         ["StartScenes.Demos"] = "the fixed table of demo scenes",
         ["BodyMeshes.Cache"] = "body meshes, built once by size and never changed",
         ["FighterAnimation.library"] = "the fighters' clips, built once",

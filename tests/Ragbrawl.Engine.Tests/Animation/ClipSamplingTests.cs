@@ -98,4 +98,44 @@ public sealed class ClipSamplingTests : EngineTest
         Assert.Equal(expectedForward, distance.Y, 3);
         Assert.Equal(0f, distance.X, 5);
     }
+
+    [Fact]
+    public void A_rekeyed_clip_samples_as_a_clip_made_anew_over_its_first_keys()
+    {
+        // Room for five keys; the clip is remade over three of them, its length shortened to match.
+        float[] times = [0f, 1f, 2f, 3f, 4f];
+        Quaternion[] turns = [Quaternion.Identity, Y(90f), Y(180f), Y(10f), Y(20f)];
+        Vector3[] hips = [Vector3.Zero, Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ, Vector3.One];
+        var clip = new AnimationClip("remade", 4f, false, [new RotationCurve("b", times, turns)], [new PositionCurve("h", times, hips)]);
+        times[2] = 1.5f;
+        turns[2] = Y(45f);
+        clip.Rekey(1.5f, 3);
+
+        var fresh = new AnimationClip("fresh", 1.5f, false, [new RotationCurve("b", [0f, 1f, 1.5f], [Quaternion.Identity, Y(90f), Y(45f)])],
+            [new PositionCurve("h", [0f, 1f, 1.5f], [Vector3.Zero, Vector3.UnitY, Vector3.UnitX])]);
+        Assert.Equal(fresh.length, clip.length);
+        foreach (float t in new[] { 0f, 0.4f, 1f, 1.2f, 1.5f, 3.5f })
+        {
+            Assert.Equal(fresh.rotationCurves[0].Sample(t), clip.rotationCurves[0].Sample(t));
+            Assert.Equal(fresh.positionCurves[0].Sample(t), clip.positionCurves[0].Sample(t));
+        }
+        Assert.Equal(BoneMirror.Reflect(Y(45f)), clip.Mirrored("mirrored").rotationCurves[0].Sample(3.5f));
+    }
+
+    [Theory]
+    [InlineData(1f, 6, "holds only")]
+    [InlineData(1f, 0, "at least one key")]
+    [InlineData(float.NaN, 2, "finite")]
+    [InlineData(1f, 3, "does not come after")]
+    public void Rekeying_refuses_keys_it_cannot_play_and_leaves_the_clip_as_it_was(float length, int keys, string message)
+    {
+        float[] times = [0f, 1f, 2f, 3f, 4f];
+        var clip = new AnimationClip("c", 3f, false, [new RotationCurve("b", times, new Quaternion[5])]);
+        times[2] = 0.5f;
+        var error = Assert.ThrowsAny<ArgumentException>(() => clip.Rekey(length, keys));
+        Assert.Contains(message, error.Message);
+        Assert.Equal(3f, clip.length);
+    }
+
+    private static Quaternion Y(float degrees) => QuaternionUtil.Euler(0f, degrees, 0f);
 }

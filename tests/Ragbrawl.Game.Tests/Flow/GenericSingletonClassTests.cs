@@ -43,4 +43,26 @@ public sealed class GenericSingletonClassTests : IDisposable
         Assert.True(manager, "the singleton outlives the scene it was made in");
         Assert.Same(manager, Manager.Instance);
     }
+
+    [Fact]
+    public void A_reset_world_is_not_kept_alive_through_the_singleton()
+    {
+        var held = MakeInstanceWithPayload();
+        WorldReset.Run();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(held.TryGetTarget(out _), "after a reset nothing holds the destroyed instance or what it referred to");
+        Assert.NotNull(Manager.Instance);
+    }
+
+    /// <summary>Kept apart so no local of the test holds the objects; a weak handle on a payload the instance's object owns.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference<GameObject> MakeInstanceWithPayload()
+    {
+        var manager = Manager.Instance;
+        var payload = new GameObject("Payload");
+        payload.transform.SetParent(manager.transform);
+        return new WeakReference<GameObject>(payload);
+    }
 }
