@@ -43,7 +43,11 @@ internal static class ArenaBenchmark
             }
             EngineObject.DestroyImmediate(copy);
 
-            Console.WriteLine("env" + environment + " first ms: " + build.ToString("F1") + ", copy ms: " + again.ToString("F1") + ", draws: " + draws + ", triangles: " + triangles);
+            string key = "arenas_env" + environment;
+            Console.WriteLine(key + "_first_ms: " + build.ToString("F1"));
+            Console.WriteLine(key + "_copy_ms: " + again.ToString("F1"));
+            Console.WriteLine(key + "_draws: " + draws);
+            Console.WriteLine(key + "_triangles: " + triangles);
             total += build;
             if (build > worst)
             {
@@ -51,7 +55,8 @@ internal static class ArenaBenchmark
                 worstArena = environment;
             }
         }
-        Console.WriteLine("arena first build worst ms: " + worst.ToString("F1") + " (env" + worstArena + ")");
-        Console.WriteLine("all sixteen first builds ms: " + total.ToString("F1"));
+        Console.WriteLine("arenas_first_build_worst_ms: " + worst.ToString("F1"));
+        Console.WriteLine("arenas_first_build_worst: env" + worstArena);
+        Console.WriteLine("arenas_all_first_builds_ms: " + total.ToString("F1"));
     }
 }

@@ -45,11 +45,11 @@ internal static class CrowdBenchmark
         double frame = watch.Elapsed.TotalMilliseconds / MeasuredFrames;
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Console.WriteLine("spectators per stands: " + spectators);
-        Console.WriteLine("stands build cold ms: " + cold.ToString("F1"));
-        Console.WriteLine("stands build warm ms: " + warm.ToString("F1"));
-        Console.WriteLine("one sheet ms: " + sheet.ToString("F2"));
-        Console.WriteLine("frame with " + (WarmBuilds + 1) + " stands ms: " + frame.ToString("F3"));
-        Console.WriteLine("bytes allocated per frame: " + ((double)allocated / MeasuredFrames).ToString("F1"));
+        Console.WriteLine("crowd_spectators_per_stands: " + spectators);
+        Console.WriteLine("crowd_stands_build_cold_ms: " + cold.ToString("F1"));
+        Console.WriteLine("crowd_stands_build_warm_ms: " + warm.ToString("F1"));
+        Console.WriteLine("crowd_sheet_ms: " + sheet.ToString("F2"));
+        Console.WriteLine("crowd_frame_" + (WarmBuilds + 1) + "_stands_ms: " + frame.ToString("F3"));
+        Console.WriteLine("crowd_alloc_bytes_per_frame: " + ((double)allocated / MeasuredFrames).ToString("F1"));
     }
 }

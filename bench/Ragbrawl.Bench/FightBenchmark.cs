@@ -50,7 +50,7 @@ internal static class FightBenchmark
         }
         Console.WriteLine("fight_steady_alloc_bytes_per_frame: " + steady.BytesPerFrame.ToString("F1"));
         Console.WriteLine("fight_steady_allocating_frames_share: " + steady.AllocatingShare.ToString("F3"));
-        Console.WriteLine("fight_steady_frames: " + steady.Frames + " (level " + Level + " as the table has it, from " + SettleSeconds.ToString("F0") + " s of play to its decision)");
+        Console.WriteLine("fight_steady_frames: " + steady.Frames);
         var fight = single.Outcome;
         Console.WriteLine("fight_level: " + Level + " (" + SquadSize + " enemies)");
         Console.WriteLine("fight_game_seconds: " + fight.Seconds.ToString("F1"));
