@@ -38,7 +38,7 @@ public sealed partial class BadFileTests : IDisposable
         byte[] before = File.ReadAllBytes(StoreFile);
 
         // A seed whose first fight is decided well inside the frames, so a payment is made and flushed.
-        GameProcess.Outcome outcome = GameProcess.Run(_sandbox.Folder, ["--headless", "--bot", "--level", "1", "--seed", "1", "--frames", "6000", "--data-dir", Saves], Timeout);
+        GameProcess.Outcome outcome = GameProcess.Run(_sandbox.Folder, ["--headless", "--bot", "--level", "1", "--seed", "3", "--frames", "6000", "--data-dir", Saves], Timeout);
 
         Assert.True(outcome.ExitCode == 0, outcome.ToString());
         Assert.True((outcome.Errors + outcome.Output).Contains(message, StringComparison.Ordinal), $"the log should say '{message}': {outcome}");

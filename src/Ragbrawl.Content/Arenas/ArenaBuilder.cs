@@ -84,17 +84,39 @@ public static class ArenaBuilder
     }
 
     /// <summary>
-    /// The ring-out volume lies on the floor all round, below the mat, so only a fighter that has
-    /// left the platform reaches it; the sound volume is the band just above it, crossed on the way down.
+    /// The ring-out volume lies on the floor all round the platform, below the mat, so only a fighter
+    /// that has left the platform reaches it; the sound volume is the band just above it, crossed on
+    /// the way down. Neither reaches under the platform: a limb pressed into the mat in a crowd is not
+    /// a fall.
     /// </summary>
     private static void AddVolumes(Transform root)
     {
-        var ringOut = Box(root, "RingOut", new Vector3(0f, 0.15f, 0f), new Vector3(FloorSize, 0.9f, FloorSize));
-        ringOut.isTrigger = true;
-        ringOut.gameObject.AddComponent<DeathTrigger>();
-        var sound = Box(root, "DeathSound", new Vector3(0f, 0.8f, 0f), new Vector3(FloorSize, 0.3f, FloorSize));
-        sound.isTrigger = true;
-        sound.gameObject.AddComponent<SoundTrigger>();
+        FrameVolume(root, "RingOut", 0.15f, 0.9f).gameObject.AddComponent<DeathTrigger>();
+        FrameVolume(root, "DeathSound", 0.8f, 0.3f).gameObject.AddComponent<SoundTrigger>();
+    }
+
+    /// <summary>Four trigger boxes on one object, framing the platform out to the floor's edge.</summary>
+    private static Transform FrameVolume(Transform root, string name, float centreY, float height)
+    {
+        var volume = Child(root, name);
+        const float half = ArenaLayout.PlatformHalf;
+        float band = FloorSize * 0.5f - half;
+        float middle = half + band * 0.5f;
+        (Vector3 Centre, Vector3 Size)[] sides =
+        [
+            (new Vector3(0f, centreY, middle), new Vector3(FloorSize, height, band)),
+            (new Vector3(0f, centreY, -middle), new Vector3(FloorSize, height, band)),
+            (new Vector3(middle, centreY, 0f), new Vector3(band, height, 2f * half)),
+            (new Vector3(-middle, centreY, 0f), new Vector3(band, height, 2f * half)),
+        ];
+        foreach (var (centre, size) in sides)
+        {
+            var box = volume.gameObject.AddComponent<BoxCollider>();
+            box.center = centre;
+            box.size = size;
+            box.isTrigger = true;
+        }
+        return volume;
     }
 
     private static BoxCollider Box(Transform parent, string name, Vector3 centre, Vector3 size)

@@ -32,7 +32,7 @@ public static class LevelTemplates
     public static readonly IReadOnlyList<LevelDesign> Levels =
     [
         // 1–10: first steps.
-        new(1, 1, simple, Normal, [3]),
+        new(1, 1, simple, Normal, [1]),
         new(1, 1, simple, Normal, [2]),
         new(2, 1, simple, Normal, [1, 3]),
         new(1, 1, simple, Normal, [4]),

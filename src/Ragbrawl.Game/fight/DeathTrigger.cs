@@ -16,15 +16,16 @@ public sealed class DeathTrigger : Behaviour
 
     protected override void OnEnable()
     {
-        var volume = GetComponent<BoxCollider>();
-        if (volume) volume!.enabled = false;
+        SwitchVolume(false);
         if (dontDeactivate) ActivateTrigger();
     }
 
-    public void ActivateTrigger()
+    public void ActivateTrigger() => SwitchVolume(true);
+
+    // The volume may be several boxes, framing the ring.
+    private void SwitchVolume(bool on)
     {
-        var volume = GetComponent<BoxCollider>();
-        if (volume) volume!.enabled = true;
+        foreach (var box in GetComponents<BoxCollider>()) box.enabled = on;
     }
 
     protected override void OnTriggerEnter(Collider other)

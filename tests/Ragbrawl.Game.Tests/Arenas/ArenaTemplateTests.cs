@@ -46,7 +46,7 @@ public sealed class ArenaTemplateTests : FrameTest
 
         Assert.Single(arena.GetComponentsInChildren<DeathTrigger>(true));
         Assert.Single(arena.GetComponentsInChildren<SoundTrigger>(true));
-        Assert.True(arena.GetComponentInChildren<DeathTrigger>()!.GetComponent<BoxCollider>() is { isTrigger: true }, "the ring-out volume is a trigger box");
+        Assert.All(arena.GetComponentInChildren<DeathTrigger>()!.GetComponents<BoxCollider>(), box => Assert.True(box.isTrigger, "the ring-out volume is made of trigger boxes"));
         Assert.True(arena.GetComponentInChildren<SoundTrigger>()!.GetComponent<BoxCollider>() is { isTrigger: true }, "the sound volume is a trigger box");
         Assert.Single(arena.GetComponentsInChildren<Light>(true));
         Assert.True(RenderSettings.fog);
@@ -94,6 +94,7 @@ public sealed class ArenaTemplateTests : FrameTest
     private static readonly (string What, Vector3 From, Vector3 Velocity, bool RingOut)[] ThrowCases =
     [
         ("rests on the mat", new Vector3(0.5f, 1.6f, 0.5f), Vector3.Zero, false),
+        ("is pressed into the platform under the mat", new Vector3(1f, 0.3f, 1f), Vector3.Zero, false),
         ("falls beside the ring", new Vector3(ArenaLayout.PlatformHalf + 2f, 2f, 0f), Vector3.Zero, true),
         ("flies over the near cushion", new Vector3(0f, 1.7f, -Edge), new Vector3(0f, 2f, -6f), true),
         ("flies out over the low right rope", new Vector3(Edge, 1.7f, 0f), new Vector3(6f, 2f, 0f), true),
