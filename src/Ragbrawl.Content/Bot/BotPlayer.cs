@@ -1,3 +1,4 @@
+using Ragbrawl.Content.Arenas;
 using Ragbrawl.Game.Fight;
 using Ragbrawl.Game.Flow;
 using Ragbrawl.Game.Progress;
@@ -18,6 +19,9 @@ public sealed class BotPlayer : Behaviour
 
     // After backing off it stands and fights this long before it backs off again.
     private const float RetreatPause = 1.5f;
+
+    // Lined up when its way to the enemy points within about 45° of the enemy's way to the drop.
+    private const float LinedUp = 0.7f;
 
     // The set of enemies changes only when one spawns or leaves; looking it up twice a second is enough.
     private const float RescanInterval = 0.5f;
@@ -45,6 +49,9 @@ public sealed class BotPlayer : Behaviour
 
     /// <summary>A knocked-down enemy this close (metres, on the ground) lies on or against it; it steps away so the enemy can come to rest.</summary>
     public float clearance = 1.2f;
+
+    /// <summary>Within this distance (metres) of its enemy it lines up a blow toward the open edge.</summary>
+    public float lineUpRadius = 3f;
 
     /// <summary>Shortest and longest pause (seconds) after a punch before the next.</summary>
     public Vector2 punchPause = new(0.45f, 1.0f);
@@ -121,7 +128,7 @@ public sealed class BotPlayer : Behaviour
         if (distance > strikeFrom)
         {
             if (inReach || strikeFrom <= 0f) Approach();
-            Steer(currentTarget.transform.position - me);
+            Steer(ApproachPoint(currentTarget.transform.position, me, distance) - me);
             return;
         }
         if (!inReach)
@@ -132,6 +139,25 @@ public sealed class BotPlayer : Behaviour
         Steer(Vector3.Zero);
         if (!holding && now >= nextPunchAt) StartPunch(now, Random.value < holdShare);
     }
+
+    /// <summary>
+    /// Where to walk to strike <paramref name="target"/>: close by, it comes round to the side away
+    /// from the open edge nearest the enemy, as a player learns to, so the blow sends the enemy toward
+    /// the drop and not into the ropes.
+    /// </summary>
+    private Vector3 ApproachPoint(Vector3 target, Vector3 me, float distance)
+    {
+        if (distance > lineUpRadius) return target;
+        var drop = OpenEdgeDirection(target);
+        var toTarget = target - me;
+        toTarget.Y = 0f;
+        if (Vector3.Dot(Vector3.Normalize(toTarget), drop) >= LinedUp) return target;
+        return target - drop * strikeFrom;
+    }
+
+    /// <summary>The way from <paramref name="at"/> to the nearer of the ring's two open edges: the near side (-Z) and the right (+X).</summary>
+    private static Vector3 OpenEdgeDirection(Vector3 at) =>
+        at.Z + ArenaLayout.RingHalf < ArenaLayout.RingHalf - at.X ? -Vector3.UnitZ : Vector3.UnitX;
 
     /// <summary>A new approach: where it will think the enemy is in reach this time.</summary>
     private void Approach()

@@ -47,6 +47,20 @@ public sealed class BotPlayerTests : HudTest
         Assert.False(GameConstants.PunchHold || GameConstants.PunchPressed, "nothing in reach");
     }
 
+    [Theory]
+    // Lined up already: the enemy stands between it and the nearer open edge (right, then near).
+    [InlineData(2f, 0f, 1f, 0f)]
+    [InlineData(0f, -2f, 0f, -1f)]
+    // Beside the enemy, whose nearer open edge is the near side: it comes round behind it (+z) first.
+    [InlineData(-2f, 0f, -1f, 1f)]
+    public void Close_by_it_comes_round_to_strike_the_enemy_toward_the_open_edge(float x, float z, float signX, float signY)
+    {
+        Enemy(x, z);
+        Bot();
+        Assert.Equal(signX, MathF.Sign(MathF.Round(LastDirection.X, 3)));
+        Assert.Equal(signY, MathF.Sign(MathF.Round(LastDirection.Y, 3)));
+    }
+
     [Fact]
     public void It_steers_as_seen_from_the_camera()
     {
