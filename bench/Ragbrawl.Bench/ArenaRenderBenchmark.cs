@@ -3,7 +3,6 @@ using Raylib_cs;
 using Ragbrawl.Content;
 using Ragbrawl.Content.Demos;
 using Ragbrawl.Desktop;
-using Ragbrawl.Desktop.Platform;
 using Ragbrawl.Desktop.Rendering;
 using Ragbrawl.Desktop.UI;
 
@@ -25,17 +24,7 @@ internal static class ArenaRenderBenchmark
 
     public static void Run()
     {
-        string? problem = DisplayCheck.Problem();
-        if (problem is not null)
-        {
-            Console.Error.WriteLine("arena-render: no window (" + problem + "); run it under xvfb-run.");
-            Environment.Exit(1);
-        }
-
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(1280, 720, "Ragbrawl arena bench");
-        DisplayCheck.Release();
-        Raylib.SetTargetFPS(0);
+        BenchWindow.Open("arena-render", "Ragbrawl arena bench");
         double empty = EmptyFrameMedian();
         WorldReset.Run();
         StartScenes.Begin(ArenaGallery.DemoName);

@@ -87,7 +87,6 @@ internal static class CurveBenchmark
             total += f.Outcome.Seconds;
             if (f.Outcome.Won) won++;
         }
-        launches.Sort();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"curve_{name}: won {won} of {fights.Count}, median {Median(seconds):0.0} s (max {seconds.Max():0.0}), slow {Share(slow, total):0.00}, launch median {Median(launches):0}° (p25 {Quantile(launches, 0.25f):0}°, p75 {Quantile(launches, 0.75f):0}°, {launches.Count} knock-downs)"));
     }

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Raylib_cs;
 using Ragbrawl.Content;
 using Ragbrawl.Desktop;
-using Ragbrawl.Desktop.Platform;
 using Ragbrawl.Desktop.Rendering;
 using Ragbrawl.Desktop.UI;
 
@@ -27,17 +26,7 @@ internal static class RenderBenchmark
 
     public static void Run()
     {
-        string? problem = DisplayCheck.Problem();
-        if (problem is not null)
-        {
-            Console.Error.WriteLine("render: no window (" + problem + "); run it under xvfb-run.");
-            Environment.Exit(1);
-        }
-
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(1280, 720, "Ragbrawl render bench");
-        DisplayCheck.Release();
-        Raylib.SetTargetFPS(0);
+        BenchWindow.Open("render", "Ragbrawl render bench");
         WorldReset.Run();
         StartScenes.Begin("fight");
         using (var ui = new UiRenderer())

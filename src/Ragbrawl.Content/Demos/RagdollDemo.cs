@@ -1,6 +1,7 @@
 using Ragbrawl.Content.Fighters;
 using Ragbrawl.Content.Ragdoll;
 using Ragbrawl.Content.Rig;
+using Ragbrawl.Content.Screens;
 using Ragbrawl.Game.Marionix;
 
 namespace Ragbrawl.Content.Demos;
@@ -16,7 +17,7 @@ public static class RagdollDemo
 
     public static void Build()
     {
-        DemoStage.Build(80f);
+        PlainStage.Build(80f);
 
         var floor = new GameObject("Floor");
         floor.transform.position = new Vector3(0f, -0.5f, 0f);

@@ -1,6 +1,7 @@
 using Ragbrawl.Content.Animation;
 using Ragbrawl.Content.Fighters;
 using Ragbrawl.Content.Rig;
+using Ragbrawl.Content.Screens;
 
 namespace Ragbrawl.Content.Demos;
 
@@ -14,7 +15,7 @@ public static class RosterDemo
     public static void BuildLineup(int first = 0, int count = 22)
     {
         count = Math.Clamp(count, 1, FighterLooks.All.Count - Math.Clamp(first, 0, FighterLooks.All.Count - 1));
-        DemoStage.Build(40f);
+        PlainStage.Build(40f);
         // Three rows keep the line narrow enough that faces still read from the camera.
         int rows = count > 12 ? 3 : count > 6 ? 2 : 1;
         int perRow = (count + rows - 1) / rows;
@@ -46,7 +47,7 @@ public static class RosterDemo
     /// </summary>
     public static void BuildAttackRow(float? frozenAt = null, int firstLook = 0)
     {
-        DemoStage.Build(40f);
+        PlainStage.Build(40f);
         for (int row = 0; row < 2; row++)
         {
             for (int number = 0; number < FighterAnimation.AttackVariants; number++)

@@ -1,7 +1,7 @@
-using Ragbrawl.Content.Rig;
 using Ragbrawl.Content.Animation;
 using Ragbrawl.Content.Demos;
 using Ragbrawl.Content.Fighters;
+using Ragbrawl.Content.Rig;
 using Ragbrawl.Content.Screens;
 using Ragbrawl.Game.Progress;
 
@@ -12,7 +12,7 @@ public static class HudDemo
 {
     public static void Build()
     {
-        DemoStage.Build(40f);
+        PlainStage.Build(40f);
         var records = RosterData.CreateRecords();
         GameConstants.SetPlayerData(GameConstants.selectedPlayer, records[GameConstants.selectedPlayer].ToJson());
         if (GameConstants.GameplayLevel < 1) GameConstants.GameplayLevel = GameConstants.levelsUnlocked;

@@ -50,27 +50,12 @@ public sealed class GroundedPoseClip
         return this;
     }
 
+    /// <summary>A clip of the keys with buffers of its own, which no later clip of this builder touches.</summary>
     public AnimationClip Build(string name)
     {
-        int samples = Samples(out float length);
-        var ownBones = new List<string>();
-        CollectBones(ownBones);
-        var ownTimes = new float[samples];
-        var ownRotations = new Quaternion[ownBones.Count][];
-        for (int b = 0; b < ownBones.Count; b++) ownRotations[b] = new Quaternion[samples];
-        var ownHips = new Vector3[samples];
-        var oneOff = new PoseRig();
-        try
-        {
-            var bonesPosed = new Transform[ownBones.Count];
-            for (int b = 0; b < ownBones.Count; b++) bonesPosed[b] = oneOff.Find(ownBones[b]);
-            Fill(oneOff, ownBones, bonesPosed, samples, length, ownTimes, ownRotations, ownHips);
-        }
-        finally
-        {
-            oneOff.Destroy();
-        }
-        return MakeClip(name, length, ownBones, ownTimes, ownRotations, ownHips);
+        var made = Remake(name, 0f);
+        Release();
+        return made;
     }
 
     /// <summary>

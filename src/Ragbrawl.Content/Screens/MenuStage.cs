@@ -1,5 +1,3 @@
-using Ragbrawl.Content.Demos;
-
 namespace Ragbrawl.Content.Screens;
 
 /// <summary>
@@ -14,7 +12,7 @@ public static class MenuStage
 
     public static Parts Build()
     {
-        var stage = DemoStage.Build(30f);
+        var stage = PlainStage.Build(30f);
         // Untagged and behind any fight camera: the fight steers by the main camera, and an arena's view wins while it is on.
         var eye = new GameObject("Menu Camera");
         eye.transform.SetParent(stage.transform, false);

@@ -32,40 +32,26 @@ public sealed class Camera : Behaviour
     public float depth;
 
     /// <summary>The enabled camera on an active object tagged "MainCamera" with the greatest <see cref="depth"/> (the first of equals), or null.</summary>
-    public static Camera? main
-    {
-        get
-        {
-            Camera? found = null;
-            for (int i = 0; i < s_enabled.Count; i++)
-            {
-                if (s_enabled[i].CompareTag(MainCameraTag) && (found is null || s_enabled[i].depth > found.depth))
-                {
-                    found = s_enabled[i];
-                }
-            }
-
-            return found;
-        }
-    }
+    public static Camera? main => Deepest(taggedMain: true);
 
     /// <summary>
     /// The enabled camera on an active object with the greatest <see cref="depth"/> (the first of
     /// equals), whatever its tag, or null: the one the picture is drawn from. An untagged cinematic
     /// camera shows itself here and leaves <see cref="main"/>, which the fight steers by, alone.
     /// </summary>
-    public static Camera? onScreen
-    {
-        get
-        {
-            Camera? found = null;
-            for (int i = 0; i < s_enabled.Count; i++)
-            {
-                if (found is null || s_enabled[i].depth > found.depth) found = s_enabled[i];
-            }
+    public static Camera? onScreen => Deepest(taggedMain: false);
 
-            return found;
+    private static Camera? Deepest(bool taggedMain)
+    {
+        Camera? found = null;
+        for (int i = 0; i < s_enabled.Count; i++)
+        {
+            var camera = s_enabled[i];
+            if (taggedMain && !camera.CompareTag(MainCameraTag)) continue;
+            if (found is null || camera.depth > found.depth) found = camera;
         }
+
+        return found;
     }
 
     /// <summary>Width of the picture in the screen's pixels (the units of the mouse and the interface).</summary>

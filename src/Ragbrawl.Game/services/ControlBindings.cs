@@ -20,6 +20,9 @@ public static class ControlBindings
         new("Camera", "Jump", 0, [KeyCode.C], [GamepadButton.LeftShoulder], []),
     ];
 
+    /// <summary>The actions done with a pad button (the others are done with the stick).</summary>
+    public static IReadOnlyList<ControlAction> PadActions { get; } = [.. Actions.Where(action => action.OnPad)];
+
     public static ControlAction? Find(string name)
     {
         foreach (var action in Actions)
@@ -39,10 +42,7 @@ public static class ControlBindings
     public static Dictionary<string, string> DefaultPads()
     {
         var texts = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var action in Actions)
-        {
-            if (action.OnPad) texts[action.Name] = BindingText.Format(action.DefaultPads);
-        }
+        foreach (var action in PadActions) texts[action.Name] = BindingText.Format(action.DefaultPads);
         return texts;
     }
 
@@ -92,31 +92,20 @@ public static class ControlBindings
         settings.gamepadBindings.TryGetValue(action.Name, out var text) && TryReadPads(text, out var pads, out _) ? pads : action.DefaultPads;
 
     /// <summary>The first key that two actions share in <paramref name="settings"/>, described; null when there is none.</summary>
-    public static string? KeyClash(DesktopSettings settings)
-    {
-        var owners = new Dictionary<KeyCode, string>();
-        foreach (var action in Actions)
-        {
-            foreach (var key in KeysOf(settings, action))
-            {
-                if (owners.TryGetValue(key, out var owner)) return BindingText.Name(key) + " is bound to both " + owner + " and " + action.Name;
-                owners[key] = action.Name;
-            }
-        }
-        return null;
-    }
+    public static string? KeyClash(DesktopSettings settings) => Clash(Actions, action => KeysOf(settings, action), BindingText.Name);
 
     /// <summary>The first pad button that two actions share in <paramref name="settings"/>, described; null when there is none.</summary>
-    public static string? PadClash(DesktopSettings settings)
+    public static string? PadClash(DesktopSettings settings) => Clash(PadActions, action => PadsOf(settings, action), BindingText.Name);
+
+    private static string? Clash<T>(IReadOnlyList<ControlAction> actions, Func<ControlAction, T[]> bound, Func<T, string> name) where T : struct, Enum
     {
-        var owners = new Dictionary<GamepadButton, string>();
-        foreach (var action in Actions)
+        var owners = new Dictionary<T, string>();
+        foreach (var action in actions)
         {
-            if (!action.OnPad) continue;
-            foreach (var button in PadsOf(settings, action))
+            foreach (var control in bound(action))
             {
-                if (owners.TryGetValue(button, out var owner)) return BindingText.Name(button) + " is bound to both " + owner + " and " + action.Name;
-                owners[button] = action.Name;
+                if (owners.TryGetValue(control, out var owner)) return name(control) + " is bound to both " + owner + " and " + action.Name;
+                owners[control] = action.Name;
             }
         }
         return null;

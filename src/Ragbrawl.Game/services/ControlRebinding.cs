@@ -23,12 +23,7 @@ public static class ControlRebinding
     {
         if (!action.OnPad) return new(true, action.Name + " is done with the left stick; press a key.");
         if (ControlBindings.Refusal(button) is { } refusal) return new(true, refusal);
-        var onPad = new List<ControlAction>();
-        foreach (var other in ControlBindings.Actions)
-        {
-            if (other.OnPad) onPad.Add(other);
-        }
-        var result = Bind(settings.gamepadBindings, action, button, a => ControlBindings.PadsOf(settings, a), BindingText.Format, onPad);
+        var result = Bind(settings.gamepadBindings, action, button, a => ControlBindings.PadsOf(settings, a), BindingText.Format, ControlBindings.PadActions);
         ControlBindings.Apply(settings);
         return result;
     }

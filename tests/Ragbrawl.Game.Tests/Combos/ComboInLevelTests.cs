@@ -1,4 +1,3 @@
-using Ragbrawl.Content;
 using Ragbrawl.Content.Gameplay;
 using Ragbrawl.Game.Fight;
 using Ragbrawl.Game.Flow;
@@ -11,18 +10,9 @@ namespace Ragbrawl.Game.Tests.Combos;
 /// A combo fired the way a player fires it, with its key, in a real level: the one-enemy duel of
 /// level 4, so a finishing combo takes the last enemy and has to hand the fight on to the win.
 /// </summary>
-public sealed class ComboInLevelTests : FrameTest
+public sealed class ComboInLevelTests : GameSceneTest
 {
     private const int DuelLevel = 4;
-
-    private readonly string root = Directory.CreateTempSubdirectory("ragbrawl-combo-level-").FullName;
-
-    public ComboInLevelTests()
-    {
-        PlayerPrefs.Open(root);
-        GameConstants.ResetToInitial();
-        ContentCatalog.RegisterAll();
-    }
 
     public static TheoryData<int> Combos => [1, 2, 3, 4, 5, 6];
 
@@ -97,14 +87,6 @@ public sealed class ComboInLevelTests : FrameTest
         }
     }
 
-    private static void Tap(KeyCode key)
-    {
-        Input.SetKey(key, true);
-        Frames(1);
-        Input.SetKey(key, false);
-        Frames(1);
-    }
-
     private static T WaitFor<T>(Func<T?> found, float seconds, string message) where T : class
     {
         for (int i = 0; i < seconds * 60f; i++)
@@ -114,15 +96,5 @@ public sealed class ComboInLevelTests : FrameTest
         }
         Assert.Fail(message);
         return null!;
-    }
-
-    private static void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds * 60f));
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        PlayerPrefs.Close();
-        GameConstants.ResetToInitial();
-        Directory.Delete(root, recursive: true);
     }
 }

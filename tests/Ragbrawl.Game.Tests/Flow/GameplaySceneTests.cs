@@ -1,4 +1,3 @@
-using Ragbrawl.Content;
 using Ragbrawl.Content.Arenas;
 using Ragbrawl.Content.Bot;
 using Ragbrawl.Content.Combos;
@@ -11,19 +10,10 @@ using Ragbrawl.Game.Progress;
 
 namespace Ragbrawl.Game.Tests.Flow;
 
-public sealed class GameplaySceneTests : FrameTest
+public sealed class GameplaySceneTests : GameSceneTest
 {
     // The first play of a level among the first sixteen opens with the intro; its fight is set up after 0.6 s.
     private const float IntroLength = 1.3f;
-
-    private readonly string root = Directory.CreateTempSubdirectory("ragbrawl-scene-").FullName;
-
-    public GameplaySceneTests()
-    {
-        PlayerPrefs.Open(root);
-        GameConstants.ResetToInitial();
-        ContentCatalog.RegisterAll();
-    }
 
     [Theory]
     [InlineData(3, true, 3)]
@@ -80,7 +70,7 @@ public sealed class GameplaySceneTests : FrameTest
         Seconds(IntroLength);
         var screens = UIManager.Instance;
         var focus = EngineObject.FindObjectOfType<FocusNavigator>()!;
-        Push(KeyCode.UpArrow);
+        Tap(KeyCode.UpArrow);
         Assert.Null(focus.current);
 
         screens.GetMenu("GameplayControls")!.GetComponent<GP_Buttons_Controller>()!.OnClickPause();
@@ -88,7 +78,7 @@ public sealed class GameplaySceneTests : FrameTest
 
         Assert.True(screens.GetMenu("PauseMenu")!.activeSelf, "the pause menu is up");
         Assert.Equal(0f, Time.timeScale);
-        Push(KeyCode.UpArrow);
+        Tap(KeyCode.UpArrow);
         Assert.True(focus.current && focus.current!.transform.IsChildOf(screens.GetMenu("PauseMenu")!.transform), "the keys move the focus over the pause menu's buttons");
         screens.GetMenu("PauseMenu")!.GetComponent<PauseMenu>()!.OnClickResume();
         Frames(2);
@@ -147,24 +137,5 @@ public sealed class GameplaySceneTests : FrameTest
         Frames(2);
         Assert.True(GameplayManager.Instance.currentEnv, "the level's arena stands");
         Assert.False(stage.activeSelf, "the arena takes over from the menus' stage");
-    }
-
-    /// <summary>A key held for a frame and let go: in a fight the arrows steer, so the HUD's buttons never take the focus.</summary>
-    private static void Push(KeyCode key)
-    {
-        Input.SetKey(key, true);
-        Frames(1);
-        Input.SetKey(key, false);
-        Frames(1);
-    }
-
-    private static void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds * 60f));
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        PlayerPrefs.Close();
-        GameConstants.ResetToInitial();
-        Directory.Delete(root, recursive: true);
     }
 }

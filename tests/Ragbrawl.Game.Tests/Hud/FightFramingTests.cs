@@ -1,4 +1,3 @@
-using Ragbrawl.Content;
 using Ragbrawl.Content.Arenas;
 using Ragbrawl.Content.Gameplay;
 using Ragbrawl.Game.Fight;
@@ -7,25 +6,13 @@ using Ragbrawl.Game.Progress;
 namespace Ragbrawl.Game.Tests.Hud;
 
 /// <summary>What the fight camera shows while the bot fights a level: the player, big enough, and the ring's edge near a fighter.</summary>
-public sealed class FightFramingTests : FrameTest
+public sealed class FightFramingTests : GameSceneTest
 {
     private const float EdgeWarning = 1.5f;
-    private readonly string root = Directory.CreateTempSubdirectory("ragbrawl-framing-").FullName;
 
     public FightFramingTests()
     {
-        PlayerPrefs.Open(root);
-        GameConstants.ResetToInitial();
-        ContentCatalog.RegisterAll();
         Random.InitState(3);
-    }
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        PlayerPrefs.Close();
-        GameConstants.ResetToInitial();
-        Directory.Delete(root, recursive: true);
     }
 
     [Theory]

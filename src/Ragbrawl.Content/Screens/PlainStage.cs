@@ -1,9 +1,9 @@
 using Ragbrawl.Game.Arena;
 
-namespace Ragbrawl.Content.Demos;
+namespace Ragbrawl.Content.Screens;
 
-/// <summary>The plain stage the demos stand on: a hazy sky, a warm sun over cool ambient light and a blue mat.</summary>
-internal static class DemoStage
+/// <summary>The plain stage the menus and the demos stand on: a hazy sky, a warm sun over cool ambient light and a blue mat.</summary>
+internal static class PlainStage
 {
     /// <summary>Builds the stage under one root; the root brings its sky and light back whenever it is switched on.</summary>
     public static GameObject Build(float matSize)
