@@ -18,7 +18,9 @@ internal static class CurveBenchmark
 {
     private const float LimitSeconds = 240f;
 
-    private readonly record struct Fight(int Level, BotFight.Outcome Outcome, float SlowSeconds, List<float> Launches);
+    private const float GapLimitCm = 2f;
+
+    private readonly record struct Fight(int Level, BotFight.Outcome Outcome, float SlowSeconds, List<float> Launches, IntegrityWatch Integrity);
 
     public static int Run(string[] args)
     {
@@ -47,6 +49,7 @@ internal static class CurveBenchmark
         Report("teamup", fights.FindAll(f => LevelTemplates.Design(f.Level).Kind == LevelKind.Teamup));
         Report("level_1", fights.FindAll(f => f.Level == 1));
         Report("all", fights);
+        ReportIntegrity(fights);
         return 0;
     }
 
@@ -61,8 +64,13 @@ internal static class CurveBenchmark
             ContentCatalog.RegisterAll();
             GameplayScene.Build(new FightStart(level, Bot: true));
             var watch = new FeelWatch();
-            var outcome = BotFight.RunToDecision(LimitSeconds, watch.AfterFrame);
-            return new Fight(level, outcome, watch.SlowSeconds, watch.LaunchAngles);
+            var integrity = new GameObject("Integrity watch").AddComponent<IntegrityWatch>();
+            var outcome = BotFight.RunToDecision(LimitSeconds, () =>
+            {
+                watch.AfterFrame();
+                integrity.AfterFrame();
+            });
+            return new Fight(level, outcome, watch.SlowSeconds, watch.LaunchAngles, integrity);
         }
         finally
         {
@@ -89,6 +97,27 @@ internal static class CurveBenchmark
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"curve_{name}: won {won} of {fights.Count}, median {Median(seconds):0.0} s (max {seconds.Max():0.0}), slow {Share(slow, total):0.00}, launch median {Median(launches):0}° (p25 {Quantile(launches, 0.25f):0}°, p75 {Quantile(launches, 0.75f):0}°, {launches.Count} knock-downs)"));
+    }
+
+    /// <summary>How the ragdolls held together over the whole run.</summary>
+    private static void ReportIntegrity(List<Fight> fights)
+    {
+        var gaps = new List<float>();
+        var ratios = new List<float>();
+        float frameGap = 0f;
+        int limbRingOuts = 0, ringOuts = 0;
+        foreach (var f in fights)
+        {
+            gaps.AddRange(f.Integrity.BlowGaps.ConvertAll(g => g * 100f));
+            ratios.AddRange(f.Integrity.ComRatios);
+            frameGap = MathF.Max(frameGap, f.Integrity.FrameGapMax * 100f);
+            limbRingOuts += f.Integrity.LimbRingOuts;
+            ringOuts += f.Integrity.RingOuts;
+        }
+        int over = gaps.Count(g => g > GapLimitCm);
+        var line = string.Create(CultureInfo.InvariantCulture,
+            $"curve_blows: {gaps.Count}\ncurve_blow_joint_gap_cm_max: {(gaps.Count > 0 ? gaps.Max() : 0f):0.00}\ncurve_blow_joint_gap_cm_median: {Median(gaps):0.00}\ncurve_blow_joint_gap_cm_p95: {Quantile(gaps, 0.95f):0.00}\ncurve_blow_joint_gap_over_2cm_share: {Share(over, gaps.Count):0.000}\ncurve_blow_com_dv_ratio_median: {Median(ratios):0.000}\ncurve_frame_joint_gap_cm_max: {frameGap:0.00}\ncurve_ringouts: {ringOuts}\ncurve_limb_ringouts: {limbRingOuts}");
+        Console.WriteLine(line);
     }
 
     private static float Share(float part, float whole) => whole > 0f ? part / whole : 0f;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ragbrawl.Content.Rig;
 using Ragbrawl.Engine.Animation;
+using Ragbrawl.Game.Fight;
 using Ragbrawl.Game.Marionix;
 
 namespace Ragbrawl.Content.Ragdoll;
@@ -15,12 +16,6 @@ namespace Ragbrawl.Content.Ragdoll;
 /// </summary>
 public sealed class KnockDownRoutine : Behaviour
 {
-    public const float Blow = 580f;
-    /// <summary>Root speed and turn rate under which the ragdoll counts as still.</summary>
-    public const float RestSpeed = 0.4f;
-    public const float RestTurnRate = 2f;
-    public const float RestTime = 0.4f;
-
     public TovaneMixer? mixer;
     /// <summary>Walk a circle of this radius while standing; 0 stands on idle.</summary>
     public float walkRadius;
@@ -37,17 +32,16 @@ public sealed class KnockDownRoutine : Behaviour
     /// <summary>Strikes the chest from the front (with a little lift) and lets the ragdoll go.</summary>
     public void KnockDown() => KnockDown(HumanBones.Spine2, Vector3.Normalize(new Vector3(0.15f, 0.35f, -1f)));
 
-    /// <summary>An impulse of <see cref="Blow"/> at bone <paramref name="boneName"/>, along <paramref name="direction"/> in the character's frame.</summary>
+    /// <summary>A fight's blow on bone <paramref name="boneName"/> at its centre, along <paramref name="direction"/> in the character's frame.</summary>
     public void KnockDown(string boneName, Vector3 direction)
     {
         if (mixer is null || phase == KnockDownPhase.Down) return;
         var bone = mixer.bones.Find(b => b.name == boneName);
         if (bone?.rigidbody is not { } body) return;
-        var push = Vector3.Transform(direction, transform.rotation) * Blow;
-        body.AddForceAtPosition(push, body.worldCenterOfMass, ForceMode.Impulse);
+        HitController.PushPart(body, Vector3.Transform(direction, transform.rotation), body.worldCenterOfMass);
         mixer.BeginStateTransition(RagdollStates.Dead);
         Enter(KnockDownPhase.Down);
-        restTimer = RestTime;
+        restTimer = HitController.RestTime;
     }
 
     protected override void Awake() => animator = GetComponent<Animator>();
@@ -83,9 +77,8 @@ public sealed class KnockDownRoutine : Behaviour
 
     private void WatchRest()
     {
-        var root = mixer!.RootBoneRb;
         restTimer -= Time.deltaTime;
-        if (root.velocity.Length() > RestSpeed || root.angularVelocity.Length() > RestTurnRate) restTimer = RestTime;
+        if (!HitController.AtRest(mixer!.RootBoneRb)) restTimer = HitController.RestTime;
         if (restTimer <= 0f) GetUp();
     }
 

@@ -50,6 +50,8 @@ public sealed class ConfigurableJoint : Behaviour
     [NonSerialized] private Quaternion jointFrame = Quaternion.Identity;
     // The pair the build told not to collide; undone as registered, whatever the settings are now.
     [NonSerialized] private (ulong, ulong)? jointedPair;
+    [NonSerialized] private ConfigurableJoint? parentJoint;
+    [NonSerialized] private int projectedInStep;
 
     public Rigidbody? connectedBody
     {
@@ -170,11 +172,16 @@ public sealed class ConfigurableJoint : Behaviour
         }
     }
 
-    /// <summary>Kept for the game's set-up; the solver's stiff ball socket makes projection unnecessary.</summary>
+    /// <summary>
+    /// With projection on, after every physics step a joint whose two anchors lie more than
+    /// <see cref="projectionDistance"/> apart moves its own body back to that distance (position only:
+    /// velocities are left alone, so no momentum is made). Joints nearer the root are projected first.
+    /// </summary>
     public JointProjectionMode projectionMode { get; set; }
 
     public float projectionDistance { get; set; } = 0.1f;
 
+    /// <summary>Kept for the game's set-up; the projection moves position only.</summary>
     public float projectionAngle { get; set; } = 180f;
 
     /// <summary>Kept for the game's set-up; Jitter2 has no preprocessing switch.</summary>
@@ -190,6 +197,9 @@ public sealed class ConfigurableJoint : Behaviour
             Rebuild();
         }
     }
+
+    /// <summary>How far apart the joint's two anchors are now, metres (0 for a joint that holds no point).</summary>
+    public float currentGap => socket is { IsEnabled: true } ? (float)(socket.Anchor1 - socket.Anchor2).Length() : 0f;
 
     /// <summary>The angle between the two bodies' primary axes now, degrees (0 at rest).</summary>
     public float currentSwingAngle => cone is null ? 0f : SwingDegrees();
@@ -222,6 +232,51 @@ public sealed class ConfigurableJoint : Behaviour
         needsTuning = false;
     }
 
+    /// <summary>The body this joint hangs from (the world's null body without a connected body); null until set up.</summary>
+    internal JRigidBody? ParentBody => socket is { IsEnabled: true } ? body1 : null;
+
+    /// <summary>This joint's own body; null until set up or when the joint holds no point.</summary>
+    internal JRigidBody? ChildBody => socket is { IsEnabled: true } ? body2 : null;
+
+    /// <summary>The joint's point as the parent body carries it, in world space.</summary>
+    internal Vector3 WorldAnchor => socket!.Anchor1.ToNumerics();
+
+    /// <summary>
+    /// Degrees the joint can still turn before its nearest limit (0 or less at or past one); a free
+    /// joint has all the room there is.
+    /// </summary>
+    internal float TurnRoomDegrees()
+    {
+        if (fixedAngle is { IsEnabled: true } || hinge is { IsEnabled: true }) return 0f;
+        float room = float.PositiveInfinity;
+        if (twist is { IsEnabled: true })
+        {
+            float low = MathF.Min(lowX.limit, highX.limit), high = MathF.Max(lowX.limit, highX.limit);
+            float angle = currentTwistAngle;
+            room = MathF.Min(high - angle, angle - low);
+        }
+        if (cone is { IsEnabled: true })
+        {
+            float swing = MathF.Min(SwingLimit(angularY, limitY), SwingLimit(angularZ, limitZ));
+            room = MathF.Min(room, swing - SwingDegrees());
+        }
+        return room;
+    }
+
+    /// <summary>After step <paramref name="step"/>: pulls this joint's body back within <see cref="projectionDistance"/>, its parent joint first.</summary>
+    internal void Project(int step)
+    {
+        if (projectedInStep == step) return;
+        projectedInStep = step;
+        if (projectionMode == JointProjectionMode.None || socket is not { IsEnabled: true } || body2 is null) return;
+        if (parentJoint is not null && parentJoint.Live) parentJoint.Project(step);
+        if (body2.MotionType != Jitter2.Dynamics.MotionType.Dynamic) return;
+        var gap = (socket.Anchor1 - socket.Anchor2).ToNumerics();
+        float length = gap.Length();
+        if (!(length > projectionDistance) || !float.IsFinite(length)) return;
+        body2.Position = (body2.Position.ToNumerics() + gap * (1f - projectionDistance / length)).ToJitter();
+    }
+
     /// <summary>A body of this joint joined the world: the joint can be set up.</summary>
     internal void BodyChanged(Rigidbody rigidbody)
     {
@@ -252,6 +307,7 @@ public sealed class ConfigurableJoint : Behaviour
         var world = PhysicsWorld.World;
         body2 = own.Body;
         body1 = connected?.Body ?? world.NullBody;
+        parentJoint = connected?.GetComponent<ConfigurableJoint>();
 
         var a = SafeNormal(axisValue, Vector3.UnitX);
         var forward = SafeNormal(Vector3.Cross(a, secondaryAxisValue), Vector3.UnitZ);
@@ -342,6 +398,7 @@ public sealed class ConfigurableJoint : Behaviour
             jointedPair = null;
         }
         socket = null;
+        parentJoint = null;
         twist = null;
         cone = null;
         hinge = null;

@@ -36,6 +36,7 @@ internal static class PhysicsWorld
     private static World? world;
     private static Vector3 gravity = DefaultGravity;
     private static int nextColliderId;
+    private static int stepCount;
 
     /// <summary>Which collider each Jitter2 shape belongs to. Only changed between steps.</summary>
     public static readonly Dictionary<ulong, Collider> ShapeOwners = new();
@@ -89,6 +90,8 @@ internal static class PhysicsWorld
         for (int i = 0; i < Statics.Count; i++) FollowTransform(Statics[i]);
         for (int i = 0; i < Joints.Count; i++) Joints[i].BeforeStep(step);
         world.Step(step, Multithreaded);
+        stepCount++;
+        for (int i = 0; i < Joints.Count; i++) Joints[i].Project(stepCount);
         for (int i = 0; i < Bodies.Count; i++)
         {
             var rigidbody = Bodies[i];

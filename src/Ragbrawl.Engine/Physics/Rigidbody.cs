@@ -219,6 +219,16 @@ public sealed class Rigidbody : Behaviour, Animation.IRootMotionBody
         AddTorque(Vector3.Cross(worldPosition - worldCenterOfMass, force * scale), asForce);
     }
 
+    /// <summary>
+    /// An impulse at a world point that the bodies jointed to this one take with it at once, as one
+    /// figure: momentum is kept and no joint opens. Takes effect in the next fixed step.
+    /// </summary>
+    public void AddJointedImpulse(Vector3 impulse, Vector3 worldPosition)
+    {
+        if (Body is null || kinematic || !IsFinite(impulse) || !IsFinite(worldPosition)) return;
+        JointedImpulse.Apply(this, impulse, worldPosition, Time.fixedDeltaTime);
+    }
+
     /// <summary>Adds a turning push about world axes, taking effect in the next fixed step.</summary>
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {

@@ -20,6 +20,8 @@ public class HitController : Behaviour
     /// <summary>Root bone speed and turn rate above which the ragdoll is still moving.</summary>
     public const float RestSpeed = 0.4f;
     public const float RestTurnRate = 2f;
+    /// <summary>How long the root must stay under those for the fighter to rise.</summary>
+    public const float RestTime = 0.4f;
     private const float KnockDownTimeScale = 0.05f;
     private const float SmallestDirection = 1e-5f;
 
@@ -37,7 +39,7 @@ public class HitController : Behaviour
     public List<HitController> hitTargets = new();
     public bool dead;
     public float deadTimer;
-    public float deadTime = 0.4f;
+    public float deadTime = RestTime;
     public bool hasDied;
 
     [NonSerialized] private GetUpMotion? getUp;
@@ -67,8 +69,7 @@ public class HitController : Behaviour
     {
         if (!dead || hasDied || !tovaneMixer) return;
         deadTimer -= Time.deltaTime;
-        var root = tovaneMixer!.RootBoneRb;
-        if (root.velocity.Length() > RestSpeed || root.angularVelocity.Length() > RestTurnRate) deadTimer = deadTime;
+        if (!AtRest(tovaneMixer!.RootBoneRb)) deadTimer = deadTime;
         if (rb)
         {
             var hips = tovaneMixer.RootBoneTr.position;
@@ -99,7 +100,7 @@ public class HitController : Behaviour
 
         var shaped = ShapeImpulse(impulse);
         var part = go.GetComponent<Rigidbody>();
-        if (part) part!.AddForceAtPosition(Direction(shaped) * PartPush, point, ForceMode.Impulse);
+        if (part) PushPart(part!, shaped, point);
         if (rb) rb!.AddForce(Direction(new Vector3(shaped.X, 0f, shaped.Z)) * BodyPush, ForceMode.Impulse);
         if (hitParticle is not null) PlayHitParticle(point);
 
@@ -169,8 +170,7 @@ public class HitController : Behaviour
     {
         // Until a physics step has passed, the blow's push has not moved the ragdoll yet: it only looks still.
         if (hasDied || !tovaneMixer || Time.fixedTime <= knockedDownAt) return;
-        var root = tovaneMixer!.RootBoneRb;
-        if (root.velocity.Length() > RestSpeed || root.angularVelocity.Length() > RestTurnRate) return;
+        if (!AtRest(tovaneMixer!.RootBoneRb)) return;
 
         var back = -tovaneMixer.RootBoneTr.forward;
         back.Y = 0f;
@@ -282,6 +282,17 @@ public class HitController : Behaviour
         var camera = Camera.main;
         return camera ? camera!.GetComponent<CameraOrbit>() : null;
     }
+
+    /// <summary>
+    /// The blow's push on the struck bone, along the shaped impulse at the contact point. The whole
+    /// jointed ragdoll takes it at once, so the struck part leads and no limb is torn off its joint.
+    /// </summary>
+    public static void PushPart(Rigidbody part, Vector3 shapedImpulse, Vector3 point) =>
+        part.AddJointedImpulse(Direction(shapedImpulse) * PartPush, point);
+
+    /// <summary>Whether a ragdoll root moves slowly enough, along and about itself, to count as resting.</summary>
+    public static bool AtRest(Rigidbody root) =>
+        root.velocity.Length() <= RestSpeed && root.angularVelocity.Length() <= RestTurnRate;
 
     /// <summary>Small horizontal parts become 2 with their sign (zero counts as positive); the lift is at least 1.</summary>
     public static Vector3 ShapeImpulse(Vector3 impulse)

@@ -26,6 +26,9 @@ public sealed class RagdollConstructor : Behaviour
     /// <summary>Clipboard for one bone's settings, shared by all constructors.</summary>
     public static PreviewBone? boneCopy;
 
+    /// <summary>How far a joint may open before it is pulled back after a physics step, metres.</summary>
+    public const float ProjectionDistance = 0.01f;
+
     [ResetWithWorld]
     private static void ClearClipboard() => boneCopy = null;
 
@@ -275,6 +278,7 @@ public sealed class RagdollConstructor : Behaviour
         joint.zMotion = joint.yMotion = joint.xMotion = ConfigurableJointMotion.Locked;
         joint.angularZMotion = joint.angularYMotion = joint.angularXMotion = ConfigurableJointMotion.Limited;
         joint.projectionMode = JointProjectionMode.PositionAndRotation;
+        joint.projectionDistance = ProjectionDistance;
         joint.enablePreprocessing = true;
         joint.axis = bone.axis;
         joint.secondaryAxis = bone.swingAxis;

@@ -309,8 +309,31 @@ public sealed class TovaneMixer : Behaviour
             bone.rbLerpPos = bone.rbPrevPos + (body.position - bone.rbPrevPos) * t;
             bone.rbLerpRot = Quaternion.Slerp(bone.rbPrevRot, body.rotation, t) * Quaternion.Inverse(bone.rotOffset);
         }
-        if ((uint)currentState < (uint)states.Count && states[currentState].UpdateTransition(bones, Time.deltaTime)) return;
-        for (int i = 0; i < bones.Count; i++) bones[i].animTransform!.SetPositionAndRotation(bones[i].rbLerpPos, bones[i].rbLerpRot);
+        if (!((uint)currentState < (uint)states.Count && states[currentState].UpdateTransition(bones, Time.deltaTime)))
+        {
+            for (int i = 0; i < bones.Count; i++) bones[i].animTransform!.SetPositionAndRotation(bones[i].rbLerpPos, bones[i].rbLerpRot);
+        }
+        JoinDrawnPose();
+    }
+
+    /// <summary>
+    /// Hangs every shown bone from the joint point of its shown parent, keeping its turn. Each body is
+    /// interpolated, and blended between states, on its own, so without this a fast turn or a blend
+    /// would show a limb apart from its body between two physics steps.
+    /// </summary>
+    private void JoinDrawnPose()
+    {
+        // Parents come before their children in the bone list.
+        for (int i = 0; i < bones.Count; i++)
+        {
+            var bone = bones[i];
+            if (bone.IsRoot || bone.joint is not { } joint || bone.parentID > i) continue;
+            var parent = bones[bone.parentID];
+            var parentShown = parent.animTransform!;
+            var shown = bone.animTransform!;
+            var anchor = parentShown.position + Vector3.Transform(joint.connectedAnchor, parentShown.rotation * parent.rotOffset);
+            shown.position = anchor - Vector3.Transform(joint.anchor, shown.rotation * bone.rotOffset);
+        }
     }
 
     private void TakeAnimatedPose(Bone bone)
