@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using Ragbrawl.Engine.Scene;
 using JRigidBody = Jitter2.Dynamics.RigidBody;
 
 namespace Ragbrawl.Engine.Physics;
@@ -28,6 +29,19 @@ internal static class JointedImpulse
     private static Vector3[] angular = [];
 
     /// <summary>One constraint row: a unit direction on the relative motion of two bodies (index -1: an immovable one).</summary>
+    [ResetWithWorld]
+    private static void Release()
+    {
+        Bodies.Clear();
+        Figure.Clear();
+        Held.Clear();
+        Rows.Clear();
+        matrix = [];
+        lambda = [];
+        linear = [];
+        angular = [];
+    }
+
     private struct Row
     {
         public int A, B;

@@ -276,6 +276,7 @@ internal static class PhysicsWorld
         Bodies.Clear();
         Statics.Clear();
         Joints.Clear();
+        stepCount = 0;
         Rehome.Clear();
         Escaped.Clear();
         ShapeOwners.Clear();

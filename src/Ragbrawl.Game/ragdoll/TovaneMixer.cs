@@ -317,7 +317,8 @@ public sealed class TovaneMixer : Behaviour
     }
 
     /// <summary>
-    /// Hangs every shown bone from the joint point of its shown parent, keeping its turn. Each body is
+    /// Hangs every shown simulated bone from the joint point of its shown parent, keeping its turn; a
+    /// scripted (kinematic) bone shows where its script put it. Each body is
     /// interpolated, and blended between states, on its own, so without this a fast turn or a blend
     /// would show a limb apart from its body between two physics steps.
     /// </summary>
@@ -327,7 +328,7 @@ public sealed class TovaneMixer : Behaviour
         for (int i = 0; i < bones.Count; i++)
         {
             var bone = bones[i];
-            if (bone.IsRoot || bone.joint is not { } joint || bone.parentID > i) continue;
+            if (bone.IsRoot || bone.joint is not { } joint || bone.parentID > i || bone.rigidbody!.isKinematic) continue;
             var parent = bones[bone.parentID];
             var parentShown = parent.animTransform!;
             var shown = bone.animTransform!;

@@ -40,6 +40,7 @@ public sealed class BotFightTests(ITestOutputHelper output) : FrameTest
         public int KnockDowns;
         public int Sinkings;
         public int NaNs;
+        public float WorstGap;
 
         public void Frame()
         {
@@ -53,6 +54,7 @@ public sealed class BotFightTests(ITestOutputHelper output) : FrameTest
                     var p = mixer.bones[i].physTransform!.position;
                     if (!(float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z))) NaNs++;
                 }
+                WorstGap = MathF.Max(WorstGap, Ragdoll.RagdollScene.WorstShownJointGap(mixer!));
                 var hips = mixer.RootBoneTr.position;
                 bool flat = MathF.Abs(hips.X) < ArenaLayout.RingHalf - FlatMargin && MathF.Abs(hips.Z) < ArenaLayout.RingHalf - FlatMargin;
                 if (hits.dead)
@@ -94,12 +96,15 @@ public sealed class BotFightTests(ITestOutputHelper output) : FrameTest
         return squad && !squad!.StopFight;
     }
 
+    /// <summary>
+    /// What holds in every seed, whatever the fight's dynamics: the fight is decided, no body turns
+    /// NaN or escapes, no joint opens, a fighter knocked down on open mat rises soon and nobody sinks.
+    /// How often the bot wins and how long fights last are distributions: the curve benchmark keeps them.
+    /// </summary>
     [Fact]
-    public void The_bot_wins_the_first_level_in_nine_of_ten_seeds_in_fights_of_twenty_to_ninety_seconds()
+    public void The_bot_plays_the_first_level_to_a_decision_in_every_seed_and_the_ragdolls_hold_together()
     {
         var watch = new Watch();
-        int won = 0, inRange = 0;
-        var lengths = new List<float>();
         using var log = Debug.Capture();
         for (int seed = 1; seed <= 10; seed++)
         {
@@ -107,23 +112,13 @@ public sealed class BotFightTests(ITestOutputHelper output) : FrameTest
             var fight = PlayWatched(1, watch);
             output.WriteLine($"seed {seed}: {(fight.Won ? "won" : fight.Decided ? "lost" : "undecided")} after {fight.Seconds:F1} s, {fight.Hits} hits, {fight.KnockOuts} knock-outs");
             Assert.True(fight.Decided, $"seed {seed} undecided after {fight.Seconds} s");
-            if (fight.Won) won++;
-            if (fight.Won && fight.Seconds is >= 20f and <= 90f) inRange++;
-            if (fight.Won) lengths.Add(fight.Seconds);
         }
-        lengths.Sort();
         watch.FlatDowns.Sort();
         float slowest = watch.FlatDowns[^1];
-        output.WriteLine($"{watch.KnockDowns} knock-downs; on flat ground down {watch.FlatDowns[0]:F2}–{slowest:F2} s, median {watch.FlatDowns[watch.FlatDowns.Count / 2]:F2} s");
+        output.WriteLine($"{watch.KnockDowns} knock-downs; on flat ground down {watch.FlatDowns[0]:F2}–{slowest:F2} s; worst joint gap on screen {watch.WorstGap * 100f:F2} cm");
 
-        Assert.True(won >= 9, $"won {won} of 10");
-        // The typical first fight lasts 20–90 s; a fight of two lucky blows still ends early, so the
-        // window holds the median and most fights, not every one.
-        float median = lengths[lengths.Count / 2];
-        output.WriteLine($"{inRange} of {won} won fights lasted 20–90 s; median {median:F1} s");
-        Assert.InRange(median, 20f, 90f);
-        Assert.True(inRange * 2 > won, $"only {inRange} of {won} won fights lasted 20–90 s");
         Assert.True(slowest <= 3f, $"a knocked-down fighter on flat ground lay {slowest} s");
+        Assert.True(watch.WorstGap <= 0.02f, $"a joint opened {watch.WorstGap} m");
         Assert.Equal(0, watch.NaNs);
         Assert.Equal(0, watch.Sinkings);
         Assert.DoesNotContain(log.Lines, l => l.Contains("escaped"));

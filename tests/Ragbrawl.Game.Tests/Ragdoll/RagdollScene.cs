@@ -73,6 +73,21 @@ internal static class RagdollScene
         return worst;
     }
 
+    /// <summary>The largest gap on screen: between each shown bone and the joint point of its shown parent.</summary>
+    public static float WorstShownJointGap(TovaneMixer mixer)
+    {
+        float worst = 0f;
+        foreach (var bone in mixer.bones)
+        {
+            if (bone.joint is null) continue;
+            var parent = mixer.bones[bone.parentID];
+            var shown = parent.animTransform!;
+            var onParent = shown.position + Vector3.Transform(bone.joint.connectedAnchor, shown.rotation * parent.rotOffset);
+            worst = MathF.Max(worst, Vector3.Distance(onParent, bone.animTransform!.position));
+        }
+        return worst;
+    }
+
     public static float FastestBody(TovaneMixer mixer)
     {
         float fastest = 0f;
