@@ -103,7 +103,7 @@ public sealed class RagdollQualityTests(ITestOutputHelper output) : FrameTest
         watch.AssertSound();
     }
 
-    /// <summary>A struck bone and the hand velocity of the blow; the hit controller shapes it into the push.</summary>
+    /// <summary>A struck bone of each kind and the hand velocity of the blow; the hit controller shapes it into the push.</summary>
     public static TheoryData<string, Vector3> Blows => new()
     {
         { HumanBones.Spine2, new Vector3(0f, 0.3f, -6f) },
@@ -112,11 +112,14 @@ public sealed class RagdollQualityTests(ITestOutputHelper output) : FrameTest
         { HumanBones.Head, new Vector3(-6f, 3f, 0f) },
         { HumanBones.LeftHand, new Vector3(0f, 1.8f, -6f) },
         { HumanBones.RightHand, new Vector3(3f, 6f, 3f) },
+        { HumanBones.LeftForeArm, new Vector3(6f, 0.5f, -2f) },
+        { HumanBones.RightFoot, new Vector3(0f, 0.5f, -6f) },
+        { HumanBones.LeftLeg, new Vector3(-6f, 1f, 1f) },
     };
 
     [Theory]
     [MemberData(nameof(Blows))]
-    public void AFullBlowThrowsTheFighterWithoutTearingIt(string boneName, Vector3 impulse)
+    public void AFullBlowThrowsTheWholeFighterWithoutOpeningAJoint(string boneName, Vector3 impulse)
     {
         var hits = RagdollScene.Fighting();
         var mixer = hits.GetComponent<TovaneMixer>()!;
@@ -125,11 +128,16 @@ public sealed class RagdollQualityTests(ITestOutputHelper output) : FrameTest
         var body = bone.GetComponent<Rigidbody>()!;
         // At the surface of the bone, as a contact point would be.
         var point = body.worldCenterOfMass - Vector3.Normalize(impulse) * 0.04f;
+        var push = Vector3.Normalize(HitController.ShapeImpulse(impulse)) * HitController.PartPush;
+        var before = Momentum(mixer);
         Assert.True(hits.TakeHit(bone, point, impulse, playerAttacked: false), "the blow lands");
 
-        Frames(30);
+        float stepped = Time.fixedTime;
+        while (Time.fixedTime == stepped) Frames(1);
+        var gained = Momentum(mixer) - before;
+        float struckSpeed = body.velocity.Length();
         var start = mixer.RootBoneTr.position;
-        float worstGap = 0f, flight = 0f;
+        float worstGap = RagdollScene.WorstJointGap(mixer), worstShown = RagdollScene.WorstShownJointGap(mixer), flight = 0f;
         int frames = 0;
         // Until the hit controller finds the ragdoll at rest and stands it up.
         while (hits.dead && frames < 60 * 12)
@@ -138,11 +146,25 @@ public sealed class RagdollQualityTests(ITestOutputHelper output) : FrameTest
             frames++;
             Assert.False(RagdollScene.AnyNaN(mixer), "a body turned NaN");
             if (hits.dead) worstGap = MathF.Max(worstGap, RagdollScene.WorstJointGap(mixer));
+            worstShown = MathF.Max(worstShown, RagdollScene.WorstShownJointGap(mixer));
             flight = MathF.Max(flight, Vector3.Distance(start, mixer.RootBoneTr.position));
         }
-        output.WriteLine($"blow at {boneName} by {impulse}: thrown {flight:F1} m, worst joint gap from 0.5 s on {worstGap * 100f:F2} cm, rest after {0.5f + frames / 60f - hits.deadTime:F2} s");
-        Assert.True(worstGap < 0.05f, $"a joint opened {worstGap} m");
+        float along = Vector3.Dot(gained, Vector3.Normalize(push)) / push.Length();
+        output.WriteLine($"blow at {boneName} by {impulse}: momentum along the push {along:F3} of it, struck part at {struckSpeed:F1} m/s, thrown {flight:F1} m, worst joint gap {worstGap * 100f:F2} cm (shown {worstShown * 100f:F2} cm), rest after {frames / 60f - hits.deadTime:F2} s");
+        // One step of gravity, the floor and the limp state's drag take a little of it.
+        Assert.InRange(along, 0.85f, 1.02f);
+        // The part alone would leave at push ÷ its mass: over 800 m/s for a hand.
+        Assert.True(struckSpeed < 80f, $"the struck part left at {struckSpeed} m/s");
+        Assert.True(worstGap < 0.02f, $"a joint opened {worstGap} m");
+        Assert.True(worstShown < 0.02f, $"a joint showed {worstShown} m apart");
         Assert.False(hits.dead, "never came to rest");
+    }
+
+    private static Vector3 Momentum(TovaneMixer mixer)
+    {
+        var sum = Vector3.Zero;
+        foreach (var bone in mixer.bones) sum += bone.rigidbody!.velocity * bone.rigidbody.mass;
+        return sum;
     }
 
     private static KnockDownRoutine Routine(TovaneMixer mixer)
