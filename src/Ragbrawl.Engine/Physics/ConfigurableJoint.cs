@@ -52,6 +52,7 @@ public sealed class ConfigurableJoint : Behaviour
     [NonSerialized] private (ulong, ulong)? jointedPair;
     [NonSerialized] private ConfigurableJoint? parentJoint;
     [NonSerialized] private int projectedInStep;
+    [NonSerialized] private Vector3 twistAxisLocal = Vector3.UnitX;
 
     public Rigidbody? connectedBody
     {
@@ -242,25 +243,30 @@ public sealed class ConfigurableJoint : Behaviour
     internal Vector3 WorldAnchor => socket!.Anchor1.ToNumerics();
 
     /// <summary>
-    /// Degrees the joint can still turn before its nearest limit (0 or less at or past one); a free
-    /// joint has all the room there is.
+    /// Degrees by which a relative turn rate (child less parent, radians per second) held for
+    /// <paramref name="step"/> would carry the joint past its limits: 0 or less when it stays within.
+    /// The twist is followed with its sign; the swing is taken as all going the way of its nearer limit.
     /// </summary>
-    internal float TurnRoomDegrees()
+    internal float Overturn(Vector3 relativeAngularVelocity, float step)
     {
-        if (fixedAngle is { IsEnabled: true } || hinge is { IsEnabled: true }) return 0f;
-        float room = float.PositiveInfinity;
+        float degrees = step * (180f / MathF.PI);
+        if (fixedAngle is { IsEnabled: true } || hinge is { IsEnabled: true }) return relativeAngularVelocity.Length() * degrees;
+        var twistAxis = Vector3.Transform(twistAxisLocal, body2!.Orientation.ToNumerics());
+        float twistRate = Vector3.Dot(relativeAngularVelocity, twistAxis);
+        float over = float.NegativeInfinity;
         if (twist is { IsEnabled: true })
         {
             float low = MathF.Min(lowX.limit, highX.limit), high = MathF.Max(lowX.limit, highX.limit);
-            float angle = currentTwistAngle;
-            room = MathF.Min(high - angle, angle - low);
+            float turned = currentTwistAngle + twistRate * degrees;
+            over = MathF.Max(turned - high, low - turned);
         }
         if (cone is { IsEnabled: true })
         {
-            float swing = MathF.Min(SwingLimit(angularY, limitY), SwingLimit(angularZ, limitZ));
-            room = MathF.Min(room, swing - SwingDegrees());
+            float limit = MathF.Min(SwingLimit(angularY, limitY), SwingLimit(angularZ, limitZ));
+            float swingRate = (relativeAngularVelocity - twistAxis * twistRate).Length();
+            over = MathF.Max(over, SwingDegrees() + swingRate * degrees - limit);
         }
-        return room;
+        return over;
     }
 
     /// <summary>After step <paramref name="step"/>: pulls this joint's body back within <see cref="projectionDistance"/>, its parent joint first.</summary>
@@ -310,6 +316,7 @@ public sealed class ConfigurableJoint : Behaviour
         parentJoint = connected?.GetComponent<ConfigurableJoint>();
 
         var a = SafeNormal(axisValue, Vector3.UnitX);
+        twistAxisLocal = a;
         var forward = SafeNormal(Vector3.Cross(a, secondaryAxisValue), Vector3.UnitZ);
         var up = SafeNormal(Vector3.Cross(forward, a), Vector3.UnitY);
         jointFrame = QuaternionUtil.LookRotation(forward, up);

@@ -16,7 +16,6 @@ namespace Ragbrawl.Engine.Physics;
 internal static class JointedImpulse
 {
     private const double Regularisation = 1e-9;
-    private const float RadiansToDegrees = 180f / MathF.PI;
 
     // Grown on the first big figure and kept: a blow allocates nothing afterwards.
     private static readonly List<JRigidBody> Bodies = new();
@@ -162,8 +161,8 @@ internal static class JointedImpulse
     }
 
     /// <summary>
-    /// Holds the one joint that the velocities the solve leaves would turn farthest past the room to
-    /// its limit in the next step; false when every joint stays within its room. One at a time, since
+    /// Holds the one joint that the velocities the solve leaves would turn farthest past its limits
+    /// in the next step; false when every joint stays within them. One at a time, since
     /// holding the worst joint often brings its neighbours back within theirs.
     /// </summary>
     private static bool HoldOverturned(float step)
@@ -175,7 +174,7 @@ internal static class JointedImpulse
             if (Held[j]) continue;
             var joint = Figure[j];
             var turn = AngularVelocityAfter(joint.ChildBody!) - AngularVelocityAfter(joint.ParentBody!);
-            float excess = turn.Length() * step * RadiansToDegrees - MathF.Max(joint.TurnRoomDegrees(), 0f);
+            float excess = joint.Overturn(turn, step);
             if (excess <= worstExcess) continue;
             worst = j;
             worstExcess = excess;
