@@ -25,6 +25,7 @@ internal static class RagdollBenchmark
         floor.transform.position = new Vector3(0f, -0.5f, 0f);
         floor.AddComponent<BoxCollider>().size = new Vector3(120f, 1f, 120f);
         var mixers = new TovaneMixer[Fighters];
+        var routines = new KnockDownRoutine[Fighters];
         for (int i = 0; i < Fighters; i++)
         {
             var mixer = RagdollFighter.Build("Fighter " + i, new Vector3((i - Fighters / 2) * 7f, 0f, 0f), Quaternion.Identity, RagdollClips.Controller());
@@ -32,6 +33,7 @@ internal static class RagdollBenchmark
             routine.mixer = mixer;
             routine.walkRadius = i % 2 == 0 ? 2.5f : 0f;
             mixers[i] = mixer;
+            routines[i] = routine;
         }
 
         for (int i = 0; i < WarmupFrames; i++) PlayerLoop.RunFrame(Frame);
@@ -69,6 +71,29 @@ internal static class RagdollBenchmark
         Console.WriteLine("ragdoll_physics_us_per_fighter: " + (physicsTicks / (double)Stopwatch.Frequency * 1e6 / perFighterFrame).ToString("F2"));
         Console.WriteLine("ragdoll_animation_us_per_fighter: " + (animationTicks / (double)Stopwatch.Frequency * 1e6 / perFighterFrame).ToString("F2"));
         Console.WriteLine("ragdoll_frame_ms: " + (total / (double)Stopwatch.Frequency * 1e3 / MeasuredFrames).ToString("F2"));
+        MeasureBlows(routines);
         WorldReset.Run();
+    }
+
+    /// <summary>
+    /// Each standing fighter knocked down once: what sharing a blow over its joints costs. The first
+    /// blow makes the solver's buffers (and compiles it), so it is left out.
+    /// </summary>
+    private static void MeasureBlows(KnockDownRoutine[] routines)
+    {
+        routines[0].KnockDown();
+        var micros = new List<double>(routines.Length);
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 1; i < routines.Length; i++)
+        {
+            long before = Stopwatch.GetTimestamp();
+            routines[i].KnockDown();
+            micros.Add((Stopwatch.GetTimestamp() - before) / (double)Stopwatch.Frequency * 1e6);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        micros.Sort();
+        Console.WriteLine("ragdoll_blow_us_median: " + micros[micros.Count / 2].ToString("F1"));
+        Console.WriteLine("ragdoll_blow_us_max: " + micros[^1].ToString("F1"));
+        Console.WriteLine("ragdoll_blow_alloc_bytes: " + ((double)allocated / micros.Count).ToString("F1"));
     }
 }
