@@ -17,8 +17,9 @@ namespace Ragbrawl.Bench;
 /// of a normal squad sent in at it; as the enemy comes near, a blow drives the player into the ropes
 /// along the side's outward normal or turned from it by up to 60°. The squad and the enemy then do
 /// what they do in a fight. Reports the share of knock-downs that rise within 4 s of game time, the
-/// median time to rise, and the share in which a standing fighter's upright body came inside the
-/// lying one (nearer to one of its bones than the upright capsule's radius).
+/// median time to rise, and how long the enemy's upright body stood inside the lying one (nearer to
+/// one of its bones than the upright capsule's radius) once the fall's first instants were over: the
+/// share of cases in which it did at all, and the longest stretch.
 /// </summary>
 internal static class RopesBenchmark
 {
@@ -40,7 +41,7 @@ internal static class RopesBenchmark
         new("left", new Vector3(-ArenaLayout.RingHalf + Inside, ArenaLayout.MatTop, 1f), -Vector3.UnitX, Vector3.UnitZ),
     ];
 
-    private readonly record struct Case(bool Decided, bool Risen, float RiseSeconds, bool RungOut, bool StoodInside);
+    private readonly record struct Case(bool Decided, bool Risen, float RiseSeconds, bool RungOut, float InsideSeconds);
 
     public static void Run()
     {
@@ -56,7 +57,7 @@ internal static class RopesBenchmark
                     var c = Play(environment, side, Angles[a], fighter, seed: environment * 100 + a);
                     cases.Add(c);
                     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                        $"ropes_case: env{environment} {side.Name} {Angles[a]:+0;-0;0}° fighter {fighter}: {(!c.Decided ? "no blow" : c.RungOut ? "rung out" : c.Risen ? $"risen after {c.RiseSeconds:0.00} s" : $"down for {Watch:0} s")}{(c.StoodInside ? ", stood inside" : "")}"));
+                        $"ropes_case: env{environment} {side.Name} {Angles[a]:+0;-0;0}° fighter {fighter}: {(!c.Decided ? "no blow" : c.RungOut ? "rung out" : c.Risen ? $"risen after {c.RiseSeconds:0.00} s" : $"down for {Watch:0} s")}{(c.InsideSeconds > 0f ? $", stood inside for {c.InsideSeconds:0.00} s" : "")}"));
                 }
             }
         }
@@ -69,7 +70,8 @@ internal static class RopesBenchmark
         Console.WriteLine("ropes_no_blow: " + cases.Count(c => !c.Decided));
         Console.WriteLine("ropes_risen_within_4s_share: " + Share(counted.Count(c => c.Risen && c.RiseSeconds <= RiseWithin), counted.Count).ToString("F3", CultureInfo.InvariantCulture));
         Console.WriteLine("ropes_rise_seconds_median: " + (rises.Count > 0 ? rises[rises.Count / 2] : float.NaN).ToString("F2", CultureInfo.InvariantCulture));
-        Console.WriteLine("ropes_stood_inside_share: " + Share(counted.Count(c => c.StoodInside), counted.Count).ToString("F3", CultureInfo.InvariantCulture));
+        Console.WriteLine("ropes_stood_inside_share: " + Share(counted.Count(c => c.InsideSeconds > 0f), counted.Count).ToString("F3", CultureInfo.InvariantCulture));
+        Console.WriteLine("ropes_stood_inside_seconds_max: " + (counted.Count > 0 ? counted.Max(c => c.InsideSeconds) : 0f).ToString("F2", CultureInfo.InvariantCulture));
     }
 
     private static float Share(int part, int whole) => whole > 0 ? (float)part / whole : float.NaN;
@@ -104,15 +106,20 @@ internal static class RopesBenchmark
             enemy.attackTime = enemy.AttackInterval;
 
             float struck = Time.time;
-            bool inside = false;
+            float insideSince = float.NaN, longest = 0f;
             while (Time.time - struck < Watch)
             {
                 PlayerLoop.RunFrame(1.0 / 60.0);
-                if (hits.hasDied || GameConstants.isGameOver) return new Case(true, false, 0f, true, inside);
-                if (!hits.dead) return new Case(true, true, Time.time - struck, false, inside);
-                if (Time.time - struck > InsideAfter) inside |= StandsInside(enemy, hits);
+                if (hits.hasDied || GameConstants.isGameOver) return new Case(true, false, 0f, true, longest);
+                if (!hits.dead) return new Case(true, true, Time.time - struck, false, longest);
+                if (Time.time - struck > InsideAfter && StandsInside(enemy, hits))
+                {
+                    if (float.IsNaN(insideSince)) insideSince = Time.time - Time.deltaTime;
+                    longest = MathF.Max(longest, Time.time - insideSince);
+                }
+                else insideSince = float.NaN;
             }
-            return new Case(true, false, Watch, false, inside);
+            return new Case(true, false, Watch, false, longest);
         }
         finally
         {
