@@ -16,7 +16,9 @@ namespace Ragbrawl.Bench;
 /// side (the far and the left one), the player's fighter starts a step inside the ropes with one enemy
 /// of a normal squad sent in at it; as the enemy comes near, a blow drives the player into the ropes
 /// along the side's outward normal or turned from it by up to 60°. The squad and the enemy then do
-/// what they do in a fight. Reports the share of knock-downs that rise within 4 s of game time, the
+/// what they do in a fight. The blow lands on the chest; the same cases are then played again with the
+/// blow on a glove, a forearm and the head, the light parts a blow most often meets in a fight, each
+/// reported on a line of its own. Reports the share of knock-downs that rise within 4 s of game time, the
 /// median time to rise, and how long the enemy's upright body stood inside the lying one (nearer to
 /// one of its bones than the upright capsule's radius) once the fall's first instants were over: the
 /// share of cases in which it did at all, and the longest stretch.
@@ -41,27 +43,15 @@ internal static class RopesBenchmark
         new("left", new Vector3(-ArenaLayout.RingHalf + Inside, ArenaLayout.MatTop, 1f), -Vector3.UnitX, Vector3.UnitZ),
     ];
 
+    /// <summary>The struck parts after the chest, each with the key its line goes under.</summary>
+    private static readonly (string Bone, string Key)[] LightParts =
+        [(HumanBones.RightHand, "hand"), (HumanBones.LeftForeArm, "forearm"), (HumanBones.Head, "head")];
+
     private readonly record struct Case(bool Decided, bool Risen, float RiseSeconds, bool RungOut, float InsideSeconds);
 
     public static void Run()
     {
-        var cases = new List<Case>();
-        int arenas = ArenaLooks.All.Count;
-        for (int environment = 1; environment <= arenas; environment++)
-        {
-            foreach (var side in Sides)
-            {
-                for (int a = 0; a < Angles.Length; a++)
-                {
-                    int fighter = (environment * Angles.Length + a) % FighterLooks.All.Count;
-                    var c = Play(environment, side, Angles[a], fighter, seed: environment * 100 + a);
-                    cases.Add(c);
-                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                        $"ropes_case: env{environment} {side.Name} {Angles[a]:+0;-0;0}° fighter {fighter}: {(!c.Decided ? "no blow" : c.RungOut ? "rung out" : c.Risen ? $"risen after {c.RiseSeconds:0.00} s" : $"down for {Watch:0} s")}{(c.InsideSeconds > 0f ? $", stood inside for {c.InsideSeconds:0.00} s" : "")}"));
-                }
-            }
-        }
-
+        var cases = PlayAll(HumanBones.Spine2, print: true);
         var counted = cases.FindAll(c => c.Decided && !c.RungOut);
         var rises = counted.FindAll(c => c.Risen).ConvertAll(c => c.RiseSeconds);
         rises.Sort();
@@ -72,12 +62,40 @@ internal static class RopesBenchmark
         Console.WriteLine("ropes_rise_seconds_median: " + (rises.Count > 0 ? rises[rises.Count / 2] : float.NaN).ToString("F2", CultureInfo.InvariantCulture));
         Console.WriteLine("ropes_stood_inside_share: " + Share(counted.Count(c => c.InsideSeconds > 0f), counted.Count).ToString("F3", CultureInfo.InvariantCulture));
         Console.WriteLine("ropes_stood_inside_seconds_max: " + (counted.Count > 0 ? counted.Max(c => c.InsideSeconds) : 0f).ToString("F2", CultureInfo.InvariantCulture));
+        foreach (var (bone, key) in LightParts)
+        {
+            var struck = PlayAll(bone, print: false).FindAll(c => c.Decided && !c.RungOut);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"ropes_{key}_blow_risen_within_4s_share: {Share(struck.Count(c => c.Risen && c.RiseSeconds <= RiseWithin), struck.Count):F3} ({struck.Count} cases)"));
+        }
+    }
+
+    private static List<Case> PlayAll(string struckBone, bool print)
+    {
+        var cases = new List<Case>();
+        int arenas = ArenaLooks.All.Count;
+        for (int environment = 1; environment <= arenas; environment++)
+        {
+            foreach (var side in Sides)
+            {
+                for (int a = 0; a < Angles.Length; a++)
+                {
+                    int fighter = (environment * Angles.Length + a) % FighterLooks.All.Count;
+                    var c = Play(environment, side, Angles[a], fighter, struckBone, seed: environment * 100 + a);
+                    cases.Add(c);
+                    if (!print) continue;
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                        $"ropes_case: env{environment} {side.Name} {Angles[a]:+0;-0;0}° fighter {fighter}: {(!c.Decided ? "no blow" : c.RungOut ? "rung out" : c.Risen ? $"risen after {c.RiseSeconds:0.00} s" : $"down for {Watch:0} s")}{(c.InsideSeconds > 0f ? $", stood inside for {c.InsideSeconds:0.00} s" : "")}"));
+                }
+            }
+        }
+        return cases;
     }
 
     private static float Share(int part, int whole) => whole > 0 ? (float)part / whole : float.NaN;
 
     /// <summary>One knock-down into a rope of arena <paramref name="environment"/>, in a fresh world; the level of that arena's number, with one enemy.</summary>
-    private static Case Play(int environment, Side side, float angle, int fighter, int seed)
+    private static Case Play(int environment, Side side, float angle, int fighter, string struckBone, int seed)
     {
         string store = Directory.CreateTempSubdirectory("ragbrawl-bench-ropes-").FullName;
         try
@@ -101,8 +119,8 @@ internal static class RopesBenchmark
 
             var turn = QuaternionUtil.AngleAxis(angle, Vector3.UnitY);
             var push = Vector3.Transform(side.Outward, turn) * 6f + new Vector3(0f, 1.5f, 0f);
-            var chest = hits.tovaneMixer!.ragdollContainer!.Find(HumanBones.Spine2)!.gameObject;
-            if (!hits.TakeHit(chest, chest.transform.position, push, playerAttacked: false)) return default;
+            var part = hits.tovaneMixer!.ragdollContainer!.Find(struckBone)!.gameObject;
+            if (!hits.TakeHit(part, part.transform.position, push, playerAttacked: false)) return default;
             enemy.attackTime = enemy.AttackInterval;
 
             float struck = Time.time;
