@@ -106,7 +106,7 @@ public sealed partial class EnemyController : CharController
                 opponent = Opponent();
             }
             opponentDown = opponent && opponent!.dead;
-            move = (opponentDown ? ClearOf(opponent!, moveTargetPosition) : moveTargetPosition) - BodyPosition;
+            move = ClearOfTheLying(moveTargetPosition, opponent) - BodyPosition;
         }
         inputDirection = move;
         inputVelocity = MathF.Min(2f * move.Length(), 1f);
@@ -294,14 +294,37 @@ public sealed partial class EnemyController : CharController
     private HitController? Opponent() => targetBody ? targetBody!.GetComponent<HitController>() : null;
 
     /// <summary>
-    /// Where to stand instead of <paramref name="target"/> while <paramref name="lying"/> is down: no nearer to
-    /// its hips than its body reaches, on this enemy's side. Its upright body, which holds a standing
-    /// opponent off, is out of play while it lies, so a walk to it would end on its hips, this enemy's
-    /// legs inside its body and shoving it, and it would never come to rest. For the same reason the
-    /// enemy neither holds its ground in reach of a lying opponent nor strikes at it.
+    /// Where to stand instead of <paramref name="target"/>: out of every fighter lying in this fight (the
+    /// squad's player and its enemies, and the own opponent). A lying fighter's upright body, which holds
+    /// a standing one off, is out of play, so a walk to it (the squad sends a released enemy to the
+    /// player's position, kept under the hips while it lies) would end on its hips, this enemy's legs
+    /// inside its body and shoving it, and it would never come to rest. For the same reason the enemy
+    /// neither holds its ground in reach of a lying opponent nor strikes at it.
     /// </summary>
-    private Vector3 ClearOf(HitController lying, Vector3 target)
+    private Vector3 ClearOfTheLying(Vector3 target, HitController? opponent)
     {
+        target = ClearOf(opponent, target);
+        var squad = collectiveController;
+        if (!squad) return target;
+        if (squad!.targetHitController != opponent) target = ClearOf(squad.targetHitController, target);
+        var entries = squad.enemies;
+        for (int i = 0; i < entries.Length; i++)
+        {
+            var entry = entries[i];
+            if (entry == null || !entry.controller || entry.controller == this) continue;
+            var hits = entry.controller!.Hits;
+            if (hits != opponent) target = ClearOf(hits, target);
+        }
+        return target;
+    }
+
+    /// <summary>
+    /// <paramref name="target"/>, or while <paramref name="lying"/> is down and the target within its reach,
+    /// the point at that reach from its hips on this enemy's side.
+    /// </summary>
+    private Vector3 ClearOf(HitController? lying, Vector3 target)
+    {
+        if (!lying || !lying!.dead || lying.hasDied) return target;
         var hips = lying.tovaneMixer ? lying.tovaneMixer!.RootBoneTr.position : lying.transform.position;
         float reach = LyingReach(lying);
         var away = target - hips;
