@@ -26,6 +26,7 @@ namespace Ragbrawl.Bench;
 internal static class RopesBenchmark
 {
     private const float RiseWithin = 4f;
+    /// <summary>Game seconds a case is watched after the blow; a fighter still down then is counted as down this long.</summary>
     private const float Watch = 8f;
     /// <summary>From the rope's line to the player's spawn: a step inside it.</summary>
     private const float Inside = 0.9f;
@@ -34,13 +35,13 @@ internal static class RopesBenchmark
     private const float InsideAfter = 0.5f;
     private static readonly float[] Angles = [-60f, -30f, 0f, 30f, 60f];
 
-    private readonly record struct Side(string Name, Vector3 Spawn, Vector3 Outward, Vector3 Along);
+    private readonly record struct Side(string Name, Vector3 Spawn, Vector3 Outward);
 
     /// <summary>The far rope (+Z) and the left rope (−X); the squad spawns 5 m toward +X of the player, inside the ring on both.</summary>
     private static readonly Side[] Sides =
     [
-        new("far", new Vector3(-2f, ArenaLayout.MatTop, ArenaLayout.RingHalf - Inside), Vector3.UnitZ, Vector3.UnitX),
-        new("left", new Vector3(-ArenaLayout.RingHalf + Inside, ArenaLayout.MatTop, 1f), -Vector3.UnitX, Vector3.UnitZ),
+        new("far", new Vector3(-2f, ArenaLayout.MatTop, ArenaLayout.RingHalf - Inside), Vector3.UnitZ),
+        new("left", new Vector3(-ArenaLayout.RingHalf + Inside, ArenaLayout.MatTop, 1f), -Vector3.UnitX),
     ];
 
     /// <summary>The struck parts after the chest, each with the key its line goes under.</summary>
