@@ -16,6 +16,17 @@ public static class ArenaBuilder
 {
     private const float RopeRadius = 0.045f;
 
+    /// <summary>How far the roped sides' wall stands in from the ropes' line, toward the ring.</summary>
+    private const float RopesInside = 0.05f;
+
+    /// <summary>
+    /// Thickness of the roped sides' wall, reaching out from the ropes to just inside the platform's edge.
+    /// A limb flung into a thin wall passes its middle within one physics step and is then pushed out on
+    /// the far side while its joint pulls it back: the body lying against the ropes never comes to rest.
+    /// This deep, a limb that goes in is pushed back into the ring.
+    /// </summary>
+    private const float RopesDepth = 0.4f;
+
     /// <summary>The floor, and the volumes over it, reach as far as the floor is drawn: wherever a thrown fighter lands, it is out.</summary>
     private const float FloorSize = 120f;
     private static readonly float[] RopeHeights = [0.42f, 0.82f, 1.22f];
@@ -71,8 +82,9 @@ public static class ArenaBuilder
         Box(parent, "Floor", new Vector3(0f, -0.5f, 0f), new Vector3(FloorSize, 1f, FloorSize));
         Box(parent, "Platform", new Vector3(0f, MatTop * 0.5f, 0f), new Vector3(2f * PlatformHalf, MatTop, 2f * PlatformHalf));
         float ropeTop = RopeHeights[^1] + RopeRadius;
-        Box(parent, "Ropes far", new Vector3(0f, MatTop + ropeTop * 0.5f, RingHalf), new Vector3(2f * RingHalf, ropeTop, 0.1f));
-        Box(parent, "Ropes left", new Vector3(-RingHalf, MatTop + ropeTop * 0.5f, 0f), new Vector3(0.1f, ropeTop, 2f * RingHalf));
+        float ropesMiddle = RingHalf - RopesInside + 0.5f * RopesDepth;
+        Box(parent, "Ropes far", new Vector3(0f, MatTop + ropeTop * 0.5f, ropesMiddle), new Vector3(2f * RingHalf, ropeTop, RopesDepth));
+        Box(parent, "Ropes left", new Vector3(-ropesMiddle, MatTop + ropeTop * 0.5f, 0f), new Vector3(RopesDepth, ropeTop, 2f * RingHalf));
         Box(parent, "Bottom rope right", new Vector3(RingHalf, MatTop + RopeHeights[0], 0f), new Vector3(2f * RopeRadius, 2f * RopeRadius, 2f * RingHalf));
         Box(parent, "Edge cushion", new Vector3(0f, MatTop + 0.1f, -RingHalf), new Vector3(2f * RingHalf - 0.3f, 0.2f, 0.26f));
         for (int corner = 0; corner < 4; corner++)

@@ -40,6 +40,7 @@ public sealed partial class EnemyController : CharController
     private const float LookFade = 0.3f;
 
     [NonSerialized] private float lookWeight = 1f;
+    [NonSerialized] private CapsuleCollider? capsule;
 
     /// <summary>Knocked down, as its hit controller says.</summary>
     public bool IsDead
@@ -68,6 +69,7 @@ public sealed partial class EnemyController : CharController
     protected override void Start()
     {
         rb = GetComponent<Rigidbody>();
+        capsule = GetComponent<CapsuleCollider>();
         animator = GetComponent<Animator>();
         _ = Hits;
         UseAnimationSet();
@@ -94,18 +96,24 @@ public sealed partial class EnemyController : CharController
         if (isFreezedEnemy) return;
 
         var move = Vector3.Zero;
+        bool opponentDown = false;
         if (targetHead)
         {
-            var opponent = targetBody ? targetBody!.GetComponent<HitController>() : null;
-            if (opponent && opponent!.dead) updateAfterHit();
-            move = moveTargetPosition - BodyPosition;
+            var opponent = Opponent();
+            if (opponent && opponent!.dead)
+            {
+                updateAfterHit();
+                opponent = Opponent();
+            }
+            opponentDown = opponent && opponent!.dead;
+            move = ClearOfTheLying(moveTargetPosition, opponent) - BodyPosition;
         }
         inputDirection = move;
         inputVelocity = MathF.Min(2f * move.Length(), 1f);
 
         float d = targetBody ? Vector3.Distance(targetBody!.transform.position, BodyPosition) : TargetDistance;
         dist = d;
-        bool standInReach = d <= TargetDistance && attackTime > 0f;
+        bool standInReach = !opponentDown && d <= TargetDistance && attackTime > 0f;
         var state = animator ? animator!.GetCurrentAnimatorStateInfo(0) : default;
         if (animator)
         {
@@ -117,7 +125,7 @@ public sealed partial class EnemyController : CharController
         if (!targetBody) return;
         attackTime -= Time.deltaTime;
 
-        if (dist <= TargetDistance && attackTime <= 0f && !isRun && !GameConstants.inComboState && state.IsName("Default"))
+        if (!opponentDown && dist <= TargetDistance && attackTime <= 0f && !isRun && !GameConstants.inComboState && state.IsName("Default"))
             StrikeNow(hits);
 
         if (dist > RunDistance && !isRun)
@@ -281,6 +289,61 @@ public sealed partial class EnemyController : CharController
             bound = d;
             best = candidate;
         }
+    }
+
+    private HitController? Opponent() => targetBody ? targetBody!.GetComponent<HitController>() : null;
+
+    /// <summary>
+    /// Where to stand instead of <paramref name="target"/>: out of every fighter lying in this fight (the
+    /// squad's player and its enemies, and the own opponent). A lying fighter's upright body, which holds
+    /// a standing one off, is out of play, so a walk to it (the squad sends a released enemy to the
+    /// player's position, kept under the hips while it lies) would end on its hips, this enemy's legs
+    /// inside its body and shoving it, and it would never come to rest. For the same reason the enemy
+    /// neither holds its ground in reach of a lying opponent nor strikes at it.
+    /// </summary>
+    private Vector3 ClearOfTheLying(Vector3 target, HitController? opponent)
+    {
+        target = ClearOf(opponent, target);
+        var squad = collectiveController;
+        if (!squad) return target;
+        if (squad!.targetHitController != opponent) target = ClearOf(squad.targetHitController, target);
+        var entries = squad.enemies;
+        for (int i = 0; i < entries.Length; i++)
+        {
+            var entry = entries[i];
+            if (entry == null || !entry.controller || entry.controller == this) continue;
+            var hits = entry.controller!.Hits;
+            if (hits != opponent) target = ClearOf(hits, target);
+        }
+        return target;
+    }
+
+    /// <summary>
+    /// <paramref name="target"/>, or while <paramref name="lying"/> is down and the target within its reach,
+    /// the point at that reach from its hips on this enemy's side.
+    /// </summary>
+    private Vector3 ClearOf(HitController? lying, Vector3 target)
+    {
+        if (!lying || !lying!.dead || lying.hasDied) return target;
+        var hips = lying.tovaneMixer ? lying.tovaneMixer!.RootBoneTr.position : lying.transform.position;
+        float reach = LyingReach(lying);
+        var away = target - hips;
+        away.Y = 0f;
+        if (away.Length() >= reach) return target;
+        var side = BodyPosition - hips;
+        side.Y = 0f;
+        if (side.Length() <= 1e-5f) side = new Vector3(-transform.forward.X, 0f, -transform.forward.Z);
+        var clear = hips + Vector3.Normalize(side) * reach;
+        return new Vector3(clear.X, target.Y, clear.Z);
+    }
+
+    /// <summary>How far from a lying fighter's hips this enemy's upright body stays clear of it: half its height (head or feet), this enemy's radius and a margin.</summary>
+    private float LyingReach(HitController lying)
+    {
+        const float margin = 0.1f;
+        float half = lying.col is CapsuleCollider body ? 0.5f * body.height : 0.9f;
+        float own = capsule ? capsule!.radius : 0.3f;
+        return half + own + margin;
     }
 
     /// <summary>Signed angle in degrees from <paramref name="from"/> to <paramref name="to"/> about world up.</summary>

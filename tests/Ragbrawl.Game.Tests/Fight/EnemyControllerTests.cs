@@ -84,6 +84,41 @@ public sealed class EnemyControllerTests : FightTest
         Assert.Equal(velocity, animator.GetFloat("velocity"), 3);
     }
 
+    /// <summary>A stand-in lies at the origin; the enemy stands on its +X side and is sent to the origin.</summary>
+    [Theory]
+    [InlineData("the player", 0.5f, 1.3f)]
+    [InlineData("the player", 3f, 1.3f)]
+    [InlineData("another enemy", 0.5f, 1.3f)]
+    [InlineData("another enemy", 3f, 1.3f)]
+    public void An_enemy_sent_at_a_lying_fighter_stops_where_its_body_ends_on_its_own_side(string lying, float from, float stopsAt)
+    {
+        var enemies = Fight(2);
+        var enemy = enemies[0];
+        HitController down;
+        if (lying == "the player")
+        {
+            down = player.hitController!;
+            SquadScene.Put(down, Vector3.Zero);
+        }
+        else
+        {
+            SquadScene.Put(player.hitController!, new Vector3(0f, 0f, -6f));
+            Face(enemies[1], Vector3.Zero);
+            down = enemies[1].GetComponent<HitController>()!;
+        }
+        Face(enemy, new Vector3(from, 0f, 0f));
+        enemy.moveTargetPosition = Vector3.Zero;
+        enemy.attackTime = 0f;
+        down.dead = true;
+
+        Frames(1);
+        // No nearer to the hips than half a standing fighter's height, its own breadth and a margin (stand-ins have no capsule of their own).
+        Assert.Equal(stopsAt - from, enemy.inputDirection.X, 3);
+        Assert.Equal(0f, enemy.inputDirection.Z, 3);
+        Assert.True(enemy.attackTime < 0f, "it holds its blow");
+        Assert.False(enemy.GetComponent<Animator>()!.GetBool("side"), "it never swung");
+    }
+
     [Fact]
     public void A_frozen_escort_stands_still_in_reach_until_released_by_a_blow()
     {
