@@ -33,6 +33,9 @@ public static class SoundCatalog
         new("Celebration", 0.8f, loop: true),
     ];
 
+    /// <summary>How long the music takes to fade in, and a replaced track to fade out.</summary>
+    public const float MusicFadeSeconds = 0.3f;
+
     private static readonly Lazy<SoundBank> SharedBank = new(SoundBank.Render);
 
     /// <summary>The synthesized sounds of this run, rendered on first use.</summary>
@@ -70,6 +73,8 @@ public static class SoundCatalog
         var music = new GameObject("Music").AddComponent<AudioSource>();
         music.playOnAwake = false;
         music.loop = true;
+        // Music changes cross-fade and the first track comes up from silence.
+        music.fadeSeconds = MusicFadeSeconds;
         var holder = new GameObject("AudioPlayer");
         holder.AddComponent<AudioSource>().playOnAwake = false;
         var player = holder.AddComponent<AudioPlayer>();
