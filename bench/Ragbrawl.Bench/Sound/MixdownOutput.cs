@@ -78,15 +78,14 @@ internal sealed class MixdownOutput : IAudioOutput
             var step = (double)v.clip.frequency / Rate;
             for (var f = 0; f < frames; f++)
             {
-                var at = (int)v.position;
-                if (at >= v.clip.samples - 1)
+                if (v.position >= v.clip.samples)
                 {
                     if (!v.loop) break;
                     v.position -= v.clip.samples;
-                    at = (int)v.position;
                 }
+                var at = (int)v.position;
                 var frac = (float)(v.position - at);
-                var next = at + 1 < v.clip.samples ? data[at + 1] : data[0];
+                var next = at + 1 < v.clip.samples ? data[at + 1] : v.loop ? data[0] : 0f;
                 var x = (data[at] + (next - data[at]) * frac) * v.volume;
                 block[2 * f] += x;
                 block[2 * f + 1] += x;

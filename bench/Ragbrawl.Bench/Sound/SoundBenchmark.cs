@@ -31,7 +31,7 @@ internal static class SoundBenchmark
         {
             var isMusic = Array.IndexOf(SoundBank.MusicNames, item.name) >= 0;
             var factor = item.volume * (isMusic ? settings.MusicVolume : settings.SFXVolume);
-            double sum = 0, low = double.MaxValue, high = double.MinValue;
+            double sum = 0, low = double.MaxValue, high = double.MinValue, aliasHigh = double.NegativeInfinity;
             foreach (var clip in item.clip)
             {
                 var lufs = Loudness.MomentaryMax(clip.Data, clip.frequency);
@@ -39,11 +39,12 @@ internal static class SoundBenchmark
                 low = Math.Min(low, lufs);
                 high = Math.Max(high, lufs);
                 var alias = Spectrum.AliasDb(clip.Data);
+                aliasHigh = Math.Max(aliasHigh, alias);
                 if (alias > aliasWorst) (aliasWorst, aliasClip) = (alias, clip.name);
             }
             var level = sum / item.clip.Length + 20 * Math.Log10(factor);
             levels[item.name] = level;
-            Console.WriteLine($"  {item.name,-16} {level,6:0.0} LUFS as played  (clip {low:0.0}..{high:0.0}, {item.clip[0].frequency} Hz, {item.clip.Length} variants)");
+            Console.WriteLine($"  {item.name,-16} {level,6:0.0} LUFS as played  (clip {low:0.0}..{high:0.0}, {item.clip[0].frequency} Hz, {item.clip.Length} variants, alias {aliasHigh:0} dB)");
         }
 
         var fight = PlayFight(bank);

@@ -9,7 +9,7 @@ namespace Ragbrawl.Content.Audio.Synth;
 internal sealed class SynthBuffer
 {
     /// <summary>Sample rate of every synthesized clip.</summary>
-    public const int Rate = 22050;
+    public const int Rate = 48000;
 
     private readonly float[] data;
     private readonly bool looping;
@@ -71,13 +71,14 @@ internal sealed class SynthBuffer
         var first = ToSamples(start);
         var count = ToSamples(length);
         var random = new SynthRandom(seed);
+        var limit = BandLimit.Make();
         var filter = new Biquad();
         var ratio = MathF.Log(band.endFrequency / band.frequency);
         for (var i = 0; i < count; i++)
         {
             if ((i & 31) == 0) band.Apply(ref filter, band.frequency * MathF.Exp(ratio * i / count));
             var t = (float)i / Rate;
-            Add(first + i, filter.Process(random.NextSigned()) * gain * envelope.Level(t, length));
+            Add(first + i, filter.Process(limit.Process(random.NextSigned())) * gain * envelope.Level(t, length));
         }
     }
 
