@@ -60,6 +60,7 @@ internal static class SoundBenchmark
             combatHigh = Math.Max(combatHigh, levels[name]);
         }
 
+        Console.WriteLine($"  punch energy under 150 Hz: {LowShare(bank["Hit"]):0.0} %");
         Console.WriteLine($"  fight music as played: {music:0.0} LUFS (source volume {fight.musicVolume:0.000})");
         Console.WriteLine($"  worst alias: {aliasClip}");
         Console.WriteLine($"sound_mix_sum_peak_dbfs: {Db(fight.output.SumPeak):0.00}");
@@ -146,6 +147,23 @@ internal static class SoundBenchmark
             GameConstants.ResetToInitial();
             Directory.Delete(store, recursive: true);
         }
+    }
+
+    /// <summary>Share of the clips' energy below 150 Hz, in percent.</summary>
+    private static double LowShare(AudioClip[] clips)
+    {
+        double low = 0, all = 0;
+        foreach (var clip in clips)
+        {
+            var power = Spectrum.Power(clip.Data);
+            var binWidth = clip.frequency / 2.0 / (power.Length - 1);
+            for (var k = 1; k < power.Length; k++)
+            {
+                all += power[k];
+                if (k * binWidth < 150) low += power[k];
+            }
+        }
+        return 100 * low / all;
     }
 
     private static double Db(float linear) => 20 * Math.Log10(Math.Max(linear, 1e-9f));

@@ -6,14 +6,16 @@ namespace Ragbrawl.Bench.Sound;
 
 /// <summary>
 /// `spectrogram DIR`: PNG spectrograms of the punch, the explosion and the coin pick-up. Time runs
-/// to the right (2 px per 5 ms), frequency up on one scale of 0-24 kHz for every clip, so clips
-/// made at a lower rate show their empty top; brightness is level from -100 dB (black) to 0 dB.
+/// to the right (2 px per 5 ms), frequency up on one logarithmic scale of 30 Hz - 24 kHz for every
+/// clip, so clips made at a lower rate show their empty top; brightness is level from -100 dB
+/// (black) to 0 dB.
 /// </summary>
 internal static class Spectrogram
 {
-    private const int Size = 1024;
+    private const int Size = 2048;
     private const int Rows = 384;
     private const float TopFrequency = 24000f;
+    private const float BottomFrequency = 30f;
     private const float FloorDb = -100f;
 
     public static int Run(string[] args)
@@ -56,8 +58,8 @@ internal static class Spectrogram
             Spectrum.Fft(re, im);
             for (var row = 0; row < Rows; row++)
             {
-                var frequency = (row + 0.5f) * TopFrequency / Rows;
-                var bin = (int)(frequency / binWidth);
+                var frequency = BottomFrequency * MathF.Pow(TopFrequency / BottomFrequency, (row + 0.5f) / Rows);
+                var bin = (int)MathF.Round(frequency / binWidth);
                 var db = FloorDb;
                 if (bin < Size / 2)
                 {
