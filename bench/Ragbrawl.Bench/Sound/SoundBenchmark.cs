@@ -21,7 +21,9 @@ internal static class SoundBenchmark
 
     public static void Run()
     {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
         var bank = SoundCatalog.Bank;
+        Console.WriteLine($"  every clip rendered in {watch.ElapsedMilliseconds} ms");
         var settings = new GameSettings();
         var catalogue = SoundCatalog.Build(bank);
         var levels = new Dictionary<string, double>();
