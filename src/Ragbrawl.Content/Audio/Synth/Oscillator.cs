@@ -51,27 +51,41 @@ internal static class Oscillator
         var table = new double[TableSize + 1];
         for (var k = 1; k <= count; k++)
         {
-            // Each shape's series, in the phase the plain shapes start at.
-            var (sine, cosine, shift) = shape switch
+            // Each shape's series, in the phase the plain shapes start at. A pulse of duty d is a
+            // rising edge at 0 and a falling one at d: two saws apart.
+            switch (shape)
             {
-                Waveform.Triangle => (0.0, k % 2 == 1 ? -8.0 / (Math.PI * Math.PI * k * k) : 0.0, 0.0),
-                Waveform.Square => (2.0 / (Math.PI * k), 0.0, 0.5),
-                Waveform.Pulse25 => (2.0 / (Math.PI * k), 0.0, 0.25),
-                Waveform.Pulse12 => (2.0 / (Math.PI * k), 0.0, 0.125),
-                Waveform.Saw => (-2.0 / (Math.PI * k), 0.0, 0.0),
-                _ => (k == 1 ? 1.0 : 0.0, 0.0, 0.0),
-            };
-            if (sine == 0 && cosine == 0) continue;
-            for (var i = 0; i <= TableSize; i++)
-            {
-                var x = 2 * Math.PI * k * i / TableSize;
-                // A pulse of duty d is a rising edge at 0 and a falling one at d: two saws apart.
-                var value = shift > 0 ? sine * (Math.Sin(x) - Math.Sin(x - 2 * Math.PI * k * shift)) : sine * Math.Sin(x) + cosine * Math.Cos(x);
-                table[i] += value;
+                case Waveform.Triangle:
+                    if (k % 2 == 1) AddPartial(table, k, -8.0 / (Math.PI * Math.PI * k * k), Math.PI / 2);
+                    break;
+                case Waveform.Saw:
+                    AddPartial(table, k, -2.0 / (Math.PI * k), 0);
+                    break;
+                case Waveform.Square or Waveform.Pulse25 or Waveform.Pulse12:
+                    var duty = shape == Waveform.Square ? 0.5 : shape == Waveform.Pulse25 ? 0.25 : 0.125;
+                    AddPartial(table, k, 2.0 / (Math.PI * k), 0);
+                    AddPartial(table, k, -2.0 / (Math.PI * k), -2 * Math.PI * k * duty);
+                    break;
+                default:
+                    if (k == 1) AddPartial(table, 1, 1, 0);
+                    break;
             }
         }
         var result = new float[TableSize + 1];
         for (var i = 0; i <= TableSize; i++) result[i] = (float)table[i];
         return result;
+    }
+
+    /// <summary>Adds <paramref name="amplitude"/> sin(k x + <paramref name="phase"/>) over the cycle, by the sine recurrence.</summary>
+    private static void AddPartial(double[] table, int k, double amplitude, double phase)
+    {
+        var step = 2 * Math.PI * k / TableSize;
+        var twice = 2 * Math.Cos(step);
+        double before = Math.Sin(phase - step), now = Math.Sin(phase);
+        for (var i = 0; i < table.Length; i++)
+        {
+            table[i] += amplitude * now;
+            (before, now) = (now, twice * now - before);
+        }
     }
 }
