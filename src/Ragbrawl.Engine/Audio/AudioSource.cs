@@ -241,8 +241,18 @@ public sealed class AudioSource : Behaviour
 
     private void Fade(float seconds)
     {
-        if (fadeSeconds <= 0f) return;
         var output = AudioOutput.Current;
+        if (fadeSeconds <= 0f)
+        {
+            // The fade was switched off halfway: finish it now.
+            if (fadeIn < 1f)
+            {
+                fadeIn = 1f;
+                if (mainVoice != 0) output.UpdateVoice(mainVoice, MainSettings());
+            }
+            StopFading();
+            return;
+        }
         if (mainVoice != 0 && fadeIn < 1f)
         {
             fadeIn = MathF.Min(1f, fadeIn + seconds / fadeSeconds);
