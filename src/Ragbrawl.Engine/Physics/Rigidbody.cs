@@ -301,7 +301,13 @@ public sealed class Rigidbody : Behaviour, Animation.IRootMotionBody
         {
             var collider = Colliders[i];
             int first = shapeBuffer.Count;
-            collider.BuildShapes(collider.transform.localToWorldMatrix * worldToBody, shapeBuffer);
+            var placement = collider.transform.localToWorldMatrix * worldToBody;
+            if (!JitterMath.IsFinite(placement))
+            {
+                PhysicsWorld.LeftOut(collider);
+                continue;
+            }
+            collider.BuildShapes(placement, shapeBuffer);
             for (int s = first; s < shapeBuffer.Count; s++)
             {
                 shapeBuffer[s].CalculateMassInertia(out _, out var center, out var shapeMass);
