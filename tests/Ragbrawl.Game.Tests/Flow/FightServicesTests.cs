@@ -1,0 +1,105 @@
+using Ragbrawl.Content.Gameplay;
+using Ragbrawl.Content.Screens;
+using Ragbrawl.Game.Flow;
+using Ragbrawl.Game.Menus;
+using Ragbrawl.Game.Progress;
+using Ragbrawl.Game.Services;
+
+namespace Ragbrawl.Game.Tests.Flow;
+
+/// <summary>
+/// The gameplay scene with the boot scene's services (analytics, the local ad layer, the rewards
+/// bridge, the connectivity checker): the fight HUD and the results as they meet those services.
+/// </summary>
+public sealed class FightServicesTests : GameSceneTest
+{
+    private readonly FakeNetwork network = new();
+    private readonly List<string> opened = new();
+
+    private GP_Buttons_Controller Hud => UIManager.Instance.GetMenu("GameplayControls")!.GetComponent<GP_Buttons_Controller>()!;
+
+    /// <summary>The boot scene's services, then the gameplay scene starting the current level from the main menu.</summary>
+    private void Start(int unlocked, int fighter = 0)
+    {
+        GameConstants.levelsUnlocked = unlocked;
+        GameConstants.save_levelsUnlocked();
+        GameConstants.selectedPlayer = fighter;
+        GameConstants.save_selectedPlayer();
+        OutsideServices.Network = network;
+        OutsideServices.Urls = new RecordingOpener(opened);
+        ServicesBuilder.Build();
+        GameplayScene.Build(new FightStart(null));
+        Seconds(2f);
+    }
+
+    /// <summary>Ends the running fight as won or lost and lets the results continue.</summary>
+    private static void EndFight(bool won)
+    {
+        GameConstants.levelStatus = won ? 1 : 0;
+        UIManager.Instance.ShowMenu("GameOver");
+        Frames(3);
+    }
+
+    [Fact]
+    public void The_skip_button_asks_for_a_video_and_after_it_the_next_level_is_saved_played_and_shown_in_the_heading()
+    {
+        Start(unlocked: 5);
+        Assert.Equal(5, GameConstants.GameplayLevel);
+        Assert.True(Hud.SkipButton!.activeSelf, "the frontier level offers the skip");
+        Assert.Equal("5", UIManager.Instance.headingbar!.LvlCount!.text);
+
+        Hud.SkipButton.GetComponentInChildren<Button>()!.Press();
+        Frames(2);
+        Assert.True(EngineObject.FindObjectOfType<SponsorCard>(), "the skip asks the ad layer for a video");
+        Assert.Equal(5, GameConstants.GameplayLevel);
+
+        Seconds(5.5f);
+        Assert.False(EngineObject.FindObjectOfType<SponsorCard>());
+        Seconds(2f);
+        Assert.Equal(6, GameConstants.levelsUnlocked);
+        Assert.Equal(6, PlayerPrefs.GetInt("levelsUnlocked"));
+        Assert.Equal(6, GameConstants.GameplayLevel);
+        Assert.Equal("env6(Clone)", GameplayManager.Instance.currentEnv?.name);
+        Assert.Equal("6", UIManager.Instance.headingbar.LvlCount.text);
+        Assert.False(Hud.UnlockTrigger);
+    }
+
+    [Fact]
+    public void A_video_granted_after_the_hud_closed_skips_nothing()
+    {
+        Start(unlocked: 5);
+        Hud.OnAdWatch();
+        UIManager.Instance.ShowMenu("LevelsMenu");
+        Seconds(5.5f);
+        Assert.Equal(5, GameConstants.levelsUnlocked);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(21)]
+    public void The_hud_shows_the_heading_bars_portrait_of_the_selected_fighter(int fighter)
+    {
+        Start(unlocked: 3, fighter);
+        var portraits = UIManager.Instance.headingbar!.Avatars;
+        Assert.Equal(GameConstants.TOTAL_PLAYERS, portraits.Count);
+        Assert.NotNull(portraits[fighter]);
+        Assert.Same(portraits[fighter], Hud.AvatarImg!.sprite);
+    }
+
+    private sealed class FakeNetwork : INetworkStatus
+    {
+        public bool Online = true;
+
+        public bool IsReachable() => Online;
+    }
+
+    private sealed class RecordingOpener(List<string> opened) : IUrlOpener
+    {
+        public bool Open(string url)
+        {
+            opened.Add(url);
+            return true;
+        }
+    }
+}
