@@ -113,6 +113,8 @@ public sealed class Gameover : Behaviour
     /// <summary>After a win the next level (a drawn unlocked one after the last), after a defeat the same level in the same environment.</summary>
     public void LoadAfterGameOver()
     {
+        var checker = FindObjectOfType<InternetCheckScript>();
+        if (checker) checker!.CheckInternet();
         if (GameConstants.levelsUnlocked >= UIManager.StartingAdNumber) UIManager.Instance.ShowGameOverAd();
         int level;
         bool replay;

@@ -87,6 +87,25 @@ public sealed class FightServicesTests : GameSceneTest
         Assert.Same(portraits[fighter], Hud.AvatarImg!.sprite);
     }
 
+    [Fact]
+    public void Offline_after_a_fight_the_no_connection_dialog_freezes_the_game_until_the_network_is_back()
+    {
+        Start(unlocked: 3);
+        var dialog = InternetCheckScript.Instance.timeoutMenu!;
+        Assert.False(dialog.activeSelf);
+
+        network.Online = false;
+        EndFight(won: true);
+        Assert.True(dialog.activeSelf, "the check runs before the next fight");
+        Assert.Equal(0f, Time.timeScale);
+
+        network.Online = true;
+        Seconds(5.5f);
+        Assert.False(dialog.activeSelf);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(4, GameConstants.GameplayLevel);
+    }
+
     private sealed class FakeNetwork : INetworkStatus
     {
         public bool Online = true;
