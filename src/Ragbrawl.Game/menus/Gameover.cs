@@ -332,7 +332,12 @@ public sealed class Gameover : Behaviour
         }
     }
 
-    public void showRateus() => Debug.Log("rate us calling here");
+    /// <summary>Asks the ad layer, when there is one, for the rating prompt.</summary>
+    public void showRateus()
+    {
+        Debug.Log("rate us calling here");
+        if (AdsManager.Instance) AdsManager.Instance!.PromptRating();
+    }
 
     /// <summary>The result presentation: status line, stars, sound and the buttons that follow.</summary>
     public IEnumerator setUI(string status)

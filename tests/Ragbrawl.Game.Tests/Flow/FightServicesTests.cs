@@ -106,6 +106,27 @@ public sealed class FightServicesTests : GameSceneTest
         Assert.Equal(4, GameConstants.GameplayLevel);
     }
 
+    [Fact]
+    public void At_seven_levels_the_results_put_up_the_rating_card_once_and_rate_opens_the_store_page()
+    {
+        Start(unlocked: 6);
+        EndFight(won: true);
+        Assert.Equal(7, GameConstants.levelsUnlocked);
+        var card = EngineObject.FindObjectOfType<RatingCard>();
+        Assert.True(card, "the ad layer answers the rating prompt with its card");
+        Assert.Empty(opened);
+
+        card!.Rate();
+        Frames(1);
+        Assert.False(EngineObject.FindObjectOfType<RatingCard>());
+        Assert.Single(opened);
+        Assert.Equal(1, PlayerPrefs.GetInt("RateUsClicked"));
+
+        Seconds(2f);
+        EndFight(won: false);
+        Assert.False(EngineObject.FindObjectOfType<RatingCard>(), "the prompt comes once for each count");
+    }
+
     private sealed class FakeNetwork : INetworkStatus
     {
         public bool Online = true;
