@@ -122,6 +122,7 @@ public sealed class Gameover : Behaviour
         {
             DeactiveGPStuff();
             GameConstants.GameplayLevel++;
+            AnalyticsEvents.Send("Levels", "LevelWon", GameConstants.GameplayLevel - 1);
             if (GameConstants.levelsUnlocked < GameConstants.GameplayLevel && GameConstants.GameplayLevel <= GameConstants.totalLevels)
             {
                 GameConstants.levelsUnlocked = GameConstants.GameplayLevel;
@@ -136,6 +137,7 @@ public sealed class Gameover : Behaviour
         }
         else
         {
+            AnalyticsEvents.Send("Levels", "LevelFailed", GameConstants.GameplayLevel);
             DeactiveGPStuff();
             Debug.Log("Level Lost");
             level = GameConstants.GameplayLevel;
