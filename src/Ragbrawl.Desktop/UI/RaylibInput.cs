@@ -9,11 +9,14 @@ namespace Ragbrawl.Desktop.UI;
 /// <summary>
 /// Feeds the window's keyboard, mouse and first gamepad to the engine's input state. Call
 /// <see cref="Poll"/> once per frame, after raylib has polled its events and before the frame runs.
+/// Key presses come from raylib's queue, so a key let go before the poll still counts.
 /// The mouse is the finger; GLFW reports no real touches on the desktop, so none are fed.
 /// </summary>
 public static class RaylibInput
 {
     private static readonly (EngineKey Engine, KeyboardKey Raylib)[] Keys = BuildKeys();
+
+    private static readonly Dictionary<KeyboardKey, EngineKey> EngineKeys = BuildEngineKeys();
 
     private static readonly (PadButton Engine, Raylib_cs.GamepadButton Raylib)[] Pads =
     [
@@ -35,6 +38,11 @@ public static class RaylibInput
         Screen.SetSize(width, height);
 
         foreach (var (engine, raylib) in Keys) Input.SetKey(engine, Raylib.IsKeyDown(raylib));
+        // raylib queues every key press since its last poll, also one already let go: each counts once.
+        for (var pressed = (KeyboardKey)Raylib.GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            if (EngineKeys.TryGetValue(pressed, out var key)) Input.PressKey(key);
+        }
         Input.SetKey(EngineKey.Mouse0, Raylib.IsMouseButtonDown(MouseButton.Left));
         Input.SetKey(EngineKey.Mouse1, Raylib.IsMouseButtonDown(MouseButton.Right));
         Input.SetKey(EngineKey.Mouse2, Raylib.IsMouseButtonDown(MouseButton.Middle));
@@ -50,6 +58,13 @@ public static class RaylibInput
             : Vector2.Zero;
         // Pads rest a little off centre; ignore the first fifth of the travel.
         Input.SetStick(stick.Length() < 0.2f ? Vector2.Zero : stick);
+    }
+
+    private static Dictionary<KeyboardKey, EngineKey> BuildEngineKeys()
+    {
+        var keys = new Dictionary<KeyboardKey, EngineKey>(Keys.Length);
+        foreach (var (engine, raylib) in Keys) keys[raylib] = engine;
+        return keys;
     }
 
     private static (EngineKey, KeyboardKey)[] BuildKeys()
