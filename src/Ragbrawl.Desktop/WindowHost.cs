@@ -63,6 +63,7 @@ internal static class WindowHost
             }
 
             AudioOutput.Current = audio;
+            RaylibInput.Presses = X11ButtonPresses.Open();
             WindowSettings.Apply();
             DesktopSettings.Changed += WindowSettings.Apply;
             PlayerLoop.Render = new FrameDrawer(renderer, ui).Draw;
@@ -76,6 +77,8 @@ internal static class WindowHost
         finally
         {
             DesktopSettings.Changed -= WindowSettings.Apply;
+            RaylibInput.Presses?.Dispose();
+            RaylibInput.Presses = null;
             PlayerLoop.Render = null;
             AudioOutput.Current = SilentAudioOutput.Instance;
             ui?.Dispose();

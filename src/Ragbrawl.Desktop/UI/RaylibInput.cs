@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Ragbrawl.Desktop.Platform;
 using Ragbrawl.Engine.Controls;
 using EngineKey = Ragbrawl.Engine.Controls.KeyCode;
 using PadButton = Ragbrawl.Engine.Controls.GamepadButton;
@@ -9,7 +10,8 @@ namespace Ragbrawl.Desktop.UI;
 /// <summary>
 /// Feeds the window's keyboard, mouse and first gamepad to the engine's input state. Call
 /// <see cref="Poll"/> once per frame, after raylib has polled its events and before the frame runs.
-/// Key presses come from raylib's queue, so a key let go before the poll still counts.
+/// Key presses come from raylib's queue and mouse presses from the X server's record, so a press
+/// let go before the poll still counts.
 /// The mouse is the finger; GLFW reports no real touches on the desktop, so none are fed.
 /// </summary>
 public static class RaylibInput
@@ -30,6 +32,9 @@ public static class RaylibInput
         (PadButton.Start, Raylib_cs.GamepadButton.MiddleRight),
     ];
 
+    /// <summary>The X server's record of button presses, where there is one; set by the window.</summary>
+    internal static X11ButtonPresses? Presses { get; set; }
+
     /// <summary>Reads this frame's state into <see cref="Input"/> and the window size into <see cref="Screen"/>.</summary>
     public static void Poll()
     {
@@ -46,6 +51,17 @@ public static class RaylibInput
         Input.SetKey(EngineKey.Mouse0, Raylib.IsMouseButtonDown(MouseButton.Left));
         Input.SetKey(EngineKey.Mouse1, Raylib.IsMouseButtonDown(MouseButton.Right));
         Input.SetKey(EngineKey.Mouse2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        if (Presses is { } presses)
+        {
+            presses.Drain();
+            // The record is the whole screen's: a press counts only over the focused window.
+            if (Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen())
+            {
+                if (presses.Pressed(1)) Input.PressKey(EngineKey.Mouse0);
+                if (presses.Pressed(3)) Input.PressKey(EngineKey.Mouse1);
+                if (presses.Pressed(2)) Input.PressKey(EngineKey.Mouse2);
+            }
+        }
 
         // raylib counts y down from the top; the engine counts it up from the bottom.
         var mouse = Raylib.GetMousePosition();
