@@ -96,9 +96,11 @@ internal static class PhysicsWorld
         {
             if (!IsSound(Bodies[i].Body!)) Escaped.Add(Bodies[i]);
         }
+        // A static collider's shapes were checked when it was placed; only its pose follows code since.
         for (int i = 0; i < Statics.Count; i++)
         {
-            if (!IsSound(Statics[i].StaticBody!)) BrokenStatics.Add(Statics[i]);
+            var body = Statics[i].StaticBody!;
+            if (!JitterMath.IsFinite(body.Position) || !JitterMath.IsFinite(body.Orientation)) BrokenStatics.Add(Statics[i]);
         }
         if (Escaped.Count > 0) RemoveEscaped();
         if (BrokenStatics.Count > 0) RemoveBrokenStatics();
