@@ -64,6 +64,7 @@ internal static class WindowHost
 
             AudioOutput.Current = audio;
             RaylibInput.Presses = X11ButtonPresses.Open();
+            RaylibInput.PadPresses = EvdevPadPresses.Open();
             WindowSettings.Apply();
             DesktopSettings.Changed += WindowSettings.Apply;
             PlayerLoop.Render = new FrameDrawer(renderer, ui).Draw;
@@ -79,6 +80,8 @@ internal static class WindowHost
             DesktopSettings.Changed -= WindowSettings.Apply;
             RaylibInput.Presses?.Dispose();
             RaylibInput.Presses = null;
+            RaylibInput.PadPresses?.Dispose();
+            RaylibInput.PadPresses = null;
             PlayerLoop.Render = null;
             AudioOutput.Current = SilentAudioOutput.Instance;
             ui?.Dispose();

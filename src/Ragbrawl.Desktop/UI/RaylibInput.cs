@@ -10,8 +10,8 @@ namespace Ragbrawl.Desktop.UI;
 /// <summary>
 /// Feeds the window's keyboard, mouse and first gamepad to the engine's input state. Call
 /// <see cref="Poll"/> once per frame, after raylib has polled its events and before the frame runs.
-/// Key presses come from raylib's queue and mouse presses from the X server's record, so a press
-/// let go before the poll still counts.
+/// Key presses come from raylib's queue, mouse presses from the X server's record and pad presses
+/// from the pad's kernel events, so a press let go before the poll still counts.
 /// The mouse is the finger; GLFW reports no real touches on the desktop, so none are fed.
 /// </summary>
 public static class RaylibInput
@@ -34,6 +34,9 @@ public static class RaylibInput
 
     /// <summary>The X server's record of button presses, where there is one; set by the window.</summary>
     internal static X11ButtonPresses? Presses { get; set; }
+
+    /// <summary>The first gamepad's record of button presses, where it can be read; set by the window.</summary>
+    internal static EvdevPadPresses? PadPresses { get; set; }
 
     /// <summary>Reads this frame's state into <see cref="Input"/> and the window size into <see cref="Screen"/>.</summary>
     public static void Poll()
@@ -69,6 +72,14 @@ public static class RaylibInput
 
         bool pad = Raylib.IsGamepadAvailable(0);
         foreach (var (engine, raylib) in Pads) Input.SetGamepadButton(engine, pad && Raylib.IsGamepadButtonDown(0, raylib));
+        int padPresses = PadPresses?.TakePresses() ?? 0;
+        if (pad && padPresses != 0)
+        {
+            foreach (var (engine, _) in Pads)
+            {
+                if ((padPresses & (1 << (int)engine)) != 0) Input.PressGamepadButton(engine);
+            }
+        }
         var stick = pad
             ? new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY))
             : Vector2.Zero;
