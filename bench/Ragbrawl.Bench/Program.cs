@@ -1,10 +1,13 @@
 // Benchmarks (all headless but `startup`, `render` and `arena-render`, which open a window: on Xvfb or the current display):
 // `dotnet run -c Release --project bench/Ragbrawl.Bench -- NAME`, or `-- all` for every one in this order.
 // Each prints its own figures as `key: value` lines. `curve [FIRST-LAST] [SEEDS]` (the bot through the
-// level table, minutes per band) takes arguments and is not part of `all`.
+// level table, minutes per band) takes arguments and is not part of `all`; nor is `spectrogram DIR` (PNGs of
+// the punch, the explosion and the coin).
 using Ragbrawl.Bench;
+using Ragbrawl.Bench.Sound;
 
 if (args.Length >= 1 && args[0] == "curve") return CurveBenchmark.Run(args[1..]);
+if (args.Length >= 1 && args[0] == "spectrogram") return Spectrogram.Run(args[1..]);
 
 var benchmarks = new Dictionary<string, Action>(StringComparer.Ordinal)
 {
@@ -20,6 +23,7 @@ var benchmarks = new Dictionary<string, Action>(StringComparer.Ordinal)
     ["ropes"] = RopesBenchmark.Run,
     ["startup"] = StartupBenchmark.Run,
     ["flush"] = SaveFlushBenchmark.Run,
+    ["sound"] = SoundBenchmark.Run,
 };
 
 if (args.Length != 1 || (args[0] != "all" && !benchmarks.ContainsKey(args[0])))

@@ -63,6 +63,8 @@ internal static class WindowHost
             }
 
             AudioOutput.Current = audio;
+            RaylibInput.Presses = X11ButtonPresses.Open();
+            RaylibInput.PadPresses = EvdevPadPresses.Open();
             WindowSettings.Apply();
             DesktopSettings.Changed += WindowSettings.Apply;
             PlayerLoop.Render = new FrameDrawer(renderer, ui).Draw;
@@ -76,6 +78,10 @@ internal static class WindowHost
         finally
         {
             DesktopSettings.Changed -= WindowSettings.Apply;
+            RaylibInput.Presses?.Dispose();
+            RaylibInput.Presses = null;
+            RaylibInput.PadPresses?.Dispose();
+            RaylibInput.PadPresses = null;
             PlayerLoop.Render = null;
             AudioOutput.Current = SilentAudioOutput.Instance;
             ui?.Dispose();

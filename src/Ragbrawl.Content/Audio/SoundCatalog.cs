@@ -11,27 +11,34 @@ public static class SoundCatalog
     /// <summary>Volume and spacing of one catalogue entry.</summary>
     private readonly record struct Mix(string name, float volume, float minTimeBetweenCall = 0f, bool loop = false);
 
+    // Every clip is made equally loud, so these volumes are the mix (the settings' factors, 0.9 for
+    // effects and 0.7 for music, come on top): the punch, the grunts and the shouts within a dB of each
+    // other, the explosion 3 dB under the punch, the music 8 dB under the voices, the button 6 dB over
+    // the menu music.
     private static readonly Mix[] Entries =
     [
-        new("Btn", 0.6f),
+        new("Btn", 0.8f),
         // Positioned fight sounds: several fighters can trigger one in the same instant; space them out.
         new("Hit", 1f, 0.06f),
-        new("HitsMale", 0.8f, 0.2f),
-        new("HitsFemale", 0.8f, 0.2f),
-        new("AttacksMale", 0.6f, 0.12f),
-        new("AttacksFemale", 0.6f, 0.12f),
+        new("HitsMale", 1f, 0.2f),
+        new("HitsFemale", 1f, 0.2f),
+        new("AttacksMale", 0.9f, 0.12f),
+        new("AttacksFemale", 0.9f, 0.12f),
         new("DeathMale", 0.9f),
         new("DeathFemale", 0.9f),
         new("Endcutscene", 0.9f),
         new("StartGame", 0.8f),
-        new("Explosion_sound", 1f, 0.1f),
+        new("Explosion_sound", 0.7f, 0.1f),
         new("CoinsCollect", 0.7f),
         new("GameWin", 0.8f),
         new("GameLose", 0.8f),
-        new("Menus", 0.8f, loop: true),
-        new("Gameplay", 0.7f, loop: true),
-        new("Celebration", 0.8f, loop: true),
+        new("Menus", 0.51f, loop: true),
+        new("Gameplay", 0.51f, loop: true),
+        new("Celebration", 0.51f, loop: true),
     ];
+
+    /// <summary>How long the music takes to fade in, and a replaced track to fade out.</summary>
+    public const float MusicFadeSeconds = 0.3f;
 
     private static readonly Lazy<SoundBank> SharedBank = new(SoundBank.Render);
 
@@ -70,6 +77,8 @@ public static class SoundCatalog
         var music = new GameObject("Music").AddComponent<AudioSource>();
         music.playOnAwake = false;
         music.loop = true;
+        // Music changes cross-fade and the first track comes up from silence.
+        music.fadeSeconds = MusicFadeSeconds;
         var holder = new GameObject("AudioPlayer");
         holder.AddComponent<AudioSource>().playOnAwake = false;
         var player = holder.AddComponent<AudioPlayer>();

@@ -30,7 +30,8 @@ public sealed class DesktopControls : Behaviour
 
     protected override void OnDisable() => LetGo();
 
-    protected override void Update()
+    // Before the frame's updates, as a click on the HUD arrives: the fighter acts on a key in the frame it is read.
+    protected override void EarlyUpdate()
     {
         if (!hud) return;
         if (Covered())

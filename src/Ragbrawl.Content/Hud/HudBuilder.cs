@@ -157,16 +157,12 @@ public static class HudBuilder
     {
         var bar = Card(root, "PlayerBar", TopLeft, TopLeft, new Vector2(160f, -24f), new Vector2(520f, 150f), Shade, 36f);
         var avatarHolder = UiBuild.Rect(bar, "Avatar", new Vector2(0f, 0.5f), Middle, new Vector2(78f, 0f), new Vector2(118f, 118f));
-        var avatar = UiBuild.Shape(avatarHolder, UiBuild.Orange, ImageShape.Circle);
+        // The portrait is the heading bar's picture of the selected fighter, set as the HUD opens.
+        var avatar = UiBuild.Shape(avatarHolder, Color.white, ImageShape.Circle);
         avatar.outlineColor = Color.white;
         avatar.outlineWidth = 5f;
         avatar.raycastTarget = false;
         hud.AvatarImg = avatar;
-        // A head-and-shoulders outline stands in until a portrait is given.
-        var shoulders = UiBuild.Rect(avatarHolder, "Shoulders", Bottom, Bottom, new Vector2(0f, 10f), new Vector2(76f, 34f));
-        UiBuild.Shape(shoulders, new Color(0.55f, 0.27f, 0.08f), ImageShape.RoundedRectangle, 17f).raycastTarget = false;
-        var head = UiBuild.Rect(avatarHolder, "Head", Middle, Middle, new Vector2(0f, 12f), new Vector2(46f, 46f));
-        UiBuild.Shape(head, new Color(0.55f, 0.27f, 0.08f), ImageShape.Circle).raycastTarget = false;
 
         var name = UiBuild.Rect(bar, "PlayerName", TopLeft, TopLeft, new Vector2(152f, -14f), new Vector2(236f, 56f));
         hud.PlayerName = UiBuild.Label(name, "", 38, TextAnchor.MiddleLeft, Color.white, 3f);

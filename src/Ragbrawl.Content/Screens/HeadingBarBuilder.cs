@@ -1,3 +1,4 @@
+using Ragbrawl.Content.Fighters;
 using Ragbrawl.Game.Menus;
 
 namespace Ragbrawl.Content.Screens;
@@ -16,12 +17,9 @@ public static class HeadingBarBuilder
         var strip = UiBuild.Panel(root, "Strip", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-24f, -24f), new Vector2(520f, 110f), UiBuild.PanelDark, 26f);
         strip.raycastTarget = false;
         var avatar = UiBuild.Rect(strip, "Avatar", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(82f, 82f));
-        bar.AvatarImg = UiBuild.Shape(avatar, UiBuild.PanelLight, ImageShape.RoundedRectangle, 20f);
-        // A head-and-shoulders outline stands in until a portrait is given.
-        var shoulders = UiBuild.Rect(avatar, "Shoulders", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(54f, 24f));
-        UiBuild.Shape(shoulders, UiBuild.PanelDark, ImageShape.RoundedRectangle, 12f).raycastTarget = false;
-        var head = UiBuild.Rect(avatar, "Head", new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 8f), new Vector2(32f, 32f));
-        UiBuild.Shape(head, UiBuild.PanelDark, ImageShape.Circle).raycastTarget = false;
+        bar.AvatarImg = UiBuild.Shape(avatar, Color.white, ImageShape.Circle);
+        bar.AvatarImg.raycastTarget = false;
+        bar.Avatars = Portraits();
         bar.Name = UiBuild.Label(UiBuild.Rect(strip, "Name", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(110f, -8f), new Vector2(200f, 46f)), "", 30, TextAnchor.MiddleLeft);
         bar.TotalCoins = UiBuild.Label(UiBuild.Rect(strip, "TotalCoins", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-20f, -8f), new Vector2(180f, 46f)), "0", 32, TextAnchor.MiddleRight, UiBuild.Gold);
         var track = UiBuild.Rect(strip, "LevelTrack", new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(110f, 14f), new Vector2(290f, 26f));
@@ -46,6 +44,14 @@ public static class HeadingBarBuilder
         bar.Coins_rewardLose = lost.Coins;
         bar.LoserText = UiBuild.Label(UiBuild.Rect(lost.Panel.transform, "LoserText", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(640f, 60f)), "", 40, TextAnchor.MiddleCenter, UiBuild.Gold);
         return bar;
+    }
+
+    /// <summary>One portrait per roster fighter, in roster order.</summary>
+    private static List<Texture?> Portraits()
+    {
+        var portraits = new List<Texture?>(FighterLooks.All.Count);
+        foreach (var look in FighterLooks.All) portraits.Add(UiPictures.Portrait("Portrait " + look.Name, look.Skin, look.Hair, look.Shirt));
+        return portraits;
     }
 
     private readonly record struct SummaryParts(GameObject Panel, Text Knockouts, Text Hits, Text Coins, Text Balance);

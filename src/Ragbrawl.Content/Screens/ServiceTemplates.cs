@@ -11,6 +11,24 @@ public static class ServiceTemplates
     {
         Resources.Register(PluginCallBacksManager.NoVideoTemplate, new Prefab(PluginCallBacksManager.NoVideoTemplate, BuildNoVideo));
         Resources.Register(AdsManager.SponsorCardTemplate, new Prefab(AdsManager.SponsorCardTemplate, BuildSponsorCard));
+        Resources.Register(AdsManager.RatingCardTemplate, new Prefab(AdsManager.RatingCardTemplate, BuildRatingCard));
+    }
+
+    /// <summary>A small card at the bottom of the screen asking for a rating, with RATE and LATER.</summary>
+    private static GameObject BuildRatingCard()
+    {
+        var canvas = UiBuild.Canvas(AdsManager.RatingCardTemplate, 90);
+        var card = UiBuild.Panel(canvas, "Card", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(760f, 250f), UiBuild.PanelDark, 36f);
+        card.outlineColor = UiBuild.Gold;
+        card.outlineWidth = 5f;
+        var rating = card.gameObject.AddComponent<RatingCard>();
+        var title = UiBuild.Rect(card, "Title", new Vector2(0.5f, 1f), Middle, new Vector2(0f, -55f), new Vector2(700f, 70f));
+        UiBuild.Label(title, "ENJOYING RAGBRAWL?", 46, TextAnchor.MiddleCenter, UiBuild.Gold, 4f);
+        var body = UiBuild.Rect(card, "Body", new Vector2(0.5f, 1f), Middle, new Vector2(0f, -110f), new Vector2(700f, 44f));
+        UiBuild.Label(body, "A rating helps other fighters find the ring.", 28, TextAnchor.MiddleCenter, new Color(0.8f, 0.84f, 1f), 0f);
+        UiBuild.Button(card, "Rate", "RATE", new Vector2(0.5f, 0f), new Vector2(-150f, 60f), new Vector2(240f, 80f), UiBuild.Green, 36).onClick.AddListener(rating.Rate);
+        UiBuild.Button(card, "Later", "LATER", new Vector2(0.5f, 0f), new Vector2(150f, 60f), new Vector2(240f, 80f), UiBuild.Blue, 36).onClick.AddListener(rating.Later);
+        return canvas.gameObject;
     }
 
     private static GameObject BuildNoVideo()

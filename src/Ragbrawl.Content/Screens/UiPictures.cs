@@ -68,6 +68,40 @@ public static class UiPictures
         return texture;
     }
 
+    /// <summary>
+    /// A fighter's round portrait: head and shoulders in the fighter's skin, hair and shirt colours on
+    /// a light ground, with a dark rim; transparent outside the circle.
+    /// </summary>
+    public static Texture Portrait(string name, Color skin, Color hair, Color shirt, int size = 96)
+    {
+        var texture = new Texture(size, size, name);
+        var ground = new Color(0.86f, 0.9f, 1f);
+        var rim = new Color(0.06f, 0.07f, 0.13f);
+        float centre = size * 0.5f;
+        float radius = centre - 1f;
+        var head = new Vector2(centre, size * 0.42f);
+        float headRadius = size * 0.2f;
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                var point = new Vector2(x + 0.5f, y + 0.5f);
+                float distance = Vector2.Distance(point, new Vector2(centre));
+                var colour = ground;
+                // Rows count from the top: the shoulders rise from the bottom edge, the hair caps the head.
+                var shoulders = new Vector2((point.X - centre) / (size * 0.36f), (point.Y - size * 1.02f) / (size * 0.3f));
+                if (shoulders.LengthSquared() <= 1f) colour = shirt;
+                float fromHead = Vector2.Distance(point, head);
+                if (fromHead <= headRadius) colour = point.Y < head.Y - headRadius * 0.35f ? hair : skin;
+                if (distance > radius - size * 0.05f) colour = rim;
+                colour.a = Math.Clamp(radius - distance + 0.5f, 0f, 1f);
+                texture.SetPixel(x, y, colour);
+            }
+        }
+        texture.Apply();
+        return texture;
+    }
+
     /// <summary>A five-pointed star, point up, with a darker rim; edges smoothed by 4 x 4 samples per pixel.</summary>
     public static Texture Star(string name, Color fill, Color rim, int size)
     {

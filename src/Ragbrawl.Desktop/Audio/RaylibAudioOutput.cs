@@ -7,7 +7,8 @@ namespace Ragbrawl.Desktop.Audio;
 /// <summary>
 /// Plays the engine's voices on raylib's audio device. One-shots and non-looping clips become raylib
 /// sounds (aliases let one clip overlap itself); looping clips are streamed from their samples so the
-/// loop point is seamless. Without an audio device it logs one line and stays silent.
+/// loop point is seamless; the final mix goes through the <see cref="MasterLimiter"/>. Without an
+/// audio device it logs one line and stays silent.
 /// Create it once after the window, install it as <see cref="AudioOutput.Current"/>, call
 /// <see cref="Update"/> once a frame and <see cref="Dispose"/> at exit.
 /// </summary>
@@ -29,7 +30,11 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         IsReady = Raylib.IsAudioDeviceReady();
         // Loading sounds without a device would lock raylib's uninitialised mutex: touch nothing else then.
         if (!IsReady) Debug.LogWarning("Audio: no audio device could be opened; the game runs without sound.");
-        else Raylib.SetAudioStreamBufferSizeDefault(LoopStream.ChunkFrames);
+        else
+        {
+            Raylib.SetAudioStreamBufferSizeDefault(LoopStream.ChunkFrames);
+            MasterMix.Attach();
+        }
     }
 
     /// <summary>An audio device is open and sounds are heard.</summary>
@@ -111,6 +116,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         sounds.Clear();
         soundVoices.Clear();
         streams.Clear();
+        MasterMix.Detach();
         Raylib.CloseAudioDevice();
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Ragbrawl.Desktop.Platform;
 using Ragbrawl.Engine.Controls;
 using EngineKey = Ragbrawl.Engine.Controls.KeyCode;
 using PadButton = Ragbrawl.Engine.Controls.GamepadButton;
@@ -9,11 +10,15 @@ namespace Ragbrawl.Desktop.UI;
 /// <summary>
 /// Feeds the window's keyboard, mouse and first gamepad to the engine's input state. Call
 /// <see cref="Poll"/> once per frame, after raylib has polled its events and before the frame runs.
+/// Key presses come from raylib's queue, mouse presses from the X server's record and pad presses
+/// from the pad's kernel events, so a press let go before the poll still counts.
 /// The mouse is the finger; GLFW reports no real touches on the desktop, so none are fed.
 /// </summary>
 public static class RaylibInput
 {
     private static readonly (EngineKey Engine, KeyboardKey Raylib)[] Keys = BuildKeys();
+
+    private static readonly Dictionary<KeyboardKey, EngineKey> EngineKeys = BuildEngineKeys();
 
     private static readonly (PadButton Engine, Raylib_cs.GamepadButton Raylib)[] Pads =
     [
@@ -27,6 +32,12 @@ public static class RaylibInput
         (PadButton.Start, Raylib_cs.GamepadButton.MiddleRight),
     ];
 
+    /// <summary>The X server's record of button presses, where there is one; set by the window.</summary>
+    internal static X11ButtonPresses? Presses { get; set; }
+
+    /// <summary>The first gamepad's record of button presses, where it can be read; set by the window.</summary>
+    internal static EvdevPadPresses? PadPresses { get; set; }
+
     /// <summary>Reads this frame's state into <see cref="Input"/> and the window size into <see cref="Screen"/>.</summary>
     public static void Poll()
     {
@@ -35,9 +46,25 @@ public static class RaylibInput
         Screen.SetSize(width, height);
 
         foreach (var (engine, raylib) in Keys) Input.SetKey(engine, Raylib.IsKeyDown(raylib));
+        // raylib queues every key press since its last poll, also one already let go: each counts once.
+        for (var pressed = (KeyboardKey)Raylib.GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            if (EngineKeys.TryGetValue(pressed, out var key)) Input.PressKey(key);
+        }
         Input.SetKey(EngineKey.Mouse0, Raylib.IsMouseButtonDown(MouseButton.Left));
         Input.SetKey(EngineKey.Mouse1, Raylib.IsMouseButtonDown(MouseButton.Right));
         Input.SetKey(EngineKey.Mouse2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        if (Presses is { } presses)
+        {
+            presses.Drain();
+            // The record is the whole screen's: a press counts only over the focused window.
+            if (Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen())
+            {
+                if (presses.Pressed(1)) Input.PressKey(EngineKey.Mouse0);
+                if (presses.Pressed(3)) Input.PressKey(EngineKey.Mouse1);
+                if (presses.Pressed(2)) Input.PressKey(EngineKey.Mouse2);
+            }
+        }
 
         // raylib counts y down from the top; the engine counts it up from the bottom.
         var mouse = Raylib.GetMousePosition();
@@ -45,11 +72,26 @@ public static class RaylibInput
 
         bool pad = Raylib.IsGamepadAvailable(0);
         foreach (var (engine, raylib) in Pads) Input.SetGamepadButton(engine, pad && Raylib.IsGamepadButtonDown(0, raylib));
+        int padPresses = PadPresses?.TakePresses() ?? 0;
+        if (pad && padPresses != 0)
+        {
+            foreach (var (engine, _) in Pads)
+            {
+                if ((padPresses & (1 << (int)engine)) != 0) Input.PressGamepadButton(engine);
+            }
+        }
         var stick = pad
             ? new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY))
             : Vector2.Zero;
         // Pads rest a little off centre; ignore the first fifth of the travel.
         Input.SetStick(stick.Length() < 0.2f ? Vector2.Zero : stick);
+    }
+
+    private static Dictionary<KeyboardKey, EngineKey> BuildEngineKeys()
+    {
+        var keys = new Dictionary<KeyboardKey, EngineKey>(Keys.Length);
+        foreach (var (engine, raylib) in Keys) keys[raylib] = engine;
+        return keys;
     }
 
     private static (EngineKey, KeyboardKey)[] BuildKeys()

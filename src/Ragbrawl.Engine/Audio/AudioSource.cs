@@ -8,7 +8,9 @@ namespace Ragbrawl.Engine.Audio;
 /// Plays audio clips on its object: one main clip (<see cref="Play"/>, looped or not) and any number of
 /// overlapping one-shots. Playback time runs on unscaled frame time, so sounds go on while the game is
 /// paused with a time scale of 0, and a non-looping clip stops being <see cref="isPlaying"/> once its
-/// length has passed. Disabling or destroying the source stops all of its voices.
+/// length has passed. Disabling or destroying the source stops all of its voices. With a
+/// <see cref="fadeSeconds"/> the main clip fades in from silence when it starts, and a clip that is
+/// replaced fades out under the new one instead of stopping dead.
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
@@ -21,6 +23,9 @@ public sealed class AudioSource : Behaviour
     [NonSerialized] private int mainVoice;
     [NonSerialized] private bool paused;
     [NonSerialized] private float mainTime;
+    [NonSerialized] private float fadeIn = 1f;
+    [NonSerialized] private int fadingVoice;
+    [NonSerialized] private float fadeOut;
     [NonSerialized] private readonly List<OneShotVoice> oneShots = new();
 
     /// <summary>Plays <see cref="clip"/> as soon as the source becomes enabled in an active object.</summary>
@@ -50,17 +55,21 @@ public sealed class AudioSource : Behaviour
     /// <summary>Spread angle of a spatial source in degrees, 0..360.</summary>
     public float spread;
 
+    /// <summary>Seconds over which the main clip fades in at <see cref="Play"/> and a replaced one fades
+    /// out; 0 starts and cuts at once.</summary>
+    public float fadeSeconds;
+
     /// <summary>The mixer bus the source plays into; none means the master output.</summary>
     public AudioMixerGroup? outputAudioMixerGroup;
 
-    /// <summary>The main clip. Changing it stops the main clip that is playing.</summary>
+    /// <summary>The main clip. Changing it stops the main clip that is playing (fading it out, with a <see cref="fadeSeconds"/>).</summary>
     public AudioClip? clip
     {
         get => clipValue;
         set
         {
             if (ReferenceEquals(value, clipValue)) return;
-            StopMain();
+            EndMain();
             clipValue = value;
         }
     }
@@ -124,10 +133,11 @@ public sealed class AudioSource : Behaviour
             Debug.LogWarning("Can not play a disabled audio source");
             return;
         }
-        StopMain();
+        EndMain();
         SetPaused(false);
         mainVoice = AudioOutput.NextVoice();
         mainTime = 0f;
+        fadeIn = fadeSeconds > 0f ? 0f : 1f;
         AudioOutput.Current.StartVoice(mainVoice, this, clipValue, false, MainSettings());
     }
 
@@ -156,6 +166,7 @@ public sealed class AudioSource : Behaviour
     public void Stop()
     {
         StopMain();
+        StopFading();
         var output = AudioOutput.Current;
         for (var i = 0; i < oneShots.Count; i++) output.StopVoice(oneShots[i].voice);
         oneShots.Clear();
@@ -186,6 +197,7 @@ public sealed class AudioSource : Behaviour
     {
         if (paused) return;
         var step = Time.unscaledDeltaTime * Math.Abs(pitchValue);
+        Fade(Time.unscaledDeltaTime);
         if (mainVoice != 0 && clipValue != null)
         {
             mainTime += step;
@@ -211,6 +223,54 @@ public sealed class AudioSource : Behaviour
         }
     }
 
+    /// <summary>Ends the main clip: fading out when the source fades, at once otherwise.</summary>
+    private void EndMain()
+    {
+        if (mainVoice == 0 || fadeSeconds <= 0f || paused)
+        {
+            StopMain();
+            return;
+        }
+        StopFading();
+        fadingVoice = mainVoice;
+        fadeOut = fadeIn;
+        mainVoice = 0;
+        mainTime = 0f;
+        AudioOutput.Current.UpdateVoice(fadingVoice, FadingSettings());
+    }
+
+    private void Fade(float seconds)
+    {
+        var output = AudioOutput.Current;
+        if (fadeSeconds <= 0f)
+        {
+            // The fade was switched off halfway: finish it now.
+            if (fadeIn < 1f)
+            {
+                fadeIn = 1f;
+                if (mainVoice != 0) output.UpdateVoice(mainVoice, MainSettings());
+            }
+            StopFading();
+            return;
+        }
+        if (mainVoice != 0 && fadeIn < 1f)
+        {
+            fadeIn = MathF.Min(1f, fadeIn + seconds / fadeSeconds);
+            output.UpdateVoice(mainVoice, MainSettings());
+        }
+        if (fadingVoice == 0) return;
+        fadeOut -= seconds / fadeSeconds;
+        if (fadeOut <= 0f) StopFading();
+        else output.UpdateVoice(fadingVoice, FadingSettings());
+    }
+
+    private void StopFading()
+    {
+        if (fadingVoice == 0) return;
+        AudioOutput.Current.StopVoice(fadingVoice);
+        fadingVoice = 0;
+    }
+
     private void StopMain()
     {
         if (mainVoice == 0) return;
@@ -225,6 +285,7 @@ public sealed class AudioSource : Behaviour
         paused = hold;
         var output = AudioOutput.Current;
         if (mainVoice != 0) output.PauseVoice(mainVoice, hold);
+        if (fadingVoice != 0) output.PauseVoice(fadingVoice, hold);
         for (var i = 0; i < oneShots.Count; i++) output.PauseVoice(oneShots[i].voice, hold);
     }
 
@@ -232,10 +293,14 @@ public sealed class AudioSource : Behaviour
     {
         var output = AudioOutput.Current;
         if (mainVoice != 0) output.UpdateVoice(mainVoice, MainSettings());
+        if (fadingVoice != 0) output.UpdateVoice(fadingVoice, FadingSettings());
         for (var i = 0; i < oneShots.Count; i++) output.UpdateVoice(oneShots[i].voice, OneShotSettings(oneShots[i].volumeScale));
     }
 
-    private AudioVoiceSettings MainSettings() => new(volumeValue, pitchValue, loopValue, muteValue);
+    private AudioVoiceSettings MainSettings() => new(volumeValue * fadeIn, pitchValue, loopValue, muteValue);
+
+    // The clip that went on fading was the main clip: it keeps looping while it fades.
+    private AudioVoiceSettings FadingSettings() => new(volumeValue * fadeOut, pitchValue, loopValue, muteValue);
 
     private AudioVoiceSettings OneShotSettings(float volumeScale) =>
         new(Math.Clamp(volumeValue * volumeScale, 0f, 1f), pitchValue, false, muteValue);

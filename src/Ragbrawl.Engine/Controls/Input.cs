@@ -6,17 +6,21 @@ namespace Ragbrawl.Engine.Controls;
 
 /// <summary>
 /// Keyboard, mouse, gamepad and touch state of the current frame. The desktop writes the state before
-/// each frame; "down" and "up" compare it with the state of the frame before. Screen positions are in
-/// pixels with the origin at the bottom-left and y up, like the canvas.
+/// each frame; "down" and "up" compare it with the state of the frame before. A press the platform
+/// saw since its last poll counts once even when the key was let go before the poll: it reads as
+/// held for one frame. Screen positions are in pixels with the origin at the bottom-left and y up,
+/// like the canvas.
 /// </summary>
 public static class Input
 {
     private static readonly int KeyCount = Enum.GetValues<KeyCode>().Length;
     private static readonly int PadCount = Enum.GetValues<GamepadButton>().Length;
-    private static bool[] keys = new bool[KeyCount];
-    private static bool[] keysBefore = new bool[KeyCount];
-    private static bool[] pads = new bool[PadCount];
-    private static bool[] padsBefore = new bool[PadCount];
+    private static readonly bool[] keys = new bool[KeyCount];
+    private static readonly bool[] keysPressed = new bool[KeyCount];
+    private static readonly bool[] keysBefore = new bool[KeyCount];
+    private static readonly bool[] pads = new bool[PadCount];
+    private static readonly bool[] padsPressed = new bool[PadCount];
+    private static readonly bool[] padsBefore = new bool[PadCount];
     private static readonly List<Touch> touches = new(10);
     private static readonly HashSet<string> ReportedNames = new(StringComparer.Ordinal);
     private static Vector2 mouse;
@@ -34,11 +38,11 @@ public static class Input
 
     public static Touch GetTouch(int index) => touches[index];
 
-    public static bool GetKey(KeyCode key) => keys[(int)key];
+    public static bool GetKey(KeyCode key) => KeyNow((int)key);
 
-    public static bool GetKeyDown(KeyCode key) => keys[(int)key] && !keysBefore[(int)key];
+    public static bool GetKeyDown(KeyCode key) => KeyNow((int)key) && !keysBefore[(int)key];
 
-    public static bool GetKeyUp(KeyCode key) => !keys[(int)key] && keysBefore[(int)key];
+    public static bool GetKeyUp(KeyCode key) => !KeyNow((int)key) && keysBefore[(int)key];
 
     /// <summary>Mouse button 0 (left, the finger), 1 (right) or 2 (middle).</summary>
     public static bool GetMouseButton(int button) => IsMouseButton(button) && GetKey(KeyCode.Mouse0 + button);
@@ -48,11 +52,11 @@ public static class Input
     public static bool GetMouseButtonUp(int button) => IsMouseButton(button) && GetKeyUp(KeyCode.Mouse0 + button);
 
     /// <summary>True while the named button ("Fire3", "Jump", ...) is held; an unknown name is logged once and reads false.</summary>
-    public static bool GetButton(string buttonName) => Lookup(buttonName) is { } b && Held(b, keys, pads);
+    public static bool GetButton(string buttonName) => Lookup(buttonName) is { } b && Held(b, before: false);
 
-    public static bool GetButtonDown(string buttonName) => Lookup(buttonName) is { } b && Held(b, keys, pads) && !Held(b, keysBefore, padsBefore);
+    public static bool GetButtonDown(string buttonName) => Lookup(buttonName) is { } b && Held(b, before: false) && !Held(b, before: true);
 
-    public static bool GetButtonUp(string buttonName) => Lookup(buttonName) is { } b && !Held(b, keys, pads) && Held(b, keysBefore, padsBefore);
+    public static bool GetButtonUp(string buttonName) => Lookup(buttonName) is { } b && !Held(b, before: false) && Held(b, before: true);
 
     /// <summary>The named axis ("Horizontal", "Vertical", "Mouse ScrollWheel", ...); an unknown name is logged once and reads 0.</summary>
     public static float GetAxis(string axisName)
@@ -75,16 +79,16 @@ public static class Input
         return keyValue != 0f ? keyValue : source;
     }
 
-    public static bool GetGamepadButton(GamepadButton button) => pads[(int)button];
+    public static bool GetGamepadButton(GamepadButton button) => PadNow((int)button);
 
-    public static bool GetGamepadButtonDown(GamepadButton button) => pads[(int)button] && !padsBefore[(int)button];
+    public static bool GetGamepadButtonDown(GamepadButton button) => PadNow((int)button) && !padsBefore[(int)button];
 
     /// <summary>The first key (in <see cref="KeyCode"/> order) that went down this frame, or <see cref="KeyCode.None"/>.</summary>
     public static KeyCode FirstKeyDown()
     {
         for (int i = 1; i < KeyCount; i++)
         {
-            if (keys[i] && !keysBefore[i]) return (KeyCode)i;
+            if (KeyNow(i) && !keysBefore[i]) return (KeyCode)i;
         }
         return KeyCode.None;
     }
@@ -94,7 +98,7 @@ public static class Input
     {
         for (int i = 0; i < PadCount; i++)
         {
-            if (pads[i] && !padsBefore[i]) return (GamepadButton)i;
+            if (PadNow(i) && !padsBefore[i]) return (GamepadButton)i;
         }
         return null;
     }
@@ -117,6 +121,9 @@ public static class Input
 
     public static void SetKey(KeyCode key, bool held) => keys[(int)key] = held;
 
+    /// <summary>The key (or mouse button) went down since the last poll, perhaps already let go again: it counts as held this frame.</summary>
+    public static void PressKey(KeyCode key) => keysPressed[(int)key] = true;
+
     public static void SetMouse(Vector2 position, float wheel)
     {
         mouse = position;
@@ -124,6 +131,9 @@ public static class Input
     }
 
     public static void SetGamepadButton(GamepadButton button, bool held) => pads[(int)button] = held;
+
+    /// <summary>The pad button went down since the last poll, perhaps already let go again: it counts as held this frame.</summary>
+    public static void PressGamepadButton(GamepadButton button) => padsPressed[(int)button] = true;
 
     /// <summary>The left stick, each axis -1 to 1 with y up.</summary>
     public static void SetStick(Vector2 value) => stick = Vector2.Clamp(value, -Vector2.One, Vector2.One);
@@ -138,10 +148,16 @@ public static class Input
     /// <summary>End of a frame: this frame's state becomes the state the next frame compares with.</summary>
     internal static void EndFrame()
     {
-        (keys, keysBefore) = (keysBefore, keys);
-        Array.Copy(keysBefore, keys, KeyCount);
-        (pads, padsBefore) = (padsBefore, pads);
-        Array.Copy(padsBefore, pads, PadCount);
+        for (int i = 0; i < KeyCount; i++)
+        {
+            keysBefore[i] = KeyNow(i);
+            keysPressed[i] = false;
+        }
+        for (int i = 0; i < PadCount; i++)
+        {
+            padsBefore[i] = PadNow(i);
+            padsPressed[i] = false;
+        }
         mouseBefore = mouse;
         wheelNotches = 0f;
     }
@@ -150,8 +166,10 @@ public static class Input
     internal static void Reset()
     {
         Array.Clear(keys);
+        Array.Clear(keysPressed);
         Array.Clear(keysBefore);
         Array.Clear(pads);
+        Array.Clear(padsPressed);
         Array.Clear(padsBefore);
         touches.Clear();
         ReportedNames.Clear();
@@ -160,6 +178,10 @@ public static class Input
     }
 
     private static bool IsMouseButton(int button) => (uint)button <= 2;
+
+    private static bool KeyNow(int key) => keys[key] || keysPressed[key];
+
+    private static bool PadNow(int button) => pads[button] || padsPressed[button];
 
     private static VirtualInputs.Button? Lookup(string name)
     {
@@ -173,15 +195,15 @@ public static class Input
         if (ReportedNames.Add(kind + ":" + name)) Debug.LogError("Input " + kind + " '" + name + "' is not set up.");
     }
 
-    private static bool Held(VirtualInputs.Button button, bool[] keyState, bool[] padState)
+    private static bool Held(VirtualInputs.Button button, bool before)
     {
         foreach (var key in button.Keys)
         {
-            if (keyState[(int)key]) return true;
+            if (before ? keysBefore[(int)key] : KeyNow((int)key)) return true;
         }
         foreach (var pad in button.Pads)
         {
-            if (padState[(int)pad]) return true;
+            if (before ? padsBefore[(int)pad] : PadNow((int)pad)) return true;
         }
         return false;
     }
@@ -190,7 +212,7 @@ public static class Input
     {
         foreach (var key in set)
         {
-            if (keys[(int)key]) return true;
+            if (KeyNow((int)key)) return true;
         }
         return false;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Ragbrawl.Engine.Diagnostics;
 using Ragbrawl.Engine.Scene;
@@ -33,6 +34,7 @@ internal static class PhysicsWorld
     private static readonly List<Collider> Statics = new();
     private static readonly List<Collider> Rehome = new();
     private static readonly List<Rigidbody> Escaped = new();
+    private static readonly List<Collider> BrokenStatics = new();
     private static World? world;
     private static Vector3 gravity = DefaultGravity;
     private static int nextColliderId;
@@ -89,6 +91,20 @@ internal static class PhysicsWorld
         for (int i = 0; i < Bodies.Count; i++) Bodies[i].BeforeStep(step);
         for (int i = 0; i < Statics.Count; i++) FollowTransform(Statics[i]);
         for (int i = 0; i < Joints.Count; i++) Joints[i].BeforeStep(step);
+        // Jitter2 is never handed a number that is not one: a body carrying one (from its object's pose,
+        // its speeds or a collider's placement) leaves the scene before the step.
+        for (int i = 0; i < Bodies.Count; i++)
+        {
+            if (!IsSound(Bodies[i].Body!)) Escaped.Add(Bodies[i]);
+        }
+        // A static collider's shapes were checked when it was placed; only its pose follows code since.
+        for (int i = 0; i < Statics.Count; i++)
+        {
+            var body = Statics[i].StaticBody!;
+            if (!JitterMath.IsFinite(body.Position) || !JitterMath.IsFinite(body.Orientation)) BrokenStatics.Add(Statics[i]);
+        }
+        if (Escaped.Count > 0) RemoveEscaped();
+        if (BrokenStatics.Count > 0) RemoveBrokenStatics();
         world.Step(step, Multithreaded);
         stepCount++;
         for (int i = 0; i < Joints.Count; i++) Joints[i].Project(stepCount);
@@ -105,10 +121,24 @@ internal static class PhysicsWorld
 
     private static bool HasEscaped(Rigidbody rigidbody)
     {
+        var body = rigidbody.Body!;
+        if (!IsSound(body)) return true;
         if (rigidbody.isKinematic) return false;
-        var p = rigidbody.Body!.Position;
-        if (!(float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z))) return true;
+        var p = body.Position;
         return p.Y < Abyss || p.Y > Ceiling || p.X * p.X + p.Z * p.Z > Reach * Reach;
+    }
+
+    /// <summary>Every number of the body that Jitter2 reads is finite: pose, speeds and the placement of each shape.</summary>
+    private static bool IsSound(JRigidBody body)
+    {
+        if (!JitterMath.IsFinite(body.Position) || !JitterMath.IsFinite(body.Orientation)
+            || !JitterMath.IsFinite(body.Velocity) || !JitterMath.IsFinite(body.AngularVelocity)) return false;
+        var shapes = body.Shapes;
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            if (shapes[i] is TransformedShape placed && !(JitterMath.IsFinite(placed.Translation) && JitterMath.IsFinite(placed.Transformation))) return false;
+        }
+        return true;
     }
 
     /// <summary>Takes each escaped body's object out of the scene (deactivated, so what refers to it stays valid) and says so once.</summary>
@@ -118,13 +148,26 @@ internal static class PhysicsWorld
         {
             var rigidbody = Escaped[i];
             if (!rigidbody.IsAlive() || !rigidbody.gameObject.activeSelf) continue;
-            var p = rigidbody.Body is { } body ? body.Position.ToNumerics() : rigidbody.transform.position;
-            Debug.LogWarning("Physics: removed escaped body \"" + rigidbody.gameObject.name + "\" at " + p);
+            var body = rigidbody.Body;
+            string where = body is not null && !IsSound(body) ? "with a pose, speed or shape that is not a number" : "at " + (body is not null ? body.Position.ToNumerics() : rigidbody.transform.position);
+            Debug.LogWarning("Physics: removed escaped body \"" + rigidbody.gameObject.name + "\" " + where);
             rigidbody.velocity = Vector3.Zero;
             rigidbody.angularVelocity = Vector3.Zero;
             rigidbody.gameObject.SetActive(false);
         }
         Escaped.Clear();
+    }
+
+    /// <summary>A static collider moved to a place that is not a number goes out of the scene with its object.</summary>
+    private static void RemoveBrokenStatics()
+    {
+        for (int i = 0; i < BrokenStatics.Count; i++)
+        {
+            var collider = BrokenStatics[i];
+            Debug.LogWarning("Physics: removed escaped collider \"" + collider.gameObject.name + "\" with a pose or shape that is not a number");
+            collider.gameObject.SetActive(false);
+        }
+        BrokenStatics.Clear();
     }
 
     public static void AddBody(Rigidbody rigidbody)
@@ -193,17 +236,26 @@ internal static class PhysicsWorld
             owner.RebuildShapes();
             return;
         }
+        var t = collider.transform;
+        var position = t.position;
+        var rotation = t.rotation;
+        Matrix4x4.Invert(JitterMath.RigidMatrix(position, rotation), out var worldToBody);
+        var placement = t.localToWorldMatrix * worldToBody;
+        if (!JitterMath.IsFinite(placement))
+        {
+            LeftOut(collider);
+            collider.InWorld = false;
+            return;
+        }
         var body = World.CreateRigidBody();
         body.Tag = collider;
         body.MotionType = MotionType.Static;
         ContactTracker.Watch(body);
         collider.StaticBody = body;
-        var t = collider.transform;
-        collider.StaticPosition = t.position;
-        collider.StaticRotation = t.rotation;
-        Matrix4x4.Invert(JitterMath.RigidMatrix(collider.StaticPosition, collider.StaticRotation), out var worldToBody);
+        collider.StaticPosition = position;
+        collider.StaticRotation = rotation;
         var shapes = new List<Jitter2.Collision.Shapes.RigidBodyShape>();
-        collider.BuildShapes(t.localToWorldMatrix * worldToBody, shapes);
+        collider.BuildShapes(placement, shapes);
         for (int i = 0; i < shapes.Count; i++)
         {
             body.AddShape(shapes[i], MassInertiaUpdateMode.Preserve);
@@ -215,6 +267,10 @@ internal static class PhysicsWorld
         ApplyMaterial(collider);
         Statics.Add(collider);
     }
+
+    /// <summary>A collider placed where no number is cannot take part; it says so and stays out.</summary>
+    public static void LeftOut(Collider collider) =>
+        Debug.LogWarning("Physics: collider on \"" + collider.gameObject.name + "\" left out: its placement is not a number");
 
     public static void RemoveCollider(Collider collider)
     {
@@ -279,6 +335,7 @@ internal static class PhysicsWorld
         stepCount = 0;
         Rehome.Clear();
         Escaped.Clear();
+        BrokenStatics.Clear();
         ShapeOwners.Clear();
         gravity = DefaultGravity;
         nextColliderId = 0;

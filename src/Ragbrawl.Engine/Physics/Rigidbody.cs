@@ -22,6 +22,7 @@ public sealed class Rigidbody : Behaviour, Animation.IRootMotionBody
     private float dragValue;
     private float angularDragValue = 0.05f;
     private RigidbodyConstraints frozen;
+    private float maxSpin = float.PositiveInfinity;
     private Vector3 velocityValue;
     private Vector3 angularVelocityValue;
 
@@ -119,6 +120,16 @@ public sealed class Rigidbody : Behaviour, Animation.IRootMotionBody
             frozen = value;
             if (Body is not null) Body.AllowedMotion = AllowedMotion(value);
         }
+    }
+
+    /// <summary>
+    /// The fastest the body may turn, in radians per second, held at the start of every fixed step.
+    /// No limit unless set.
+    /// </summary>
+    public float maxAngularVelocity
+    {
+        get => maxSpin;
+        set => maxSpin = float.IsNaN(value) ? float.PositiveInfinity : MathF.Max(0f, value);
     }
 
     /// <summary>Linear velocity in metres per second.</summary>
@@ -311,7 +322,13 @@ public sealed class Rigidbody : Behaviour, Animation.IRootMotionBody
         {
             var collider = Colliders[i];
             int first = shapeBuffer.Count;
-            collider.BuildShapes(collider.transform.localToWorldMatrix * worldToBody, shapeBuffer);
+            var placement = collider.transform.localToWorldMatrix * worldToBody;
+            if (!JitterMath.IsFinite(placement))
+            {
+                PhysicsWorld.LeftOut(collider);
+                continue;
+            }
+            collider.BuildShapes(placement, shapeBuffer);
             for (int s = first; s < shapeBuffer.Count; s++)
             {
                 shapeBuffer[s].CalculateMassInertia(out _, out var center, out var shapeMass);
@@ -362,6 +379,12 @@ public sealed class Rigidbody : Behaviour, Animation.IRootMotionBody
         {
             body.AngularVelocity = (body.AngularVelocity.ToNumerics() + pendingAngularVelocity).ToJitter();
             pendingAngularVelocity = Vector3.Zero;
+        }
+        if (float.IsFinite(maxSpin))
+        {
+            var spin = body.AngularVelocity.ToNumerics();
+            float speed = spin.Length();
+            if (speed > maxSpin) body.AngularVelocity = (spin * (maxSpin / speed)).ToJitter();
         }
     }
 

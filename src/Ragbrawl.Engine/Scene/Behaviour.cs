@@ -15,6 +15,7 @@ public abstract class Behaviour : Component
     [NonSerialized] internal bool Started;
     [NonSerialized] internal bool StartQueued;
     [NonSerialized] internal bool Live;
+    [NonSerialized] internal int EarlyUpdateSlot = -1;
     [NonSerialized] internal int UpdateSlot = -1;
     [NonSerialized] internal int LateUpdateSlot = -1;
     [NonSerialized] internal int FixedUpdateSlot = -1;
@@ -49,6 +50,15 @@ public abstract class Behaviour : Component
 
     /// <summary>Once, before the first fixed step or frame update after the component became live.</summary>
     protected virtual void Start()
+    {
+    }
+
+    /// <summary>
+    /// Once per frame, right after the pointer events and before the fixed steps and every
+    /// <see cref="Update"/>: for turning keys and buttons into presses of the interface, so the
+    /// frame's updates already see them, as they see a click.
+    /// </summary>
+    protected virtual void EarlyUpdate()
     {
     }
 
@@ -130,6 +140,8 @@ public abstract class Behaviour : Component
     internal void CallOnEnable() => OnEnable();
 
     internal void CallStart() => Start();
+
+    internal void CallEarlyUpdate() => EarlyUpdate();
 
     internal void CallUpdate() => Update();
 

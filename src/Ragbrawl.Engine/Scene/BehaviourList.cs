@@ -46,6 +46,7 @@ internal sealed class BehaviourList(Callbacks callback)
                     var behaviour = items[i];
                     if (behaviour is null || !behaviour.Started) continue;
                     if (Callback == Callbacks.Update) behaviour.CallUpdate();
+                    else if (Callback == Callbacks.EarlyUpdate) behaviour.CallEarlyUpdate();
                     else if (Callback == Callbacks.LateUpdate) behaviour.CallLateUpdate();
                     else if (Callback == Callbacks.OnBeforeRender) behaviour.CallOnBeforeRender();
                     else behaviour.CallFixedUpdate();
@@ -91,6 +92,7 @@ internal sealed class BehaviourList(Callbacks callback)
     {
         switch (Callback)
         {
+            case Callbacks.EarlyUpdate: return ref behaviour.EarlyUpdateSlot;
             case Callbacks.Update: return ref behaviour.UpdateSlot;
             case Callbacks.LateUpdate: return ref behaviour.LateUpdateSlot;
             case Callbacks.OnBeforeRender: return ref behaviour.BeforeRenderSlot;

@@ -24,6 +24,7 @@ internal enum Callbacks
     OnTriggerExit = 1 << 14,
     OnAnimatorIK = 1 << 15,
     OnBeforeRender = 1 << 16,
+    EarlyUpdate = 1 << 17,
 }
 
 /// <summary>Looks up once per type which callbacks it overrides, so nothing is called for the rest.</summary>
@@ -35,6 +36,7 @@ internal static class CallbackTable
         ("Awake", Callbacks.Awake, Type.EmptyTypes),
         ("OnEnable", Callbacks.OnEnable, Type.EmptyTypes),
         ("Start", Callbacks.Start, Type.EmptyTypes),
+        ("EarlyUpdate", Callbacks.EarlyUpdate, Type.EmptyTypes),
         ("Update", Callbacks.Update, Type.EmptyTypes),
         ("LateUpdate", Callbacks.LateUpdate, Type.EmptyTypes),
         ("FixedUpdate", Callbacks.FixedUpdate, Type.EmptyTypes),

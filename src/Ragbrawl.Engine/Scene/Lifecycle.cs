@@ -11,6 +11,7 @@ namespace Ragbrawl.Engine.Scene;
 internal static class Lifecycle
 {
     public static readonly BehaviourList FixedUpdates = new(Callbacks.FixedUpdate);
+    public static readonly BehaviourList EarlyUpdates = new(Callbacks.EarlyUpdate);
     public static readonly BehaviourList Updates = new(Callbacks.Update);
     public static readonly BehaviourList LateUpdates = new(Callbacks.LateUpdate);
     public static readonly BehaviourList BeforeRenders = new(Callbacks.OnBeforeRender);
@@ -98,6 +99,7 @@ internal static class Lifecycle
         behaviour.Live = true;
         var overrides = behaviour.Overrides;
         if ((overrides & Callbacks.FixedUpdate) != 0) FixedUpdates.Add(behaviour);
+        if ((overrides & Callbacks.EarlyUpdate) != 0) EarlyUpdates.Add(behaviour);
         if ((overrides & Callbacks.Update) != 0) Updates.Add(behaviour);
         if ((overrides & Callbacks.LateUpdate) != 0) LateUpdates.Add(behaviour);
         if ((overrides & Callbacks.OnBeforeRender) != 0) BeforeRenders.Add(behaviour);
@@ -118,6 +120,7 @@ internal static class Lifecycle
         if (!behaviour.Live) return;
         behaviour.Live = false;
         FixedUpdates.Remove(behaviour);
+        EarlyUpdates.Remove(behaviour);
         Updates.Remove(behaviour);
         LateUpdates.Remove(behaviour);
         BeforeRenders.Remove(behaviour);
@@ -175,6 +178,7 @@ internal static class Lifecycle
     public static void Reset()
     {
         FixedUpdates.Clear();
+        EarlyUpdates.Clear();
         Updates.Clear();
         LateUpdates.Clear();
         BeforeRenders.Clear();

@@ -12,6 +12,7 @@ namespace Ragbrawl.Engine.Scene;
 /// <item>advance the clocks;</item>
 /// <item><c>Start</c> of behaviours that became live since the last pass;</item>
 /// <item>canvases fitted to the window, then pointer events to the interface;</item>
+/// <item>every <c>EarlyUpdate</c>: keys and buttons turned into presses of the interface;</item>
 /// <item>fixed steps while the fixed clock lags game time: every <c>FixedUpdate</c>, the physics step
 /// (which raises its collision and trigger callbacks), then coroutines waiting for the fixed step,
 /// then <c>Start</c> of behaviours made live meanwhile;</item>
@@ -49,6 +50,7 @@ public static class PlayerLoop
         Time.BeginFrame((float)realDeltaSeconds);
         Lifecycle.RunStarts();
         EventSystem.Process();
+        Lifecycle.EarlyUpdates.Run();
         RunFixedSteps();
         Lifecycle.RunStarts();
         Lifecycle.Updates.Run();

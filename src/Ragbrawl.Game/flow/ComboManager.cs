@@ -216,6 +216,9 @@ public sealed class ComboManager : Behaviour
             var body = hips.gameObject.AddComponent<Rigidbody>();
             body.mass = 10f;
             body.constraints = RigidbodyConstraints.FreezePosition;
+            // The animation stands this capsule on the mat straight under its centre; a body that cannot
+            // move answers such a contact only by turning, and left unbounded that spin runs away to NaN.
+            body.maxAngularVelocity = 7f;
         }
         return copy;
     }

@@ -79,12 +79,15 @@ public sealed class GP_Buttons_Controller : Behaviour
             PlayerPrefs.SetInt(TutorialKey, 1);
         }
         if (GameConstants.levelsUnlocked <= 2) Show(TutInfintiy, true);
+        SetAvatar();
+        PluginCallBacksManager.OnLevelSkipped += LevelSkipped;
         Show(SkipButton, GameConstants.levelsUnlocked < GameConstants.totalLevels && GameConstants.levelsUnlocked == GameConstants.GameplayLevel);
     }
 
     protected override void OnDisable()
     {
         if (UJ) UJ!.OnTouchScreenJoystickEvent(Vector2.Zero);
+        PluginCallBacksManager.OnLevelSkipped -= LevelSkipped;
         UnlockTrigger = false;
         Show(SkipButton, false);
     }
@@ -110,23 +113,25 @@ public sealed class GP_Buttons_Controller : Behaviour
 
     public void PlayerSelectionClicked() => LeaveFight("PlayersMenu");
 
-    /// <summary>Asks for the rewarded video that pays the level skip.</summary>
+    /// <summary>Asks for the rewarded video that pays the level skip; the rewards bridge brings the reward here.</summary>
     public void OnAdWatch()
     {
         UnlockTrigger = true;
-        Debug.Log("No rewarded video can be shown on this platform.");
+        UIManager.Instance.ShowRewarded();
     }
 
     /// <summary>A rewarded video was watched: the frontier level counts as passed and the next one starts.</summary>
     public void LevelSkipped()
     {
-        Debug.Log("Levels: SkippedLevel " + GameConstants.levelsUnlocked);
+        AnalyticsEvents.Send("RA_SkipLevel");
+        AnalyticsEvents.Send("Levels", "SkippedLevel", GameConstants.levelsUnlocked);
         ClearFight();
         GameConstants.levelsUnlocked++;
         GameConstants.save_levelsUnlocked();
         GameConstants.GameplayLevel = GameConstants.levelsUnlocked;
         GameplayManager.Instance.PlayLevel(GameConstants.GameplayLevel, false);
         GlobalAudioPlayer.PlaySFX("Btn");
+        UIManager.Instance.HeadingUpdate();
     }
 
     /// <summary>Shows the arcade timer panel with no knock-outs and no time yet.</summary>
@@ -155,6 +160,15 @@ public sealed class GP_Buttons_Controller : Behaviour
         if (LvlCounter) LvlCounter!.text = GameConstants.GameplayLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
+    /// <summary>The heading bar's portrait of the selected fighter; without one the portrait stays as it is.</summary>
+    private void SetAvatar()
+    {
+        var heading = UIManager.Instance.headingbar;
+        int fighter = GameConstants.selectedPlayer;
+        if (!AvatarImg || !heading || (uint)fighter >= (uint)heading!.Avatars.Count) return;
+        AvatarImg!.sprite = heading.Avatars[fighter];
+    }
+
     /// <summary>Spawns the scene's squad.</summary>
     public void PlayNow()
     {
@@ -168,7 +182,7 @@ public sealed class GP_Buttons_Controller : Behaviour
     public void BeginFight()
     {
         if (UJ && UJ!.EnabledEnemies) return;
-        Debug.Log("Levels: LevelStarted " + GameConstants.GameplayLevel);
+        AnalyticsEvents.Send("Levels", "LevelStarted", GameConstants.GameplayLevel);
         var squad = FindObjectOfType<EnemyCollectiveController>();
         if (squad) squad!.StopFight = false;
         Show(PlayerSelection, false);

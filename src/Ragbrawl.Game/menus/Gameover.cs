@@ -113,6 +113,8 @@ public sealed class Gameover : Behaviour
     /// <summary>After a win the next level (a drawn unlocked one after the last), after a defeat the same level in the same environment.</summary>
     public void LoadAfterGameOver()
     {
+        var checker = FindObjectOfType<InternetCheckScript>();
+        if (checker) checker!.CheckInternet();
         if (GameConstants.levelsUnlocked >= UIManager.StartingAdNumber) UIManager.Instance.ShowGameOverAd();
         int level;
         bool replay;
@@ -120,6 +122,7 @@ public sealed class Gameover : Behaviour
         {
             DeactiveGPStuff();
             GameConstants.GameplayLevel++;
+            AnalyticsEvents.Send("Levels", "LevelWon", GameConstants.GameplayLevel - 1);
             if (GameConstants.levelsUnlocked < GameConstants.GameplayLevel && GameConstants.GameplayLevel <= GameConstants.totalLevels)
             {
                 GameConstants.levelsUnlocked = GameConstants.GameplayLevel;
@@ -134,6 +137,7 @@ public sealed class Gameover : Behaviour
         }
         else
         {
+            AnalyticsEvents.Send("Levels", "LevelFailed", GameConstants.GameplayLevel);
             DeactiveGPStuff();
             Debug.Log("Level Lost");
             level = GameConstants.GameplayLevel;
@@ -330,7 +334,12 @@ public sealed class Gameover : Behaviour
         }
     }
 
-    public void showRateus() => Debug.Log("rate us calling here");
+    /// <summary>Asks the ad layer, when there is one, for the rating prompt.</summary>
+    public void showRateus()
+    {
+        Debug.Log("rate us calling here");
+        if (AdsManager.Instance) AdsManager.Instance!.PromptRating();
+    }
 
     /// <summary>The result presentation: status line, stars, sound and the buttons that follow.</summary>
     public IEnumerator setUI(string status)

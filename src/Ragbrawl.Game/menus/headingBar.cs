@@ -86,11 +86,14 @@ public sealed class headingBar : Behaviour
         UIManager.Instance.ShowMenu("SettingsMenu", false);
     }
 
-    /// <summary>Testing control: stores a number of unlocked levels (1 to the last level) without changing the game in memory.</summary>
+    /// <summary>
+    /// Testing control: stores a count of unlocked levels without changing the game in memory. Past
+    /// the last level the main menu plays a drawn unlocked one; a count below 1 names no level at all.
+    /// </summary>
     public void SetLevel(string level)
     {
         string trimmed = level.Trim();
-        if (!int.TryParse(trimmed, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value) || value < 1 || value > GameConstants.totalLevels)
+        if (!int.TryParse(trimmed, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value) || value < 1)
         {
             Debug.LogError("Invalid level string: " + level);
             return;

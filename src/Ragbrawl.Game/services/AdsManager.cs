@@ -10,6 +10,7 @@ namespace Ragbrawl.Game.Services;
 public sealed class AdsManager : Behaviour
 {
     public const string SponsorCardTemplate = "SponsorCard";
+    public const string RatingCardTemplate = "RatingCard";
 
     /// <summary>A rewarded video was watched to the end and closed.</summary>
     public static event Action? gaveRewardMethod;
@@ -82,10 +83,11 @@ public sealed class AdsManager : Behaviour
 
     public void HideBanner() => Debug.Log("Ads: no banner to hide");
 
-    /// <summary>The rating prompt; the desktop has no store dialog, so it only notes the request.</summary>
+    /// <summary>The rating prompt: the desktop has no store dialog, so a card of our own asks, one at a time.</summary>
     public void PromptRating()
     {
         Debug.Log("Ads: rating prompt requested (RateUsClicked " + GameConstants.RateUsClicked + ")");
+        if (!FindObjectOfType<RatingCard>() && Resources.Load<Prefab>(RatingCardTemplate) is { } template) Instantiate(template);
         reviewDialogMethod?.Invoke();
     }
 

@@ -5,6 +5,9 @@ namespace Ragbrawl.Game.Services;
 /// <summary>
 /// The scene's sound catalogue and the one place that plays it: effects as one-shots on its own
 /// audio source or on short-lived objects at a position, music on the audio source of the "Music" object.
+/// Every effect carries its own volume, so a new one never changes one still ringing; whatever puts a
+/// catalogue clip on the "Music" source (this player or a caller with <see cref="find"/>), the music
+/// plays at its entry's volume.
 /// </summary>
 public sealed class AudioPlayer : Behaviour
 {
@@ -19,6 +22,9 @@ public sealed class AudioPlayer : Behaviour
 
     /// <summary>Effect volume factor; replaced at start from the settings asset.</summary>
     public float sfxVolume = 1f;
+
+    private AudioSource? musicSource;
+    private AudioClip? musicClip;
 
     /// <summary>Reads the sound switches, registers the player, takes the volumes and starts the menu music.</summary>
     protected override void Start()
@@ -37,6 +43,19 @@ public sealed class AudioPlayer : Behaviour
         playMusic("Menus");
     }
 
+    /// <summary>Gives a clip newly put on the "Music" source the volume of its catalogue entry.</summary>
+    protected override void LateUpdate()
+    {
+        if (!musicSource || ReferenceEquals(musicSource!.clip, musicClip)) return;
+        musicClip = musicSource.clip;
+        foreach (var item in AudioList)
+            if (item.clip is { Length: > 0 } clips && ReferenceEquals(clips[0], musicClip))
+            {
+                musicSource.volume = item.volume * musicVolume;
+                return;
+            }
+    }
+
     /// <summary>The first clip of the first entry named <paramref name="sfx"/>; none when there is no such entry.</summary>
     public AudioClip? find(string sfx)
     {
@@ -45,7 +64,8 @@ public sealed class AudioPlayer : Behaviour
         return null;
     }
 
-    /// <summary>Plays a random variant of every entry named <paramref name="name"/> as a one-shot on <see cref="source"/>.</summary>
+    /// <summary>Plays a random variant of every entry named <paramref name="name"/> as a one-shot on <see cref="source"/>,
+    /// at the entry's volume; the source's own volume stays as it is.</summary>
     public void playSFX(string name)
     {
         var found = false;
@@ -54,8 +74,7 @@ public sealed class AudioPlayer : Behaviour
             if (item.name != name) continue;
             found = true;
             if (source == null) continue;
-            if (item.clip is { Length: > 0 } clips) source.PlayOneShot(clips[Random.Range(0, clips.Length)]);
-            source.volume = sfxVolume * item.volume;
+            if (item.clip is { Length: > 0 } clips) source.PlayOneShot(clips[Random.Range(0, clips.Length)], sfxVolume * item.volume);
             source.loop = item.loop;
         }
         if (!found) Debug.Log("no sfx found with name: " + name);
@@ -104,7 +123,7 @@ public sealed class AudioPlayer : Behaviour
     public void playMusic(string name)
     {
         var music = GameObject.Find("Music");
-        var musicSource = music != null ? music.GetComponent<AudioSource>() : null;
+        musicSource = music != null ? music.GetComponent<AudioSource>() : null;
         if (musicSource == null) return;
         foreach (var item in AudioList)
         {
@@ -112,6 +131,7 @@ public sealed class AudioPlayer : Behaviour
             musicSource.clip = clips[0];
             musicSource.loop = true;
             musicSource.volume = item.volume * musicVolume;
+            musicClip = musicSource.clip;
             musicSource.Play();
             if (!GameConstants.isMusicOn) musicSource.mute = true;
         }

@@ -29,6 +29,9 @@ public sealed class PluginCallBacksManager : Behaviour
     public static event EquipSkillInComboSelection? OnSkillEquippedComboSelection;
     public static event EquipSkill? OnSkillEquipped;
 
+    /// <summary>A setting of the bridge that nothing reads; kept with its starting value.</summary>
+    public int val = 20;
+
     protected override void Awake() => DontDestroyOnLoad(gameObject);
 
     protected override void OnEnable()

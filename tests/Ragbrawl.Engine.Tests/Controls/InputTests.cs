@@ -110,4 +110,65 @@ public sealed class InputTests : EngineTest
         Assert.Equal((KeyCode.None, (GamepadButton?)null), (Input.FirstKeyDown(), Input.FirstGamepadButtonDown()));
         Assert.False(Input.GetGamepadButtonDown(GamepadButton.Start), "held is not down");
     }
+
+    /// <summary>What the platform reports for one poll: a press it saw, and whether the control is still held.</summary>
+    public static TheoryData<string, bool> Taps => new()
+    {
+        { "key", false },
+        { "key", true },
+        { "mouse", false },
+        { "mouse", true },
+        { "pad", false },
+        { "pad", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Taps))]
+    public void A_press_seen_between_two_polls_counts_once_whether_or_not_it_was_let_go_before_the_poll(string control, bool stillHeld)
+    {
+        void Poll(bool pressed, bool held)
+        {
+            switch (control)
+            {
+                case "key":
+                    Input.SetKey(KeyCode.C, held);
+                    if (pressed) Input.PressKey(KeyCode.C);
+                    break;
+                case "mouse":
+                    Input.SetKey(KeyCode.Mouse0, held);
+                    if (pressed) Input.PressKey(KeyCode.Mouse0);
+                    break;
+                default:
+                    Input.SetGamepadButton(GamepadButton.West, held);
+                    if (pressed) Input.PressGamepadButton(GamepadButton.West);
+                    break;
+            }
+        }
+        bool Down() => control switch
+        {
+            "key" => Input.GetKeyDown(KeyCode.C) && Input.GetButtonDown("Jump"),
+            "mouse" => Input.GetMouseButtonDown(0),
+            _ => Input.GetGamepadButtonDown(GamepadButton.West) && Input.GetButtonDown("Fire3"),
+        };
+        bool Held() => control switch
+        {
+            "key" => Input.GetKey(KeyCode.C) && Input.GetButton("Jump"),
+            "mouse" => Input.GetMouseButton(0),
+            _ => Input.GetGamepadButton(GamepadButton.West) && Input.GetButton("Fire3"),
+        };
+
+        Poll(pressed: true, held: stillHeld);
+        Assert.True(Down(), "the press goes down in the frame after its poll");
+        Assert.True(Held());
+        Frame();
+
+        Poll(pressed: false, held: stillHeld);
+        Assert.False(Down(), "it counts once");
+        Assert.Equal(stillHeld, Held());
+        Frame();
+
+        Poll(pressed: false, held: false);
+        Assert.False(Down());
+        Assert.False(Held());
+    }
 }

@@ -41,4 +41,59 @@ public sealed class EscapedBodyTests : PhysicsTest
         Assert.True(far.gameObject.activeSelf);
         Assert.Empty(log.Lines);
     }
+
+    public static TheoryData<string> Poisons => new() { "its object turned by code", "a spin set by code", "a static collider moved by code" };
+
+    [Theory]
+    [MemberData(nameof(Poisons))]
+    public void A_number_that_is_not_one_never_reaches_the_solver_and_takes_only_its_own_object_out(string how)
+    {
+        Floor();
+        var resting = Box(new Vector3(0f, 0.5f, 0f), name: "Resting");
+        var poisoned = Box(new Vector3(5f, 1f, 0f), name: "Runaway");
+        var post = new GameObject("Post");
+        post.transform.position = new Vector3(-5f, 1f, 0f);
+        post.AddComponent<BoxCollider>();
+        Steps(2);
+        using var log = Debug.Capture();
+        switch (how)
+        {
+            case "its object turned by code":
+                poisoned.transform.rotation = new Quaternion(float.NaN, 0f, 0f, 1f);
+                break;
+            case "a spin set by code":
+                poisoned.angularVelocity = new Vector3(0f, float.NaN, 0f);
+                break;
+            default:
+                post.transform.position = new Vector3(float.NaN, 1f, 0f);
+                break;
+        }
+        Steps(5);
+
+        var removed = how == "a static collider moved by code" ? post : poisoned.gameObject;
+        Assert.False(removed.activeSelf, how);
+        var line = Assert.Single(log.Lines, l => l.Contains("escaped"));
+        Assert.Contains("\"" + removed.name + "\"", line);
+        Assert.Contains("not a number", line);
+        Assert.True(resting.gameObject.activeSelf);
+        Assert.InRange(resting.position.Y, 0.45f, 0.55f);
+    }
+
+    [Fact]
+    public void A_collider_placed_where_no_number_is_is_left_out_and_its_body_goes_on()
+    {
+        Floor();
+        var body = Box(new Vector3(0f, 0.5f, 0f), name: "Body");
+        var arm = new GameObject("Arm");
+        arm.transform.SetParent(body.transform, false);
+        arm.transform.localPosition = new Vector3(float.NaN, 0f, 0f);
+        using var log = Debug.Capture();
+        arm.AddComponent<SphereCollider>();
+        Steps(20);
+
+        var line = Assert.Single(log.Lines);
+        Assert.Contains("\"Arm\" left out", line);
+        Assert.True(body.gameObject.activeSelf);
+        Assert.InRange(body.position.Y, 0.45f, 0.55f);
+    }
 }

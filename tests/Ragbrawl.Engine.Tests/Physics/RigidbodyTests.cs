@@ -163,4 +163,18 @@ public sealed class RigidbodyTests : PhysicsTest
         Steps(30);
         Assert.True(box.transform.position.Y < 2.5f, "the body should fall again, it is at " + box.transform.position.Y);
     }
+
+    [Theory]
+    [InlineData(float.PositiveInfinity, 40f)]
+    [InlineData(7f, 7f)]
+    public void The_spin_is_held_to_the_most_the_body_may_turn_and_is_free_unless_set(float most, float expected)
+    {
+        var wheel = Ball(new Vector3(0f, 5f, 0f));
+        wheel.useGravity = false;
+        wheel.angularDrag = 0f;
+        wheel.maxAngularVelocity = most;
+        wheel.angularVelocity = new Vector3(0f, 40f, 0f);
+        Steps(3);
+        Assert.Equal(expected, wheel.angularVelocity.Length(), 2);
+    }
 }

@@ -216,4 +216,21 @@ public sealed class LifecycleTests : EngineTest
 
         Assert.Equal(new[] { "late:Update", "early:LateUpdate", "late:LateUpdate", "early:OnBeforeRender", "render" }, Probe.FrameJournal());
     }
+
+    private sealed class KeyReader : Behaviour
+    {
+        protected override void EarlyUpdate() => Probe.Journal.Add("keys:EarlyUpdate");
+    }
+
+    [Fact]
+    public void Early_update_comes_before_the_fixed_steps_and_every_update_whenever_its_behaviour_became_live()
+    {
+        Probe.On(new GameObject(), "first");
+        new GameObject().AddComponent<KeyReader>();
+        Frames(1, 0.02);
+        Probe.Journal.Clear();
+
+        PlayerLoop.RunFrame(0.02);
+        Assert.Equal(new[] { "keys:EarlyUpdate", "first:FixedUpdate", "first:Update", "first:LateUpdate" }, Probe.Journal);
+    }
 }

@@ -39,7 +39,7 @@ public sealed class SoundBankTests(RenderedBank rendered) : IClassFixture<Render
         Assert.NotEmpty(clips);
         foreach (var clip in clips)
         {
-            Assert.Equal((1, 22050), (clip.channels, clip.frequency));
+            Assert.Equal((1, 48000), (clip.channels, clip.frequency));
             Assert.InRange(clip.length, shortest, longest);
             var (peak, rms) = Levels(clip.Data);
             Assert.True(peak <= 1f, $"{name} peaks at {peak}");
@@ -94,7 +94,7 @@ public sealed class SoundBankTests(RenderedBank rendered) : IClassFixture<Render
     public void Music_loops_are_whole_bars_with_sound_at_the_seam(string name)
     {
         var data = rendered.Bank[name][0].Data;
-        var window = 2205;
+        var window = 4800;
 
         // Notes ringing over the end are heard again at the start: neither end is padded with silence.
         var (_, head) = Levels(data[..window]);
@@ -159,7 +159,7 @@ public sealed class SoundBankTests(RenderedBank rendered) : IClassFixture<Render
     /// </summary>
     private static float Pitch(ReadOnlySpan<float> samples)
     {
-        const int rate = 22050, window = 1764;
+        const int rate = 48000, window = 3840;
         var data = new float[samples.Length];
         var alpha = 1f - MathF.Exp(-MathF.Tau * 400f / rate);
         float a = 0f, b = 0f;

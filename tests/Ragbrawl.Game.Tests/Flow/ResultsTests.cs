@@ -90,9 +90,11 @@ public sealed class ResultsTests : LevelFlowTest
     [InlineData("abc", null)]
     [InlineData("", null)]
     [InlineData("0", null)]
-    [InlineData("81", null)]
+    [InlineData("-4", null)]
+    [InlineData("81", 81)]
+    [InlineData("2147483647", 2147483647)]
     [InlineData("99999999999", null)]
-    public void The_level_testing_control_writes_a_trimmed_level_number_and_refuses_anything_else(string text, int? written)
+    public void The_level_testing_control_writes_a_trimmed_count_from_one_up_and_refuses_anything_else(string text, int? written)
     {
         using var log = Debug.Capture();
         heading.SetLevel(text);

@@ -21,7 +21,18 @@ public sealed class AudioPlayerEffectTests : SoundPlayerScene
         Assert.True(voice.oneShot);
         Assert.Same(player.source, voice.source);
         Assert.Equal("btn", voice.clip.name);
-        Assert.Equal(0.5f * 0.8f, player.source!.volume, 5);
+        Assert.Equal(0.5f * 0.8f, voice.volume, 5);
+        Assert.Equal(1f, player.source!.volume);
+    }
+
+    [Fact]
+    public void A_new_effect_leaves_the_volume_of_one_still_ringing()
+    {
+        player.playSFX("Hit");
+        player.playSFX("Btn");
+
+        Assert.Equal([1f * 0.8f, 0.5f * 0.8f], output.Voices.Select(v => v.volume).ToArray());
+        Assert.All(output.Voices, v => Assert.False(v.stopped));
     }
 
     [Fact]
@@ -34,7 +45,7 @@ public sealed class AudioPlayerEffectTests : SoundPlayerScene
     }
 
     [Fact]
-    public void Entries_sharing_a_name_all_play_and_the_source_keeps_the_last_ones_settings()
+    public void Entries_sharing_a_name_all_play_each_at_its_own_volume_and_the_source_keeps_the_last_loop_flag()
     {
         player.AudioList =
         [
@@ -45,8 +56,8 @@ public sealed class AudioPlayerEffectTests : SoundPlayerScene
         player.playSFX("Cheer");
 
         Assert.Equal(["first", "second"], output.Voices.Select(v => v.clip.name).ToArray());
-        Assert.Equal(0.25f * 0.8f, player.source!.volume, 5);
-        Assert.True(player.source.loop, "the loop flag of the last matching entry stays on the source");
+        Assert.Equal([0.5f * 0.8f, 0.25f * 0.8f], output.Voices.Select(v => v.volume).ToArray());
+        Assert.True(player.source!.loop, "the loop flag of the last matching entry stays on the source");
     }
 
     [Fact]

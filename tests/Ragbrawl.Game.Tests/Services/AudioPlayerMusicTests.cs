@@ -35,6 +35,24 @@ public sealed class AudioPlayerMusicTests : SoundPlayerScene
         Assert.True((music.clip?.name == "gameplay") == on, $"music on = {on}: the Gameplay clip should be set only when on");
     }
 
+    public static TheoryData<string, float> MusicEntries => new() { { "Gameplay", 0.6f }, { "Menus", 0.5f } };
+
+    [Theory]
+    [MemberData(nameof(MusicEntries))]
+    public void Music_put_on_the_source_by_a_caller_plays_at_its_catalogue_volume(string name, float volume)
+    {
+        player.musicVolume = 0.7f;
+        player.playMusic(name == "Menus" ? "Gameplay" : "Menus");
+
+        // The way the level flow starts the fight music: the clip found by name, put on the source and played.
+        music.clip = player.find(name);
+        music.Play();
+        RunFrames(1);
+
+        Assert.Equal(volume * 0.7f, music.volume, 5);
+        Assert.Equal(volume * 0.7f, output.Sounding().Last().volume, 5);
+    }
+
     [Fact]
     public void Without_a_Music_object_nothing_plays()
     {

@@ -22,6 +22,9 @@ public sealed class RewardRoutingTests : ServiceTest
         PluginCallBacksManager.OnSkillEquipped += () => raised.Add("EquipSkill");
     }
 
+    [Fact]
+    public void A_new_bridge_holds_its_setting_val_at_20() => Assert.Equal(20, bridge.val);
+
     /// <summary>
     /// Open screens ("revive", "gameover", "wheel", "levels", "hud", "combo" for the selection menu) with
     /// their asker flags ("+" set, "-" clear, "~" set but the screen closed), and the combo flag.

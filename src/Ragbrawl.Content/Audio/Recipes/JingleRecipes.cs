@@ -12,18 +12,19 @@ internal static class JingleRecipes
         var bus = new SynthBuffer(0.09f);
         bus.AddTone(0f, 0.08f, Waveform.Square, 1400f, 900f, 0.35f, Envelope.Percussive(0.022f, 0.001f), cutoff: 4500f);
         bus.AddTone(0f, 0.08f, Waveform.Sine, 760f, 620f, 0.7f, Envelope.Percussive(0.03f, 0.001f));
-        return bus.ToClip("Btn", 0.8f);
+        return bus.ToClip("Btn");
     }
 
     /// <summary>The two-note coin pick-up with a sparkle on top.</summary>
     public static AudioClip Coins()
     {
-        var bus = new SynthBuffer(0.55f);
+        // The notes ring out to silence inside the clip.
+        var bus = new SynthBuffer(0.9f);
         bus.AddTone(0f, 0.075f, Waveform.Pulse25, Note.Frequency("B5"), Note.Frequency("B5"), 0.5f, Envelope.Gate(0.003f));
-        bus.AddTone(0.075f, 0.45f, Waveform.Pulse25, Note.Frequency("E6"), Note.Frequency("E6"), 0.5f, Envelope.Percussive(0.14f, 0.003f));
-        bus.AddTone(0.11f, 0.3f, Waveform.Sine, Note.Frequency("E7"), Note.Frequency("E7"), 0.18f, Envelope.Percussive(0.06f, 0.002f));
-        bus.AddTone(0.16f, 0.3f, Waveform.Sine, Note.Frequency("B7"), Note.Frequency("B7"), 0.12f, Envelope.Percussive(0.05f, 0.002f));
-        return bus.ToClip("CoinsCollect", 0.8f);
+        bus.AddTone(0.075f, 0.82f, Waveform.Pulse25, Note.Frequency("E6"), Note.Frequency("E6"), 0.5f, Envelope.Percussive(0.14f, 0.003f));
+        bus.AddTone(0.11f, 0.5f, Waveform.Sine, Note.Frequency("E7"), Note.Frequency("E7"), 0.18f, Envelope.Percussive(0.06f, 0.002f));
+        bus.AddTone(0.16f, 0.5f, Waveform.Sine, Note.Frequency("B7"), Note.Frequency("B7"), 0.12f, Envelope.Percussive(0.05f, 0.002f));
+        return bus.ToClip("CoinsCollect");
     }
 
     /// <summary>The ring bell, struck three times: the fight begins.</summary>

@@ -37,7 +37,7 @@ internal static class MusicRecipes
             song.Beat(bar * 16, "x......x..x.....", "....x..o....x..o", "x.x.x.xox.x.x.xo", 0.8f);
         }
         song.Bus.Saturate(1.1f);
-        return song.Bus.ToClip("Menus", 0.8f);
+        return song.Bus.ToClip("Menus");
     }
 
     /// <summary>Driving fight music: E minor at 150 beats a minute, pumping bass, arpeggios, a hero lead.</summary>
@@ -86,7 +86,7 @@ internal static class MusicRecipes
                 fill ? "....x.......xoxx" : "....x.......x...", "xoxxxoxxxoxxxoxx", 0.85f);
         }
         song.Bus.Saturate(1.2f);
-        return song.Bus.ToClip("Gameplay", 0.8f);
+        return song.Bus.ToClip("Gameplay");
     }
 
     /// <summary>A bright, bouncy victory loop in C major.</summary>
@@ -119,6 +119,6 @@ internal static class MusicRecipes
             song.Beat(bar * 16, "x...x...x...x...", "....x.......x..o", "..x...x...x...xo", 0.8f);
         }
         song.Bus.Saturate(1.1f);
-        return song.Bus.ToClip("Celebration", 0.8f);
+        return song.Bus.ToClip("Celebration");
     }
 }

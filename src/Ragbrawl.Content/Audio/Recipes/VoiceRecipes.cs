@@ -59,7 +59,7 @@ internal static class VoiceRecipes
             release = length * 0.6f,
             seed = who.seed + variant,
         });
-        return bus.ToClip(name, 0.85f);
+        return bus.ToClip(name);
     }
 
     /// <summary>An effort shout on a swing, "hah!" / "hyah!", over the whoosh of the arm.</summary>
@@ -88,7 +88,7 @@ internal static class VoiceRecipes
             release = length * 0.45f,
             seed = who.seed + 40 + variant,
         });
-        return bus.ToClip(name, 0.85f);
+        return bus.ToClip(name);
     }
 
     /// <summary>A long falling cry, "aaaaaah", as a fighter flies out of the ring.</summary>
@@ -116,6 +116,6 @@ internal static class VoiceRecipes
             release = 0.4f,
             seed = who.seed + 70 + variant,
         });
-        return bus.ToClip(name, 0.85f);
+        return bus.ToClip(name);
     }
 }

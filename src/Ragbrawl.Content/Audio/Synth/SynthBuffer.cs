@@ -9,7 +9,7 @@ namespace Ragbrawl.Content.Audio.Synth;
 internal sealed class SynthBuffer
 {
     /// <summary>Sample rate of every synthesized clip.</summary>
-    public const int Rate = 22050;
+    public const int Rate = 48000;
 
     private readonly float[] data;
     private readonly bool looping;
@@ -71,13 +71,14 @@ internal sealed class SynthBuffer
         var first = ToSamples(start);
         var count = ToSamples(length);
         var random = new SynthRandom(seed);
+        var limit = BandLimit.Make();
         var filter = new Biquad();
         var ratio = MathF.Log(band.endFrequency / band.frequency);
         for (var i = 0; i < count; i++)
         {
             if ((i & 31) == 0) band.Apply(ref filter, band.frequency * MathF.Exp(ratio * i / count));
             var t = (float)i / Rate;
-            Add(first + i, filter.Process(random.NextSigned()) * gain * envelope.Level(t, length));
+            Add(first + i, filter.Process(limit.Process(random.NextSigned())) * gain * envelope.Level(t, length));
         }
     }
 
@@ -119,22 +120,38 @@ internal sealed class SynthBuffer
         for (var i = 0; i < data.Length; i++) data[i] = dry[i] + wet[i] * mix;
     }
 
-    /// <summary>Scales to the given peak and hands the samples over as a clip; the buffer must not be used afterwards.</summary>
-    public AudioClip ToClip(string name, float peak = 0.89f)
+    /// <summary>
+    /// Brings the sound to <see cref="ClipLoudness"/> (never over <see cref="PeakCap"/>), fades a
+    /// one-shot in over its first moment and out over its tail, and hands the samples over as a clip;
+    /// the buffer must not be used afterwards. With every clip as loud as the next, the catalogue's
+    /// volumes alone set the balance of the mix.
+    /// </summary>
+    public AudioClip ToClip(string name)
     {
-        var max = 0f;
-        for (var i = 0; i < data.Length; i++) max = MathF.Max(max, MathF.Abs(data[i]));
-        if (max > 0f)
-        {
-            var scale = peak / max;
-            for (var i = 0; i < data.Length; i++) data[i] *= scale;
-        }
         if (!looping)
         {
-            // Tails cut off at the end of a one-shot would click: fade the last few milliseconds.
-            var fade = Math.Min(data.Length, ToSamples(0.005f));
-            for (var i = 0; i < fade; i++) data[data.Length - 1 - i] *= (float)i / fade;
+            // A tail cut while it still rings clicks, and so does a start on a step: fade both ends.
+            var fadeIn = Math.Min(data.Length, ToSamples(0.002f));
+            for (var i = 0; i < fadeIn; i++) data[i] *= Raised((float)i / fadeIn);
+            var fadeOut = Math.Min(data.Length, Math.Clamp(data.Length / 4, ToSamples(0.02f), ToSamples(0.15f)));
+            for (var i = 0; i < fadeOut; i++) data[data.Length - 1 - i] *= Raised((float)i / fadeOut);
+        }
+        var loudness = Loudness.MomentaryMax(data, Rate);
+        var max = 0f;
+        for (var i = 0; i < data.Length; i++) max = MathF.Max(max, MathF.Abs(data[i]));
+        if (max > 0f && !double.IsNegativeInfinity(loudness))
+        {
+            var scale = MathF.Min(MathF.Pow(10f, (float)(ClipLoudness - loudness) / 20f), PeakCap / max);
+            for (var i = 0; i < data.Length; i++) data[i] *= scale;
         }
         return AudioClip.Create(name, data, 1, Rate);
     }
+
+    /// <summary>K-weighted loudness every clip is brought to (its loudest 400 ms), in LUFS.</summary>
+    public const double ClipLoudness = -20.0;
+
+    /// <summary>The highest sample a clip may have, whatever its loudness asks for.</summary>
+    public const float PeakCap = 0.89f;
+
+    private static float Raised(float x) => 0.5f - 0.5f * MathF.Cos(MathF.PI * x);
 }

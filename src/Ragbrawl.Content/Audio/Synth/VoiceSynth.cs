@@ -16,6 +16,7 @@ internal static class VoiceSynth
         var ringing = SynthBuffer.ToSamples(0.03f);
         var aspirationSamples = SynthBuffer.ToSamples(u.aspiration);
         var random = new SynthRandom(u.seed);
+        var breathBand = BandLimit.Make();
         var wobble = Biquad.LowPass(30f);
         Biquad r1 = default, r2 = default, r3 = default;
         var phase = 0f;
@@ -49,7 +50,7 @@ internal static class VoiceSynth
             var inVoice = i - aspirationSamples;
             var voiceLevel = inVoice < 0 ? 0f : voiceEnvelope.Level((float)inVoice / SynthBuffer.Rate, u.length - u.aspiration);
             var rush = inVoice < 0 ? MathF.Min(1f, (float)i / (aspirationSamples * 0.3f + 1f)) : MathF.Exp(-inVoice / (0.03f * SynthBuffer.Rate));
-            var noise = random.NextSigned() * (u.breath * voiceLevel + 0.6f * rush);
+            var noise = breathBand.Process(random.NextSigned()) * (u.breath * voiceLevel + 0.6f * rush);
             var excitation = i < count ? voiced * voiceLevel + noise : 0f;
             var output = r1.Process(excitation) + 0.55f * r2.Process(excitation) + 0.25f * r3.Process(excitation);
             buffer.Add(first + i, output * gain);
