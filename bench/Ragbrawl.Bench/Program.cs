@@ -1,10 +1,16 @@
 // Benchmarks (all headless but `startup`, `render` and `arena-render`, which open a window: on Xvfb or the current display):
 // `dotnet run -c Release --project bench/Ragbrawl.Bench -- NAME`, or `-- all` for every one in this order.
 // Each prints its own figures as `key: value` lines. `curve [FIRST-LAST] [SEEDS]` (the bot through the
-// level table, minutes per band) takes arguments and is not part of `all`.
+// level table, minutes per band) takes arguments and is not part of `all`; nor is `getup` (the
+// knock-down sweep, minutes too).
 using Ragbrawl.Bench;
 
 if (args.Length >= 1 && args[0] == "curve") return CurveBenchmark.Run(args[1..]);
+if (args.Length == 1 && args[0] == "getup")
+{
+    GetUpBenchmark.Run();
+    return 0;
+}
 
 var benchmarks = new Dictionary<string, Action>(StringComparer.Ordinal)
 {
@@ -23,7 +29,7 @@ var benchmarks = new Dictionary<string, Action>(StringComparer.Ordinal)
 
 if (args.Length != 1 || (args[0] != "all" && !benchmarks.ContainsKey(args[0])))
 {
-    Console.Error.WriteLine("usage: Ragbrawl.Bench <all|" + string.Join('|', benchmarks.Keys) + "> | curve [FIRST-LAST] [SEEDS]");
+    Console.Error.WriteLine("usage: Ragbrawl.Bench <all|" + string.Join('|', benchmarks.Keys) + "> | curve [FIRST-LAST] [SEEDS] | getup");
     return 2;
 }
 
