@@ -15,7 +15,7 @@ public static class RagdollClips
     public const string IdleState = "Idle";
     public const string WalkState = "Walk";
     /// <summary>The state that plays a get-up; its clip is made for each fall (see <see cref="GetUp"/>).</summary>
-    public const string GetUpState = "GetUp";
+    public const string GetUpState = Ragbrawl.Game.Fight.CharController.GetUpState;
     public const float HipHeight = 0.95f;
     /// <summary>Metres per second that the walk's stride covers.</summary>
     public const float WalkSpeed = 1.3f;
