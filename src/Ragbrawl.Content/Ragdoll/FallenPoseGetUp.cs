@@ -22,6 +22,8 @@ public sealed class FallenPoseGetUp : GetUpMotion
     [NonSerialized] private Dictionary<string, Quaternion>? standing;
     [NonSerialized] private GroundedPoseClip? onBackClip;
     [NonSerialized] private GroundedPoseClip? onFrontClip;
+    /// <summary>Other fighters' bones this one passes through while it rises, in pairs with its own.</summary>
+    [NonSerialized] private readonly List<(Collider Own, Collider Other)> passing = new();
 
     public override void Begin(Quaternion facing)
     {
@@ -43,12 +45,59 @@ public sealed class FallenPoseGetUp : GetUpMotion
         standing ??= EndPose(original);
         var builder = onBack ? onBackClip ??= new GroundedPoseClip() : onFrontClip ??= new GroundedPoseClip();
         Install(current, original, RagdollClips.GetUp(builder, pose, onBack, standing));
+        PassThroughOthers();
+    }
+
+    /// <summary>The rise is over once the get-up state has been left: the fighter meets the others again.</summary>
+    protected override void Update()
+    {
+        if (passing.Count > 0 && !animator!.GetCurrentAnimatorStateInfo(0).IsName(RagdollClips.GetUpState)) MeetOthers();
     }
 
     protected override void OnDestroy()
     {
+        MeetOthers();
         onBackClip?.Release();
         onFrontClip?.Release();
+    }
+
+    /// <summary>
+    /// While it rises, this fighter's bones pass through every other fighter's: a fighter that lies
+    /// against another (under its arms, across its feet) would otherwise have both bodies' drives
+    /// pull their limbs into each other until one tears loose and snaps away. Standing again, the
+    /// upright bodies keep the two apart.
+    /// </summary>
+    private void PassThroughOthers()
+    {
+        MeetOthers();
+        var mixers = FindObjectsOfType<TovaneMixer>();
+        for (int m = 0; m < mixers.Length; m++)
+        {
+            var other = mixers[m];
+            if (other == mixer) continue;
+            for (int a = 0; a < mixer!.bones.Count; a++)
+            {
+                var own = mixer.bones[a].collider;
+                if (!own) continue;
+                for (int b = 0; b < other.bones.Count; b++)
+                {
+                    var theirs = other.bones[b].collider;
+                    if (!theirs || Physics.GetIgnoreCollision(own!, theirs!)) continue;
+                    Physics.IgnoreCollision(own!, theirs!);
+                    passing.Add((own!, theirs!));
+                }
+            }
+        }
+    }
+
+    private void MeetOthers()
+    {
+        for (int i = 0; i < passing.Count; i++)
+        {
+            var (own, other) = passing[i];
+            if (own && other) Physics.IgnoreCollision(own, other, false);
+        }
+        passing.Clear();
     }
 
     private bool Ready()
