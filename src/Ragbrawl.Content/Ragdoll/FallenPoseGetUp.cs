@@ -1,3 +1,4 @@
+using Ragbrawl.Content.Fighters;
 using Ragbrawl.Content.Rig;
 using Ragbrawl.Game.Fight;
 using Ragbrawl.Game.Marionix;
@@ -22,7 +23,11 @@ public sealed class FallenPoseGetUp : GetUpMotion
     [NonSerialized] private Dictionary<string, Quaternion>? standing;
     [NonSerialized] private GroundedPoseClip? onBackClip;
     [NonSerialized] private GroundedPoseClip? onFrontClip;
-    /// <summary>Other fighters' bones this one passes through while it rises, in pairs with its own.</summary>
+    /// <summary>How far under the hips the ground the fighter lies on is looked for.</summary>
+    private const float GroundSearch = 2f;
+    private const int Obstacles = ~((1 << FighterLayers.PlayerRagdoll) | (1 << FighterLayers.EnemyRagdoll) | (1 << FighterLayers.PlayerBody) | (1 << FighterLayers.EnemyBody));
+
+    /// <summary>Colliders this fighter passes through while it rises, in pairs with its own bones.</summary>
     [NonSerialized] private readonly List<(Collider Own, Collider Other)> passing = new();
 
     public override void Begin(Quaternion facing)
@@ -45,7 +50,7 @@ public sealed class FallenPoseGetUp : GetUpMotion
         standing ??= EndPose(original);
         var builder = onBack ? onBackClip ??= new GroundedPoseClip() : onFrontClip ??= new GroundedPoseClip();
         Install(current, original, RagdollClips.GetUp(builder, pose, onBack, standing));
-        PassThroughOthers();
+        PassThroughWhileRising();
     }
 
     /// <summary>The rise is over once the get-up state has been left: the fighter meets the others again.</summary>
@@ -62,30 +67,30 @@ public sealed class FallenPoseGetUp : GetUpMotion
     }
 
     /// <summary>
-    /// While it rises, this fighter's bones pass through every other fighter's: a fighter that lies
-    /// against another (under its arms, across its feet) would otherwise have both bodies' drives
-    /// pull their limbs into each other until one tears loose and snaps away. Standing again, the
-    /// upright bodies keep the two apart.
+    /// While it rises, this fighter's bones pass through every other fighter's and through every fixed
+    /// obstacle but the ground it lies on. The get-up sweeps the limbs a body's length round the hips;
+    /// against another fighter (under its arms, across its feet) both bodies' drives would pull their
+    /// limbs into each other, and against the ropes or a post a glove would hook behind them, until the
+    /// limb tore loose and snapped away. Standing again, the upright bodies keep everyone apart.
     /// </summary>
-    private void PassThroughOthers()
+    private void PassThroughWhileRising()
     {
         MeetOthers();
-        var mixers = FindObjectsOfType<TovaneMixer>();
-        for (int m = 0; m < mixers.Length; m++)
+        var hips = mixer!.RootBoneTr.position;
+        var ground = Physics.Raycast(hips, -Vector3.UnitY, out var below, GroundSearch, Obstacles) ? below.collider : null;
+        // The fighter's own colliders (bones and upright body) sit under its container, the character's parent.
+        var fighter = transform.parent is { } container ? container : transform;
+        var colliders = FindObjectsOfType<Collider>();
+        for (int c = 0; c < colliders.Length; c++)
         {
-            var other = mixers[m];
-            if (other == mixer) continue;
-            for (int a = 0; a < mixer!.bones.Count; a++)
+            var other = colliders[c];
+            if (other == ground || !other.enabled || other.isTrigger || other.transform.IsChildOf(fighter)) continue;
+            for (int a = 0; a < mixer.bones.Count; a++)
             {
                 var own = mixer.bones[a].collider;
-                if (!own) continue;
-                for (int b = 0; b < other.bones.Count; b++)
-                {
-                    var theirs = other.bones[b].collider;
-                    if (!theirs || Physics.GetIgnoreCollision(own!, theirs!)) continue;
-                    Physics.IgnoreCollision(own!, theirs!);
-                    passing.Add((own!, theirs!));
-                }
+                if (!own || own == other || Physics.GetIgnoreCollision(own!, other)) continue;
+                Physics.IgnoreCollision(own!, other);
+                passing.Add((own!, other));
             }
         }
     }
