@@ -25,10 +25,14 @@ public sealed class FallenPoseGetUp : GetUpMotion
     [NonSerialized] private GroundedPoseClip? onFrontClip;
     /// <summary>How far under the hips the ground the fighter lies on is looked for.</summary>
     private const float GroundSearch = 2f;
+    /// <summary>Metres round the hips, for a fighter of scale 1, that a get-up sweeps its limbs through.</summary>
+    private const float Reach = 1.6f;
     private const int Obstacles = ~((1 << FighterLayers.PlayerRagdoll) | (1 << FighterLayers.EnemyRagdoll) | (1 << FighterLayers.PlayerBody) | (1 << FighterLayers.EnemyBody));
 
     /// <summary>Colliders this fighter passes through while it rises, in pairs with its own bones.</summary>
-    [NonSerialized] private readonly List<(Collider Own, Collider Other)> passing = new();
+    // Room for a crowd round the riser (its 16 bones against some 30 colliders), made with the fighter, not in a fight.
+    [NonSerialized] private readonly List<(Collider Own, Collider Other)> passing = new(512);
+    [NonSerialized] private readonly List<Collider> nearby = new(64);
 
     public override void Begin(Quaternion facing)
     {
@@ -50,14 +54,29 @@ public sealed class FallenPoseGetUp : GetUpMotion
         standing ??= EndPose(original);
         var builder = onBack ? onBackClip ??= new GroundedPoseClip() : onFrontClip ??= new GroundedPoseClip();
         Install(current, original, RagdollClips.GetUp(builder, pose, onBack, standing));
-        PassThroughWhileRising();
+        PassThroughWhileRising(top.parent!.lossyScale.Y);
     }
 
-    /// <summary>The rise is over once the get-up state has been left: the fighter meets the others again.</summary>
+    /// <summary>
+    /// Once the get-up state has been left, the fighter meets each collider again as soon as the two are
+    /// apart: a pair restored while one body is inside the other would burst apart and fling them.
+    /// </summary>
     protected override void Update()
     {
-        if (passing.Count > 0 && !animator!.GetCurrentAnimatorStateInfo(0).IsName(RagdollClips.GetUpState)) MeetOthers();
+        if (passing.Count == 0 || animator!.GetCurrentAnimatorStateInfo(0).IsName(RagdollClips.GetUpState)) return;
+        for (int i = passing.Count - 1; i >= 0; i--)
+        {
+            var (own, other) = passing[i];
+            bool alive = own && other;
+            if (alive && Overlap(own.bounds, other.bounds)) continue;
+            if (alive) Physics.IgnoreCollision(own, other, false);
+            passing[i] = passing[^1];
+            passing.RemoveAt(passing.Count - 1);
+        }
     }
+
+    private static bool Overlap((Vector3 Min, Vector3 Max) a, (Vector3 Min, Vector3 Max) b) =>
+        a.Min.X <= b.Max.X && b.Min.X <= a.Max.X && a.Min.Y <= b.Max.Y && b.Min.Y <= a.Max.Y && a.Min.Z <= b.Max.Z && b.Min.Z <= a.Max.Z;
 
     protected override void OnDestroy()
     {
@@ -72,23 +91,25 @@ public sealed class FallenPoseGetUp : GetUpMotion
     /// against another fighter (under its arms, across its feet) both bodies' drives would pull their
     /// limbs into each other, and against the ropes or a post a glove would hook behind them, until the
     /// limb tore loose and snapped away. Standing again, the upright bodies keep everyone apart.
+    /// Pairs still ignored from an earlier rise are kept as they are.
     /// </summary>
-    private void PassThroughWhileRising()
+    private void PassThroughWhileRising(float scale)
     {
-        MeetOthers();
         var hips = mixer!.RootBoneTr.position;
         var ground = Physics.Raycast(hips, -Vector3.UnitY, out var below, GroundSearch, Obstacles) ? below.collider : null;
         // The fighter's own colliders (bones and upright body) sit under its container, the character's parent.
         var fighter = transform.parent is { } container ? container : transform;
-        var colliders = FindObjectsOfType<Collider>();
-        for (int c = 0; c < colliders.Length; c++)
+        // As far round the hips as the get-up swings the limbs, on the fighter's scale.
+        var reach = new Vector3(Reach * scale);
+        Physics.OverlapBounds(hips - reach, hips + reach, nearby);
+        for (int c = 0; c < nearby.Count; c++)
         {
-            var other = colliders[c];
-            if (other == ground || !other.enabled || other.isTrigger || other.transform.IsChildOf(fighter)) continue;
+            var other = nearby[c];
+            if (other == ground || other.isTrigger || other.transform.IsChildOf(fighter)) continue;
             for (int a = 0; a < mixer.bones.Count; a++)
             {
                 var own = mixer.bones[a].collider;
-                if (!own || own == other || Physics.GetIgnoreCollision(own!, other)) continue;
+                if (!own || own == other || Physics.GetIgnoreCollision(own!, other) || Physics.GetIgnoreLayerCollision(own!.gameObject.layer, other.gameObject.layer)) continue;
                 Physics.IgnoreCollision(own!, other);
                 passing.Add((own!, other));
             }

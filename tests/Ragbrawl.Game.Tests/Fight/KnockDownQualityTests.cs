@@ -101,6 +101,13 @@ public sealed class KnockDownQualityTests(ITestOutputHelper output) : FrameTest
         Assert.True(gap < 0.02f, $"joints open {gap} m at the 99th percentile while getting up");
         Assert.True(hips < 0.05f, $"standing again, hips {hips} m off");
         Assert.True(mixer.RootBoneTr.position.Y - ArenaLayout.MatTop > 0.9f * standingHips, "standing at full height");
+        // The rise passes through the others and the ropes; standing, the fighter meets them all again.
+        foreach (var other in EngineObject.FindObjectsOfType<Collider>())
+        {
+            if (other.transform.IsChildOf(fighter.Root.transform)) continue;
+            foreach (var bone in mixer.bones)
+                Assert.False(Physics.GetIgnoreCollision(bone.collider!, other), $"{bone.name} still passes through {other.name}");
+        }
     }
 
     public override void Dispose()
