@@ -50,10 +50,10 @@ internal static class GetUpBenchmark
     /// <summary>The fighter's turn from facing the blow's source: struck from the front, the right, behind, the left.</summary>
     private static readonly float[] Facings = [180f, 90f, 0f, -90f];
 
-    private readonly record struct Outcome(float Rest, float Step, float Fastest, float Gap, float HipsOff, bool Risen, bool Standing)
+    private readonly record struct Outcome(float Rest, float Step, float HipsStep, float Fastest, float Gap, float HipsOff, bool Risen, bool Standing)
     {
         /// <summary>Flown over the ropes or off the edge: a ring-out, which the fight ends instead of a rise.</summary>
-        public static readonly Outcome ThrownOut = new(float.NaN, 0f, 0f, 0f, 0f, false, false);
+        public static readonly Outcome ThrownOut = new(float.NaN, 0f, 0f, 0f, 0f, 0f, false, false);
 
         public bool Out => float.IsNaN(Rest);
     }
@@ -66,7 +66,7 @@ internal static class GetUpBenchmark
 
     public static void Run()
     {
-        int cases = 0, thrownOut = 0, pinned = 0, over = 0, failed = 0, overFeelStep = 0, overFeelSpeed = 0;
+        int cases = 0, thrownOut = 0, pinned = 0, over = 0, failed = 0, overFeelStep = 0, overFeelHips = 0, overFeelSpeed = 0;
         float worstStep = 0f, fastest = 0f, worstGap = 0f;
         foreach (var kind in Kinds)
         {
@@ -90,6 +90,7 @@ internal static class GetUpBenchmark
                         if (badRise) failed++;
                         if (!outcome.Risen) pinned++;
                         if (outcome.Step > FeelStep) overFeelStep++;
+                        if (outcome.HipsStep > FeelStep) overFeelHips++;
                         if (outcome.Fastest > FeelSpeed) overFeelSpeed++;
                         worstStep = MathF.Max(worstStep, outcome.Step);
                         fastest = MathF.Max(fastest, outcome.Fastest);
@@ -112,6 +113,7 @@ internal static class GetUpBenchmark
         Console.WriteLine("getup_fastest_body_ms: " + fastest.ToString("F1", CultureInfo.InvariantCulture));
         Console.WriteLine("getup_worst_joint_gap_cm: " + (worstGap * 100f).ToString("F1", CultureInfo.InvariantCulture));
         Console.WriteLine("getup_over_5cm_step: " + overFeelStep);
+        Console.WriteLine("getup_over_5cm_hips_step: " + overFeelHips);
         Console.WriteLine("getup_over_3ms_body: " + overFeelSpeed);
         WorldReset.Run();
     }
@@ -149,11 +151,11 @@ internal static class GetUpBenchmark
             if (OffThePlatform(mixer)) return Outcome.ThrownOut;
         }
         float rest = Time.time - struck - hits.deadTime;
-        if (hits.dead) return new Outcome(rest, 0f, 0f, 0f, 0f, Risen: false, Standing: false);
+        if (hits.dead) return new Outcome(rest, 0f, 0f, 0f, 0f, 0f, Risen: false, Standing: false);
 
         var shown = new Vector3[mixer.bones.Count];
         for (int i = 0; i < shown.Length; i++) shown[i] = mixer.bones[i].animTransform!.position;
-        float step = 0f, fastest = 0f, gap = 0f;
+        float step = 0f, hipsStep = 0f, fastest = 0f, gap = 0f;
         int rising = 0;
         while (!animator.GetCurrentAnimatorStateInfo(0).IsName("Default") && rising < 60 * 6)
         {
@@ -164,6 +166,7 @@ internal static class GetUpBenchmark
                 var bodyOf = mixer.bones[i];
                 var now = bodyOf.animTransform!.position;
                 step = MathF.Max(step, Vector3.Distance(now, shown[i]));
+                if (i == 0) hipsStep = MathF.Max(hipsStep, Vector3.Distance(now, shown[i]));
                 shown[i] = now;
                 fastest = MathF.Max(fastest, bodyOf.rigidbody!.velocity.Length());
                 if (bodyOf.joint is { } joint)
@@ -177,7 +180,7 @@ internal static class GetUpBenchmark
         var root = mixer.bones[0];
         float hipsOff = Vector3.Distance(root.rigidbody!.position, root.animPosition);
         bool standing = !hits.dead && hipsOff < 0.05f && mixer.RootBoneTr.position.Y - ArenaLayout.MatTop > 0.9f * standingHips;
-        return new Outcome(rest, step, fastest, gap, hipsOff, Risen: true, standing);
+        return new Outcome(rest, step, hipsStep, fastest, gap, hipsOff, Risen: true, standing);
     }
 
     private static GameObject Spawn(Kind kind, Vector3 position, float yaw)
