@@ -67,9 +67,9 @@ public sealed class FallenPoseGetUp : GetUpMotion
         for (int i = passing.Count - 1; i >= 0; i--)
         {
             var (own, other) = passing[i];
-            bool alive = own && other;
-            if (alive && Overlap(own.bounds, other.bounds)) continue;
-            if (alive) Physics.IgnoreCollision(own, other, false);
+            if (own && other && Overlap(own.bounds, other.bounds)) continue;
+            // Also for a collider gone since: its pair is dropped from the rules rather than left behind.
+            Physics.IgnoreCollision(own, other, false);
             passing[i] = passing[^1];
             passing.RemoveAt(passing.Count - 1);
         }
@@ -121,7 +121,7 @@ public sealed class FallenPoseGetUp : GetUpMotion
         for (int i = 0; i < passing.Count; i++)
         {
             var (own, other) = passing[i];
-            if (own && other) Physics.IgnoreCollision(own, other, false);
+            Physics.IgnoreCollision(own, other, false);
         }
         passing.Clear();
     }
