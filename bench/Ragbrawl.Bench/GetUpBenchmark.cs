@@ -4,6 +4,7 @@ using Ragbrawl.Content.Fighters;
 using Ragbrawl.Content.Rig;
 using Ragbrawl.Game.Fight;
 using Ragbrawl.Game.Marionix;
+using Ragbrawl.Game.Progress;
 
 namespace Ragbrawl.Bench;
 
@@ -116,11 +117,14 @@ internal static class GetUpBenchmark
         Console.WriteLine("getup_over_5cm_hips_step: " + overFeelHips);
         Console.WriteLine("getup_over_3ms_body: " + overFeelSpeed);
         WorldReset.Run();
+        GameConstants.ResetToInitial();
     }
 
     private static Outcome KnockDown(Kind kind, Place place, string part, float facing, bool hard)
     {
         WorldReset.Run();
+        // The player's blows count hits and slow the game; every knock-down starts from a fresh fight.
+        GameConstants.ResetToInitial();
         ArenaTemplates.RegisterAll();
         EngineObject.Instantiate(Resources.Load<Prefab>("env" + Arena)!);
         var camera = new GameObject("Camera") { tag = "MainCamera" };

@@ -1,16 +1,10 @@
 // Benchmarks (all headless but `startup`, `render` and `arena-render`, which open a window: on Xvfb or the current display):
 // `dotnet run -c Release --project bench/Ragbrawl.Bench -- NAME`, or `-- all` for every one in this order.
 // Each prints its own figures as `key: value` lines. `curve [FIRST-LAST] [SEEDS]` (the bot through the
-// level table, minutes per band) takes arguments and is not part of `all`; nor is `getup` (the
-// knock-down sweep, minutes too).
+// level table, minutes per band) takes arguments and is not part of `all`.
 using Ragbrawl.Bench;
 
 if (args.Length >= 1 && args[0] == "curve") return CurveBenchmark.Run(args[1..]);
-if (args.Length == 1 && args[0] == "getup")
-{
-    GetUpBenchmark.Run();
-    return 0;
-}
 
 var benchmarks = new Dictionary<string, Action>(StringComparer.Ordinal)
 {
@@ -23,13 +17,14 @@ var benchmarks = new Dictionary<string, Action>(StringComparer.Ordinal)
     ["arena-render"] = ArenaRenderBenchmark.Run,
     ["render"] = RenderBenchmark.Run,
     ["fight"] = FightBenchmark.Run,
+    ["getup"] = GetUpBenchmark.Run,
     ["startup"] = StartupBenchmark.Run,
     ["flush"] = SaveFlushBenchmark.Run,
 };
 
 if (args.Length != 1 || (args[0] != "all" && !benchmarks.ContainsKey(args[0])))
 {
-    Console.Error.WriteLine("usage: Ragbrawl.Bench <all|" + string.Join('|', benchmarks.Keys) + "> | curve [FIRST-LAST] [SEEDS] | getup");
+    Console.Error.WriteLine("usage: Ragbrawl.Bench <all|" + string.Join('|', benchmarks.Keys) + "> | curve [FIRST-LAST] [SEEDS]");
     return 2;
 }
 
