@@ -59,6 +59,13 @@ internal static class GetUpBenchmark
         public bool Out => float.IsNaN(Rest);
     }
 
+    private static float Median(List<float> values)
+    {
+        if (values.Count == 0) return float.NaN;
+        values.Sort();
+        return values[values.Count / 2];
+    }
+
     private static bool OffThePlatform(TovaneMixer mixer)
     {
         var hips = mixer.RootBoneTr.position;
@@ -69,6 +76,8 @@ internal static class GetUpBenchmark
     {
         int cases = 0, thrownOut = 0, pinned = 0, over = 0, failed = 0, overFeelStep = 0, overFeelHips = 0, overFeelSpeed = 0;
         float worstStep = 0f, fastest = 0f, worstGap = 0f;
+        var steps = new List<float>();
+        var speeds = new List<float>();
         foreach (var kind in Kinds)
         {
             foreach (var place in Enum.GetValues<Place>())
@@ -94,6 +103,11 @@ internal static class GetUpBenchmark
                         if (outcome.HipsStep > FeelStep) overFeelHips++;
                         if (outcome.Fastest > FeelSpeed) overFeelSpeed++;
                         worstStep = MathF.Max(worstStep, outcome.Step);
+                        if (outcome.Risen)
+                        {
+                            steps.Add(outcome.Step);
+                            speeds.Add(outcome.Fastest);
+                        }
                         fastest = MathF.Max(fastest, outcome.Fastest);
                         worstGap = MathF.Max(worstGap, outcome.Gap);
                         if (outOfBounds || badRise || !outcome.Risen)
@@ -112,6 +126,8 @@ internal static class GetUpBenchmark
         Console.WriteLine("getup_never_rose: " + pinned);
         Console.WriteLine("getup_worst_step_cm: " + (worstStep * 100f).ToString("F1", CultureInfo.InvariantCulture));
         Console.WriteLine("getup_fastest_body_ms: " + fastest.ToString("F1", CultureInfo.InvariantCulture));
+        Console.WriteLine("getup_step_cm_median: " + (Median(steps) * 100f).ToString("F1", CultureInfo.InvariantCulture));
+        Console.WriteLine("getup_fastest_body_ms_median: " + Median(speeds).ToString("F1", CultureInfo.InvariantCulture));
         Console.WriteLine("getup_worst_joint_gap_cm: " + (worstGap * 100f).ToString("F1", CultureInfo.InvariantCulture));
         Console.WriteLine("getup_over_5cm_step: " + overFeelStep);
         Console.WriteLine("getup_over_5cm_hips_step: " + overFeelHips);
