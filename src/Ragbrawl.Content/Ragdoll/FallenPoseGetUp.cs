@@ -23,7 +23,7 @@ public sealed class FallenPoseGetUp : GetUpMotion
     [NonSerialized] private Dictionary<string, Quaternion>? standing;
     [NonSerialized] private GroundedPoseClip? onBackClip;
     [NonSerialized] private GroundedPoseClip? onFrontClip;
-    /// <summary>How far under the hips the ground the fighter lies on is looked for.</summary>
+    /// <summary>Metres of the look for the ground the upright body stands on, from half of it above its feet.</summary>
     private const float GroundSearch = 2f;
     /// <summary>Metres round the hips, for a fighter of scale 1, that a get-up sweeps its limbs through.</summary>
     private const float Reach = 1.6f;
@@ -53,8 +53,10 @@ public sealed class FallenPoseGetUp : GetUpMotion
         if (current is null || GetUpClip(current) is not { } original) return;
         standing ??= EndPose(original);
         var builder = onBack ? onBackClip ??= new GroundedPoseClip() : onFrontClip ??= new GroundedPoseClip();
-        Install(current, original, RagdollClips.GetUp(builder, pose, onBack, standing));
-        PassThroughWhileRising(top.parent!.lossyScale.Y);
+        // The clip is in the rig's units, which the model scales to the fighter's size.
+        float scale = top.parent!.lossyScale.Y;
+        Install(current, original, RagdollClips.GetUp(builder, pose, onBack, standing, (hips.position.Y - transform.position.Y) / scale));
+        PassThroughWhileRising(scale);
     }
 
     /// <summary>
@@ -87,7 +89,7 @@ public sealed class FallenPoseGetUp : GetUpMotion
 
     /// <summary>
     /// While it rises, this fighter's bones pass through every other fighter's and through every fixed
-    /// obstacle but the ground it lies on. The get-up sweeps the limbs a body's length round the hips;
+    /// obstacle but the ground it will stand on. The get-up sweeps the limbs a body's length round the hips;
     /// against another fighter (under its arms, across its feet) both bodies' drives would pull their
     /// limbs into each other, and against the ropes or a post a glove would hook behind them, until the
     /// limb tore loose and snapped away. Standing again, the upright bodies keep everyone apart.
@@ -96,7 +98,9 @@ public sealed class FallenPoseGetUp : GetUpMotion
     private void PassThroughWhileRising(float scale)
     {
         var hips = mixer!.RootBoneTr.position;
-        var ground = Physics.Raycast(hips, -Vector3.UnitY, out var below, GroundSearch, Obstacles) ? below.collider : null;
+        // The ground the fighter will stand on, under its upright body: lying across the top rope, the rope is not it.
+        var above = transform.position + Vector3.UnitY * (GroundSearch * 0.5f);
+        var ground = Physics.Raycast(above, -Vector3.UnitY, out var below, GroundSearch, Obstacles) ? below.collider : null;
         // The fighter's own colliders (bones and upright body) sit under its container, the character's parent.
         var fighter = transform.parent is { } container ? container : transform;
         // As far round the hips as the get-up swings the limbs, on the fighter's scale.

@@ -22,6 +22,9 @@ public sealed class GroundedPoseClip
     /// </summary>
     private const float Margin = 0.02f;
 
+    /// <summary>Hips higher than this over the first pose's clearance lie on something, not on an arm or a glove.</summary>
+    private const float Raised = 0.25f;
+
     /// <summary>
     /// Points of the fighters' bodies (the shapes of <see cref="HumanoidRagdoll"/>) in the frames of the
     /// rig's bones at rest, each with the radius of the shape round it: the corners of the torso's boxes
@@ -80,6 +83,8 @@ public sealed class GroundedPoseClip
     private readonly List<(float Time, Dictionary<string, Quaternion> Pose)> keys = new();
     private readonly List<string> bones = new();
     private readonly List<string> scratch = new();
+    private float? restingOn;
+    private float settle;
 
     // What Remake keeps between its clips: the posing rig, its bones by the clip's bone order, and the clip over its buffers.
     private PoseRig? rig;
@@ -96,10 +101,24 @@ public sealed class GroundedPoseClip
         return this;
     }
 
-    /// <summary>Forgets the key poses, for the next clip.</summary>
+    /// <summary>Forgets the key poses and where the body lay, for the next clip.</summary>
     public GroundedPoseClip Clear()
     {
         keys.Clear();
+        restingOn = null;
+        return this;
+    }
+
+    /// <summary>
+    /// The hips lie <paramref name="hipsHeight"/> over the floor (in the rig's units). When that is well
+    /// above where the first pose would clear the floor (the body lies across the top rope or on
+    /// another fighter), the clip starts them there and eases them down into the clear pose by
+    /// <paramref name="until"/> seconds, so the drives lower the body instead of yanking it down.
+    /// </summary>
+    public GroundedPoseClip LyingAt(float hipsHeight, float until)
+    {
+        restingOn = hipsHeight;
+        settle = until;
         return this;
     }
 
@@ -187,6 +206,7 @@ public sealed class GroundedPoseClip
 
     private void Fill(PoseRig poser, List<string> names, Transform[] bonesPosed, int samples, float length, float[] sampleTimes, Quaternion[][] sampleRotations, Vector3[] sampleHips)
     {
+        float firstLift = 0f;
         for (int s = 0; s < samples; s++)
         {
             float time = MathF.Min(s * SampleStep, length);
@@ -202,6 +222,13 @@ public sealed class GroundedPoseClip
             {
                 var (_, point, radius) = Probes[c];
                 lift = MathF.Max(lift, radius + Margin - poser.Probed[c].TransformPoint(point).Y);
+            }
+            if (s == 0) firstLift = lift;
+            // Lying on something, the hips start where they lie and ease down into the clear pose.
+            if (restingOn is { } height && height - firstLift > Raised && time < settle)
+            {
+                float u = time / settle;
+                lift += (height - firstLift) * (1f - u * u * (3f - 2f * u));
             }
             sampleHips[s] = new Vector3(0f, lift, 0f);
         }

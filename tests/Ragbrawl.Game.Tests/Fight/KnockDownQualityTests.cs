@@ -11,8 +11,8 @@ namespace Ragbrawl.Game.Tests.Fight;
 /// <summary>
 /// Roster fighters knocked down through their hit controllers in the beach ring: they rest, rise from
 /// the fallen pose without a pop and stand again. The falls are the kinds whose rises popped (a glove
-/// under the body, face down, beside the ropes, against another fighter, the smallest fighter and a
-/// boss); the whole sweep is the getup benchmark.
+/// under the body, face down, beside and across the ropes, against another fighter, the smallest
+/// fighter and a boss); the whole sweep is the getup benchmark.
 /// </summary>
 public sealed class KnockDownQualityTests(ITestOutputHelper output) : FrameTest
 {
@@ -33,6 +33,7 @@ public sealed class KnockDownQualityTests(ITestOutputHelper output) : FrameTest
         { "beside the ropes, by the shin", false, 0, false, Place.Ropes, HumanBones.RightLeg, 180f, Soft },
         { "beside the ropes, by a glove", false, 0, false, Place.Ropes, HumanBones.LeftHand, 90f, Soft },
         { "beside the ropes, big", true, 20, false, Place.Ropes, HumanBones.LeftHand, 180f, Hard },
+        { "across the top rope, small", true, 2, false, Place.Ropes, HumanBones.Head, 180f, Soft },
         { "against another fighter", false, 0, false, Place.Fighter, HumanBones.Head, 0f, Soft },
         { "against another fighter, big", true, 20, false, Place.Fighter, HumanBones.RightLeg, 0f, Soft },
         { "against another fighter, boss", true, 20, true, Place.Fighter, HumanBones.Spine2, 180f, Hard },
