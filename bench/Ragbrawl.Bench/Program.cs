@@ -21,6 +21,7 @@ var benchmarks = new Dictionary<string, Action>(StringComparer.Ordinal)
     ["render"] = RenderBenchmark.Run,
     ["fight"] = FightBenchmark.Run,
     ["ropes"] = RopesBenchmark.Run,
+    ["getup"] = GetUpBenchmark.Run,
     ["startup"] = StartupBenchmark.Run,
     ["flush"] = SaveFlushBenchmark.Run,
     ["sound"] = SoundBenchmark.Run,

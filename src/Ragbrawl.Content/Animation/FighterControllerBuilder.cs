@@ -70,7 +70,7 @@ internal static class FighterControllerBuilder
 
         var down = c.AddState("Dead", clips.Get("KnockedDown"));
         c.AddAnyStateTransition(down).AddCondition(AnimatorConditionMode.If, 0f, "dead").duration = 0.1f;
-        var getUp = c.AddState("GetUp", clips.Get("GetUp"));
+        var getUp = c.AddState(Ragbrawl.Game.Fight.CharController.GetUpState, clips.Get("GetUp"));
         // No blend: a fighter's get-up clip starts in the pose its ragdoll lies in.
         down.AddTransition(getUp).AddCondition(AnimatorConditionMode.If, 0f, "reviveUp").duration = 0f;
         var rise = getUp.AddTransition(standing);

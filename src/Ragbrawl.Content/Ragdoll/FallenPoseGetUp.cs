@@ -1,3 +1,4 @@
+using Ragbrawl.Content.Fighters;
 using Ragbrawl.Content.Rig;
 using Ragbrawl.Game.Fight;
 using Ragbrawl.Game.Marionix;
@@ -22,6 +23,16 @@ public sealed class FallenPoseGetUp : GetUpMotion
     [NonSerialized] private Dictionary<string, Quaternion>? standing;
     [NonSerialized] private GroundedPoseClip? onBackClip;
     [NonSerialized] private GroundedPoseClip? onFrontClip;
+    /// <summary>Metres of the look for the ground the upright body stands on, from half of it above its feet.</summary>
+    private const float GroundSearch = 2f;
+    /// <summary>Metres round the hips, for a fighter of scale 1, that a get-up sweeps its limbs through.</summary>
+    private const float Reach = 1.6f;
+    private const int Obstacles = ~((1 << FighterLayers.PlayerRagdoll) | (1 << FighterLayers.EnemyRagdoll) | (1 << FighterLayers.PlayerBody) | (1 << FighterLayers.EnemyBody));
+
+    /// <summary>Colliders this fighter passes through while it rises, in pairs with its own bones.</summary>
+    // Room for a crowd round the riser (its 16 bones against some 30 colliders), made with the fighter, not in a fight.
+    [NonSerialized] private readonly List<(Collider Own, Collider Other)> passing = new(512);
+    [NonSerialized] private readonly List<Collider> nearby = new(64);
 
     public override void Begin(Quaternion facing)
     {
@@ -42,13 +53,81 @@ public sealed class FallenPoseGetUp : GetUpMotion
         if (current is null || GetUpClip(current) is not { } original) return;
         standing ??= EndPose(original);
         var builder = onBack ? onBackClip ??= new GroundedPoseClip() : onFrontClip ??= new GroundedPoseClip();
-        Install(current, original, RagdollClips.GetUp(builder, pose, onBack, standing));
+        // The clip is in the rig's units, which the model scales to the fighter's size.
+        float scale = top.parent!.lossyScale.Y;
+        Install(current, original, RagdollClips.GetUp(builder, pose, onBack, standing, (hips.position.Y - transform.position.Y) / scale));
+        PassThroughWhileRising(scale);
     }
+
+    /// <summary>
+    /// Once the get-up state has been left, the fighter meets each collider again as soon as the two are
+    /// apart: a pair restored while one body is inside the other would burst apart and fling them.
+    /// </summary>
+    protected override void Update()
+    {
+        if (passing.Count == 0 || animator!.GetCurrentAnimatorStateInfo(0).IsName(RagdollClips.GetUpState)) return;
+        for (int i = passing.Count - 1; i >= 0; i--)
+        {
+            var (own, other) = passing[i];
+            if (own && other && Overlap(own.bounds, other.bounds)) continue;
+            // Also for a collider gone since: its pair is dropped from the rules rather than left behind.
+            Physics.IgnoreCollision(own, other, false);
+            passing[i] = passing[^1];
+            passing.RemoveAt(passing.Count - 1);
+        }
+    }
+
+    private static bool Overlap((Vector3 Min, Vector3 Max) a, (Vector3 Min, Vector3 Max) b) =>
+        a.Min.X <= b.Max.X && b.Min.X <= a.Max.X && a.Min.Y <= b.Max.Y && b.Min.Y <= a.Max.Y && a.Min.Z <= b.Max.Z && b.Min.Z <= a.Max.Z;
 
     protected override void OnDestroy()
     {
+        MeetOthers();
         onBackClip?.Release();
         onFrontClip?.Release();
+    }
+
+    /// <summary>
+    /// While it rises, this fighter's bones pass through every other fighter's and through every fixed
+    /// obstacle but the ground it will stand on. The get-up sweeps the limbs a body's length round the hips;
+    /// against another fighter (under its arms, across its feet) both bodies' drives would pull their
+    /// limbs into each other, and against the ropes or a post a glove would hook behind them, until the
+    /// limb tore loose and snapped away. Standing again, the upright bodies keep everyone apart.
+    /// Pairs still ignored from an earlier rise are kept as they are.
+    /// </summary>
+    private void PassThroughWhileRising(float scale)
+    {
+        var hips = mixer!.RootBoneTr.position;
+        // The ground the fighter will stand on, under its upright body: lying across the top rope, the rope is not it.
+        var above = transform.position + Vector3.UnitY * (GroundSearch * 0.5f);
+        var ground = Physics.Raycast(above, -Vector3.UnitY, out var below, GroundSearch, Obstacles) ? below.collider : null;
+        // The fighter's own colliders (bones and upright body) sit under its container, the character's parent.
+        var fighter = transform.parent is { } container ? container : transform;
+        // As far round the hips as the get-up swings the limbs, on the fighter's scale.
+        var reach = new Vector3(Reach * scale);
+        Physics.OverlapBounds(hips - reach, hips + reach, nearby);
+        for (int c = 0; c < nearby.Count; c++)
+        {
+            var other = nearby[c];
+            if (other == ground || other.isTrigger || other.transform.IsChildOf(fighter)) continue;
+            for (int a = 0; a < mixer.bones.Count; a++)
+            {
+                var own = mixer.bones[a].collider;
+                if (!own || own == other || Physics.GetIgnoreCollision(own!, other) || Physics.GetIgnoreLayerCollision(own!.gameObject.layer, other.gameObject.layer)) continue;
+                Physics.IgnoreCollision(own!, other);
+                passing.Add((own!, other));
+            }
+        }
+    }
+
+    private void MeetOthers()
+    {
+        for (int i = 0; i < passing.Count; i++)
+        {
+            var (own, other) = passing[i];
+            Physics.IgnoreCollision(own, other, false);
+        }
+        passing.Clear();
     }
 
     private bool Ready()

@@ -16,17 +16,75 @@ public sealed class GroundedPoseClip
 {
     private const float SampleStep = 0.1f;
 
-    private static readonly (string Bone, float Clearance)[] Clearances =
-    [
-        (HumanBones.Hips, 0.1f), (HumanBones.Spine1, 0.1f), (HumanBones.Spine2, 0.11f), (HumanBones.Head, 0.11f),
-        (HumanBones.LeftArm, 0.06f), (HumanBones.RightArm, 0.06f), (HumanBones.LeftForeArm, 0.05f), (HumanBones.RightForeArm, 0.05f),
-        (HumanBones.LeftHand, 0.04f), (HumanBones.RightHand, 0.04f), (HumanBones.LeftLeg, 0.06f), (HumanBones.RightLeg, 0.06f),
-        (HumanBones.LeftFoot, 0.05f), (HumanBones.RightFoot, 0.05f), (HumanBones.LeftToeBase, 0.02f), (HumanBones.RightToeBase, 0.02f),
-    ];
+    /// <summary>
+    /// Room left between every body and the floor, so a target never sits in it; it also covers the
+    /// smallest fighters, whose bodies keep the avatar's widths on a rig scaled down a few percent.
+    /// </summary>
+    private const float Margin = 0.02f;
+
+    /// <summary>Hips higher than this over the first pose's clearance lie on something, not on an arm or a glove.</summary>
+    private const float Raised = 0.25f;
+
+    /// <summary>
+    /// Points of the fighters' bodies (the shapes of <see cref="HumanoidRagdoll"/>) in the frames of the
+    /// rig's bones at rest, each with the radius of the shape round it: the corners of the torso's boxes
+    /// and of the soles, the ends of the limbs' capsules, the head's sphere and the far end of each glove.
+    /// A body whose target lies in the floor is pressed into it by its drives and held there by
+    /// friction until it tears loose, and a sweep that keeps only the joints clear misses the ends of
+    /// the gloves and the soles.
+    /// </summary>
+    private static readonly (string Bone, Vector3 Point, float Radius)[] Probes = BuildProbes();
+
+    private static (string, Vector3, float)[] BuildProbes()
+    {
+        var probes = new List<(string, Vector3, float)>();
+        Box(probes, HumanBones.Hips, 0.15f, 0f, 0.225f, 0.1f);
+        Box(probes, HumanBones.Spine1, 0.14f, 0f, 0.15f, 0.09f);
+        Box(probes, HumanBones.Spine2, 0.17f, 0f, 0.25f, 0.1f);
+        probes.Add((HumanBones.Head, new Vector3(0f, 0.1f, 0.02f), 0.1f));
+        foreach (var (arm, forearm, hand, side) in new[]
+        {
+            (HumanBones.LeftArm, HumanBones.LeftForeArm, HumanBones.LeftHand, -1f),
+            (HumanBones.RightArm, HumanBones.RightForeArm, HumanBones.RightHand, 1f),
+        })
+        {
+            probes.Add((arm, Vector3.Zero, 0.05f));
+            probes.Add((forearm, Vector3.Zero, 0.05f));
+            probes.Add((hand, Vector3.Zero, 0.045f));
+            probes.Add((hand, new Vector3(side * 0.16f, 0f, 0f), 0.045f));
+        }
+        foreach (var (upLeg, leg, foot) in new[]
+        {
+            (HumanBones.LeftUpLeg, HumanBones.LeftLeg, HumanBones.LeftFoot),
+            (HumanBones.RightUpLeg, HumanBones.RightLeg, HumanBones.RightFoot),
+        })
+        {
+            probes.Add((upLeg, Vector3.Zero, 0.07f));
+            probes.Add((leg, Vector3.Zero, 0.07f));
+            probes.Add((foot, Vector3.Zero, 0.055f));
+            // The sole: from the heel to past the toes, down to the ground under the ankle.
+            for (int corner = 0; corner < 8; corner++)
+            {
+                probes.Add((foot, new Vector3((corner & 1) == 0 ? -0.05f : 0.05f, (corner & 2) == 0 ? 0f : -0.04f, (corner & 4) == 0 ? -0.05f : 0.17f), 0f));
+            }
+        }
+        return probes.ToArray();
+    }
+
+    /// <summary>The corners of a box along the bone (Y) from <paramref name="from"/> to <paramref name="to"/>.</summary>
+    private static void Box(List<(string, Vector3, float)> probes, string bone, float halfWidth, float from, float to, float halfDepth)
+    {
+        for (int corner = 0; corner < 8; corner++)
+        {
+            probes.Add((bone, new Vector3((corner & 1) == 0 ? -halfWidth : halfWidth, (corner & 2) == 0 ? from : to, (corner & 4) == 0 ? -halfDepth : halfDepth), 0f));
+        }
+    }
 
     private readonly List<(float Time, Dictionary<string, Quaternion> Pose)> keys = new();
     private readonly List<string> bones = new();
     private readonly List<string> scratch = new();
+    private float? restingOn;
+    private float settle;
 
     // What Remake keeps between its clips: the posing rig, its bones by the clip's bone order, and the clip over its buffers.
     private PoseRig? rig;
@@ -43,10 +101,24 @@ public sealed class GroundedPoseClip
         return this;
     }
 
-    /// <summary>Forgets the key poses, for the next clip.</summary>
+    /// <summary>Forgets the key poses and where the body lay, for the next clip.</summary>
     public GroundedPoseClip Clear()
     {
         keys.Clear();
+        restingOn = null;
+        return this;
+    }
+
+    /// <summary>
+    /// The hips lie <paramref name="hipsHeight"/> over the floor (in the rig's units). When that is well
+    /// above where the first pose would clear the floor (the body lies across the top rope or on
+    /// another fighter), the clip starts them there and eases them down into the clear pose by
+    /// <paramref name="until"/> seconds, so the drives lower the body instead of yanking it down.
+    /// </summary>
+    public GroundedPoseClip LyingAt(float hipsHeight, float until)
+    {
+        restingOn = hipsHeight;
+        settle = until;
         return this;
     }
 
@@ -134,6 +206,7 @@ public sealed class GroundedPoseClip
 
     private void Fill(PoseRig poser, List<string> names, Transform[] bonesPosed, int samples, float length, float[] sampleTimes, Quaternion[][] sampleRotations, Vector3[] sampleHips)
     {
+        float firstLift = 0f;
         for (int s = 0; s < samples; s++)
         {
             float time = MathF.Min(s * SampleStep, length);
@@ -145,7 +218,18 @@ public sealed class GroundedPoseClip
             }
             poser.Top.localPosition = Vector3.Zero;
             float lift = float.MinValue;
-            for (int c = 0; c < Clearances.Length; c++) lift = MathF.Max(lift, Clearances[c].Clearance - poser.Clearance[c].position.Y);
+            for (int c = 0; c < Probes.Length; c++)
+            {
+                var (_, point, radius) = Probes[c];
+                lift = MathF.Max(lift, radius + Margin - poser.Probed[c].TransformPoint(point).Y);
+            }
+            if (s == 0) firstLift = lift;
+            // Lying on something, the hips start where they lie and ease down into the clear pose.
+            if (restingOn is { } height && height - firstLift > Raised && time < settle)
+            {
+                float u = time / settle;
+                lift += (height - firstLift) * (1f - u * u * (3f - 2f * u));
+            }
             sampleHips[s] = new Vector3(0f, lift, 0f);
         }
     }
@@ -178,15 +262,15 @@ public sealed class GroundedPoseClip
         {
             root.SetActive(false);
             Top = HumanoidRig.Build(root.transform, new HumanoidProportions());
-            Clearance = new Transform[Clearances.Length];
-            for (int c = 0; c < Clearances.Length; c++) Clearance[c] = Find(Clearances[c].Bone);
+            Probed = new Transform[Probes.Length];
+            for (int c = 0; c < Probes.Length; c++) Probed[c] = Find(Probes[c].Bone);
             Collect(Top);
         }
 
         public Transform Top { get; }
 
-        /// <summary>The bones whose height counts, in the order of <see cref="Clearances"/>.</summary>
-        public Transform[] Clearance { get; }
+        /// <summary>The bone of each probe, in the order of <see cref="Probes"/>.</summary>
+        public Transform[] Probed { get; }
 
         public Transform Find(string bone) => root.transform.FindDeep(bone)!;
 

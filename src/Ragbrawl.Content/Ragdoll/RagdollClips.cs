@@ -15,7 +15,7 @@ public static class RagdollClips
     public const string IdleState = "Idle";
     public const string WalkState = "Walk";
     /// <summary>The state that plays a get-up; its clip is made for each fall (see <see cref="GetUp"/>).</summary>
-    public const string GetUpState = "GetUp";
+    public const string GetUpState = Ragbrawl.Game.Fight.CharController.GetUpState;
     public const float HipHeight = 0.95f;
     /// <summary>Metres per second that the walk's stride covers.</summary>
     public const float WalkSpeed = 1.3f;
@@ -87,24 +87,32 @@ public static class RagdollClips
     /// it, so no limb sweeps faster than a brisk reach.
     /// </summary>
     public static AnimationClip GetUp(Dictionary<string, Quaternion> fallenPose, bool onBack, Dictionary<string, Quaternion> standingPose) =>
-        GetUpKeys(new GroundedPoseClip(), fallenPose, onBack, standingPose).Build(GetUpName(onBack));
+        GetUpKeys(new GroundedPoseClip(), fallenPose, onBack, standingPose, hipsHeight: null).Build(GetUpName(onBack));
 
     /// <summary>
     /// The same get-up, made again over the clip <paramref name="builder"/> made last (one builder for each
     /// way up), so a fighter's get-up for each fall allocates nothing once made.
     /// </summary>
     public static AnimationClip GetUp(GroundedPoseClip builder, Dictionary<string, Quaternion> fallenPose, bool onBack, Dictionary<string, Quaternion> standingPose) =>
-        GetUpKeys(builder.Clear(), fallenPose, onBack, standingPose).Remake(GetUpName(onBack), LongestGetUp);
+        GetUpKeys(builder.Clear(), fallenPose, onBack, standingPose, hipsHeight: null).Remake(GetUpName(onBack), LongestGetUp);
+
+    /// <summary>
+    /// The same for hips lying <paramref name="hipsHeight"/> over the floor (in the rig's units): lying
+    /// across the top rope or on another fighter, the get-up lowers the body from there.
+    /// </summary>
+    public static AnimationClip GetUp(GroundedPoseClip builder, Dictionary<string, Quaternion> fallenPose, bool onBack, Dictionary<string, Quaternion> standingPose, float hipsHeight) =>
+        GetUpKeys(builder.Clear(), fallenPose, onBack, standingPose, hipsHeight).Remake(GetUpName(onBack), LongestGetUp);
 
     /// <summary>Seconds of the longest get-up: the longest settling into the lying pose, then the rise.</summary>
     private const float LongestGetUp = LongestHold + GetUpLength - GetUpHold;
 
     private static string GetUpName(bool onBack) => onBack ? "getUpBack" : "getUpFront";
 
-    private static GroundedPoseClip GetUpKeys(GroundedPoseClip clip, Dictionary<string, Quaternion> fallenPose, bool onBack, Dictionary<string, Quaternion> standingPose)
+    private static GroundedPoseClip GetUpKeys(GroundedPoseClip clip, Dictionary<string, Quaternion> fallenPose, bool onBack, Dictionary<string, Quaternion> standingPose, float? hipsHeight)
     {
         var lying = onBack ? KeyPoses.LyingBack : KeyPoses.LyingFront;
         float hold = Math.Clamp(LargestTurn(fallenPose, lying) / SettleRate, GetUpHold, LongestHold);
+        if (hipsHeight is { } height) clip.LyingAt(height, hold);
         clip.Key(0f, fallenPose).Key(hold, lying);
         if (onBack) clip.Key(hold + 0.8f, KeyPoses.BackSitUp).Key(hold + 1.5f, KeyPoses.BackCrouch);
         else clip.Key(hold + 0.7f, KeyPoses.FrontHandsAndKnees).Key(hold + 1.5f, KeyPoses.FrontCrouch);

@@ -14,6 +14,7 @@ public static class Physics
     public const int AllLayers = ~0;
 
     private static readonly DynamicTree.RayCastFilterPre RayFilter = AcceptForRay;
+    private static readonly List<IDynamicTreeProxy> Overlapping = new();
     private static int rayMask;
     private static bool rayHitsTriggers;
 
@@ -88,6 +89,27 @@ public static class Physics
             collider = collider,
         };
         return true;
+    }
+
+    /// <summary>
+    /// Fills <paramref name="results"/> (emptied first) with the colliders, triggers included, whose world
+    /// bounds overlap the box from <paramref name="min"/> to <paramref name="max"/>: a broad look round a
+    /// place, without allocating once the lists have grown.
+    /// </summary>
+    public static void OverlapBounds(Vector3 min, Vector3 max, List<Collider> results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        if (!PhysicsWorld.HasWorld) return;
+        Overlapping.Clear();
+        var box = new JBoundingBox(min.ToJitter(), max.ToJitter());
+        PhysicsWorld.World.DynamicTree.Query(Overlapping, box);
+        for (int i = 0; i < Overlapping.Count; i++)
+        {
+            if (Overlapping[i] is RigidBodyShape shape && PhysicsWorld.ShapeOwners.TryGetValue(shape.ShapeId, out var collider) && !results.Contains(collider))
+                results.Add(collider);
+        }
+        Overlapping.Clear();
     }
 
     private static bool AcceptForRay(IDynamicTreeProxy proxy)

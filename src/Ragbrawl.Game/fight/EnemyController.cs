@@ -163,7 +163,7 @@ public sealed partial class EnemyController : CharController
 
     protected override void LateUpdate()
     {
-        if (!targetBody && isAttacking) return;
+        if ((!targetBody && isAttacking) || Rising(animator)) return;
         var direction = targetBody ? targetBody!.transform.position - BodyPosition : transform.forward;
         direction.Y = 0f;
         if (direction.Length() <= 1e-5f) return;

@@ -139,7 +139,7 @@ public sealed class FighterController : CharController
     /// <summary>The facing step: toward the focused opponent, else the move direction; an attack without a target keeps its facing.</summary>
     protected override void LateUpdate()
     {
-        if (!rb || (!target && isAttacking)) return;
+        if (!rb || (!target && isAttacking) || Rising(animator)) return;
         Vector3 direction;
         if (target) direction = target!.transform.position - rb!.position;
         else if (inputVelocity > 0f) direction = inputDirection;

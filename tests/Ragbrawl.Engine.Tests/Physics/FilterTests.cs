@@ -70,4 +70,28 @@ public sealed class FilterTests : PhysicsTest
         Assert.False(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 20f, Physics.AllLayers, QueryTriggerInteraction.Ignore));
         Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 20f, Physics.AllLayers, QueryTriggerInteraction.Collide));
     }
+
+    [Fact]
+    public void An_overlap_of_bounds_finds_the_static_and_moving_colliders_in_the_box_and_nothing_outside()
+    {
+        var floor = Floor(layer: 9);
+        var near = Box(new Vector3(0, 1, 0), layer: 8).GetComponent<BoxCollider>()!;
+        var volume = new GameObject("Volume");
+        volume.transform.position = new Vector3(1, 1, 0);
+        var trigger = volume.AddComponent<BoxCollider>();
+        trigger.isTrigger = true;
+        var far = new GameObject("Far");
+        far.transform.position = new Vector3(0, 1, 10);
+        far.AddComponent<BoxCollider>();
+        var found = new List<Collider> { far.GetComponent<BoxCollider>()! };
+
+        Physics.OverlapBounds(new Vector3(-2, 0.5f, -2), new Vector3(2, 2, 2), found);
+
+        Assert.Equal(2, found.Count);
+        Assert.Contains(near, found);
+        Assert.Contains(trigger, found);
+        Assert.DoesNotContain(floor, found);
+        Physics.OverlapBounds(new Vector3(-2, -0.2f, -2), new Vector3(2, 0.2f, 2), found);
+        Assert.Contains(floor, found);
+    }
 }

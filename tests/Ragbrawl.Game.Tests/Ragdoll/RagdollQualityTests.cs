@@ -54,55 +54,6 @@ public sealed class RagdollQualityTests(ITestOutputHelper output) : FrameTest
         watch.AssertSound();
     }
 
-    /// <summary>A blow's hand velocity, shaped by the hit controller into the push: from the front, from behind, from the side.</summary>
-    [Theory]
-    [InlineData(0.5f, 2f, -6f)]
-    [InlineData(0f, 2f, 6f)]
-    [InlineData(6f, 1.5f, 0f)]
-    public void KnockedDownTheFighterRestsAndGetsUpWithoutAPop(float x, float y, float z)
-    {
-        var hits = RagdollScene.Fighting();
-        var mixer = hits.GetComponent<TovaneMixer>()!;
-        var animator = hits.GetComponent<Animator>()!;
-        Frames(60);
-        var chest = RagdollScene.Bone(mixer, HumanBones.Spine2).physTransform!.gameObject;
-        Assert.True(hits.TakeHit(chest, chest.transform.position, new Vector3(x, y, z), playerAttacked: false), "the blow lands");
-        int frames = 0;
-        while (hits.dead && frames < 60 * 10)
-        {
-            Frames(1);
-            frames++;
-        }
-        float rest = frames / 60f - hits.deadTime;
-        Assert.False(hits.dead, "the fighter got up");
-
-        var watch = new Watch(mixer);
-        var shown = mixer.bones.Select(b => b.animTransform!.position).ToArray();
-        float worstStep = 0f;
-        int rising = 0;
-        while (!animator.GetCurrentAnimatorStateInfo(0).IsName(RagdollClips.IdleState) && rising < 60 * 6)
-        {
-            Frames(1);
-            rising++;
-            watch.Sample();
-            for (int i = 0; i < shown.Length; i++)
-            {
-                var now = mixer.bones[i].animTransform!.position;
-                worstStep = MathF.Max(worstStep, Vector3.Distance(now, shown[i]));
-                shown[i] = now;
-            }
-        }
-        Frames(60);
-        float hips = RagdollScene.TrackingError(mixer.bones[0]);
-        output.WriteLine($"knock-down by ({x}, {y}, {z}): at rest after {rest:F2} s; get-up {rising / 60f:F2} s: largest shown step {worstStep * 100f:F1} cm per frame, fastest body {watch.Fastest:F1} m/s, hips off by {hips * 100f:F1} cm after, {watch}");
-        Assert.True(rest <= 3f, $"came to rest only after {rest} s");
-        // 10 cm in a frame at 60 frames a second is 6 m/s: a brisk get-up still, a snap beyond.
-        Assert.True(worstStep < 0.1f, $"the shown pose jumped {worstStep} m in one frame");
-        Assert.True(watch.Fastest < 10f, $"a body snapped at {watch.Fastest} m/s while getting up");
-        Assert.True(hips < 0.05f, $"standing again, hips {hips} m off");
-        watch.AssertSound();
-    }
-
     /// <summary>A struck bone of each kind and the hand velocity of the blow; the hit controller shapes it into the push.</summary>
     public static TheoryData<string, Vector3> Blows => new()
     {
