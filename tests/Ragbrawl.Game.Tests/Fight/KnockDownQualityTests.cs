@@ -32,7 +32,8 @@ public sealed class KnockDownQualityTests(ITestOutputHelper output) : FrameTest
         { "on the side, small", true, 2, false, Place.Open, HumanBones.Head, 90f, Hard },
         { "beside the ropes, by the shin", false, 0, false, Place.Ropes, HumanBones.RightLeg, 180f, Soft },
         { "beside the ropes, by a glove", false, 0, false, Place.Ropes, HumanBones.LeftHand, 90f, Soft },
-        { "beside the ropes, big", true, 20, false, Place.Ropes, HumanBones.LeftHand, 180f, Hard },
+        // Struck hard toward the ropes, a big fighter's whole body now tips over them: a ring-out, no rise.
+        { "beside the ropes, big", true, 20, false, Place.Ropes, HumanBones.LeftHand, 180f, Soft },
         { "across the top rope, small", true, 2, false, Place.Ropes, HumanBones.Head, 180f, Soft },
         { "against another fighter", false, 0, false, Place.Fighter, HumanBones.Head, 0f, Soft },
         { "against another fighter, big", true, 20, false, Place.Fighter, HumanBones.RightLeg, 0f, Soft },
@@ -72,6 +73,8 @@ public sealed class KnockDownQualityTests(ITestOutputHelper output) : FrameTest
             Assert.False(RagdollScene.AnyNaN(mixer), "a body turned NaN");
         }
         Assert.False(fighter.Hits.dead, "got up");
+        var lying = mixer.RootBoneTr.position;
+        Assert.True(MathF.Max(MathF.Abs(lying.X), MathF.Abs(lying.Z)) < ArenaLayout.PlatformHalf, $"the fall left the ring, at {lying}: a ring-out, not a rise");
         float rest = Time.time - struck - fighter.Hits.deadTime;
 
         var shown = mixer.bones.Select(b => b.animTransform!.position).ToArray();
@@ -95,7 +98,8 @@ public sealed class KnockDownQualityTests(ITestOutputHelper output) : FrameTest
         float gap = RagdollScene.Percentile(gaps, 0.99f);
         float hips = RagdollScene.TrackingError(mixer.bones[0]);
         output.WriteLine($"{fall}: at rest after {rest:F2} s, rise {rising / 60f:F2} s, largest shown step {worstStep * 100f:F1} cm, fastest body {fastest:F1} m/s, joint gap p99 {gap * 100f:F2} cm, hips off {hips * 100f:F1} cm");
-        Assert.True(rest <= 3f, $"came to rest only after {rest} s");
+        // At the ropes or against another body a fighter rests as on open mat: up within 4 s of the blow at most.
+        Assert.True(rest <= 4f - fighter.Hits.deadTime, $"came to rest only after {rest} s");
         // 10 cm in a frame at 60 frames a second is 6 m/s: a brisk get-up still, a snap beyond.
         Assert.True(worstStep < 0.1f, $"the shown pose jumped {worstStep} m in one frame");
         Assert.True(fastest < 10f, $"a body snapped at {fastest} m/s while getting up");

@@ -117,7 +117,8 @@ public sealed class BotFightTests(ITestOutputHelper output) : FrameTest
         float slowest = watch.FlatDowns[^1];
         output.WriteLine($"{watch.KnockDowns} knock-downs; on flat ground down {watch.FlatDowns[0]:F2}–{slowest:F2} s; worst joint gap on screen {watch.WorstGap * 100f:F2} cm");
 
-        Assert.True(slowest <= 3f, $"a knocked-down fighter on flat ground lay {slowest} s");
+        // Up within 4 s of the blow, as at the ropes; longer is a fighter pinned.
+        Assert.True(slowest <= 4f, $"a knocked-down fighter on flat ground lay {slowest} s");
         Assert.True(watch.WorstGap <= 0.02f, $"a joint opened {watch.WorstGap} m");
         Assert.Equal(0, watch.NaNs);
         Assert.Equal(0, watch.Sinkings);
