@@ -86,6 +86,7 @@ public sealed class CameraOrbit : Behaviour
     protected override void OnDisable()
     {
         HitController.onCameraOnHit -= CameraOnHit_;
+        if (cam) cam!.keepInSight = null;
         StopAllCoroutines();
     }
 
@@ -131,6 +132,8 @@ public sealed class CameraOrbit : Behaviour
         float share = Mathf.Clamp01(Time.deltaTime * speed);
         transform.position = Vector3.Lerp(transform.position, goal, share);
         transform.rotation = Quaternion.Slerp(transform.rotation, orientation, Time.deltaTime * speed);
+        // Stands, posts and ropes that come between the camera and the player fade.
+        if (cam) cam!.keepInSight = RagdollBody ? RagdollBody!.transform.position : null;
     }
 
     /// <summary>The point the camera orbits: the followed body raised by 2, or halfway to the second fighter.</summary>
