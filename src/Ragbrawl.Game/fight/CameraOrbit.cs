@@ -77,7 +77,6 @@ public sealed class CameraOrbit : Behaviour
             // The followed point is the character object's ninth child, a bone near the chest.
             RagdollBody = body.childCount > 8 ? body.GetChild(8).gameObject : null;
         }
-        if (GameConstants.selectedEnvironment == 10) height = 0f;
         rotY_extra = 0f;
         rotY = 90f;
         HitController.onCameraOnHit += CameraOnHit_;
