@@ -17,6 +17,7 @@ var benchmarks = new Dictionary<string, Action>(StringComparer.Ordinal)
     ["arena-render"] = ArenaRenderBenchmark.Run,
     ["render"] = RenderBenchmark.Run,
     ["fight"] = FightBenchmark.Run,
+    ["framing"] = FramingBenchmark.Run,
     ["startup"] = StartupBenchmark.Run,
     ["flush"] = SaveFlushBenchmark.Run,
 };
