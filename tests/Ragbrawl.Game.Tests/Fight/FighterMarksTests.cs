@@ -110,4 +110,23 @@ public sealed class HitFlashTests : FrameTest
         Assert.InRange(shown, 2, 6);
         Time.timeScale = 1f;
     }
+
+    [Theory]
+    [InlineData(3f, 0.14f)]
+    [InlineData(7f, 0.06f)]
+    [InlineData(16f, 0.045f)]
+    [InlineData(60f, 0.045f)]
+    public void A_blows_star_is_sized_for_the_distance_within_its_screen_shares(float distance, float share)
+    {
+        Screen.SetSize(1280, 720);
+        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        camera.transform.position = new Vector3(0f, 1f, -distance);
+        var view = camera.AddComponent<Camera>();
+        view.fieldOfView = 41f;
+        EngineObject.Instantiate(HitSpark.Template, new Vector3(0f, 1f, 0f), Quaternion.Identity);
+        var flash = Assert.Single(HitFlash.live);
+        Assert.True(flash.TryPlace(view, out _, out float radius), "the star does not show");
+        // At its first frame the star is three quarters of its full size.
+        Assert.True(MathF.Abs(radius / (0.75f * 720f) - share) < 0.01f, $"{distance} m away the star's radius is {radius / (0.75f * 720f):0.000} of the screen, expected about {share}");
+    }
 }
