@@ -44,6 +44,7 @@ public static class HeadingBarBuilder
         bar.KOsLose = lost.Knockouts;
         bar.PUNCHESLose = lost.Hits;
         bar.Coins_rewardLose = lost.Coins;
+        bar.HeadingCoinsLose = lost.Balance;
         bar.LoserText = UiBuild.Label(UiBuild.Rect(lost.Panel.transform, "LoserText", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(640f, 60f)), "", 40, TextAnchor.MiddleCenter, UiBuild.Gold);
         return bar;
     }
