@@ -66,7 +66,9 @@ public sealed class GP_Buttons_Controller : Behaviour
     {
         Show(timerBase, false);
         SetPlayerBar();
+        // Both leave buttons stand again at every start: a restart or a replay after a loss brings the map back too.
         Show(PlayerSelection, true);
+        Show(MapMenu, true);
         int tutorial = PlayerPrefs.GetInt(TutorialKey, 0);
         var tutorials = GetComponent<tutorialManager>();
         if (tutorials)
