@@ -15,14 +15,17 @@ public static class HeadingBarBuilder
 
         var strip = UiBuild.Panel(root, "Strip", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-24f, -24f), new Vector2(520f, 110f), UiBuild.PanelDark, 26f);
         strip.raycastTarget = false;
-        var avatar = UiBuild.Rect(strip, "Avatar", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(82f, 82f));
+        // The portrait and the name, which the fight HUD's own player bar shows during a fight.
+        var identity = UiBuild.Stretch(strip, "Identity");
+        bar.identity = identity.gameObject;
+        var avatar = UiBuild.Rect(identity, "Avatar", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(82f, 82f));
         bar.AvatarImg = UiBuild.Shape(avatar, UiBuild.PanelLight, ImageShape.RoundedRectangle, 20f);
         // A head-and-shoulders outline stands in until a portrait is given.
         var shoulders = UiBuild.Rect(avatar, "Shoulders", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(54f, 24f));
         UiBuild.Shape(shoulders, UiBuild.PanelDark, ImageShape.RoundedRectangle, 12f).raycastTarget = false;
         var head = UiBuild.Rect(avatar, "Head", new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 8f), new Vector2(32f, 32f));
         UiBuild.Shape(head, UiBuild.PanelDark, ImageShape.Circle).raycastTarget = false;
-        bar.Name = UiBuild.Label(UiBuild.Rect(strip, "Name", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(110f, -8f), new Vector2(200f, 46f)), "", 30, TextAnchor.MiddleLeft);
+        bar.Name = UiBuild.Label(UiBuild.Rect(identity, "Name", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(110f, -8f), new Vector2(200f, 46f)), "", 30, TextAnchor.MiddleLeft);
         bar.TotalCoins = UiBuild.Label(UiBuild.Rect(strip, "TotalCoins", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-20f, -8f), new Vector2(180f, 46f)), "0", 32, TextAnchor.MiddleRight, UiBuild.Gold);
         var track = UiBuild.Rect(strip, "LevelTrack", new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(110f, 14f), new Vector2(290f, 26f));
         UiBuild.Shape(track, UiBuild.Ink, ImageShape.RoundedRectangle, 13f).raycastTarget = false;

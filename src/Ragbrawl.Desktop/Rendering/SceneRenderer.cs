@@ -213,8 +213,9 @@ internal sealed partial class SceneRenderer : IDisposable
         if (_quality.Outlines)
         {
             DrawOutlines();
-            DrawSkinOutlines();
         }
+
+        DrawSkinOutlines();
 
         if (sky is not null)
         {

@@ -15,6 +15,9 @@ public sealed class headingBar : Behaviour
     public List<Texture?> Avatars = new();
     public Text? Name;
     public Text? TotalCoins;
+
+    /// <summary>The portrait and the name together; hidden while the fight HUD's player bar shows them.</summary>
+    public GameObject? identity;
     public Image? lvlWinningBar;
     public Text? LvlCount;
 
@@ -81,6 +84,12 @@ public sealed class headingBar : Behaviour
         if (LevelLose) LevelLose!.SetActive(true);
         if (LevelLoseAnimator) LevelLoseAnimator!.Play("LevelFailed");
         CountUp(HeadingCoinsLose, totalCoinsLose);
+    }
+
+    /// <summary>Shows or hides the portrait and the name, so a fight shows the fighter's identity once.</summary>
+    public void ShowIdentity(bool shown)
+    {
+        if (identity) identity!.SetActive(shown);
     }
 
     public void DeactivateSummary()

@@ -42,6 +42,21 @@ public sealed class GameplaySceneTests : GameSceneTest
     }
 
     [Fact]
+    public void A_fight_shows_the_fighters_portrait_and_name_once_and_the_menus_get_them_back()
+    {
+        GameplayScene.Build(new FightStart(1));
+        Seconds(IntroLength);
+        var screens = UIManager.Instance;
+        var hud = screens.GetMenu("GameplayControls")!.GetComponent<GP_Buttons_Controller>()!;
+        Assert.True(hud.PlayerName!.gameObject.activeInHierarchy, "the player bar names the fighter");
+        Assert.False(screens.headingbar!.identity!.activeSelf, "the heading bar repeats the portrait and the name in the fight");
+
+        hud.MapMenuClicked();
+        Frames(2);
+        Assert.True(screens.headingbar.identity.activeSelf, "the menus lost the heading bar's portrait and name");
+    }
+
+    [Fact]
     public void Going_home_starts_the_current_level_as_the_main_menu_does()
     {
         GameplayScene.Build(new FightStart(Arcade: true));
