@@ -34,6 +34,7 @@ public static class GameplayScene
         var settings = SettingsMenuBuilder.Build(canvas.transform);
         settings.gameObject.SetActive(false);
         var screens = new GameObject("UIManager").AddComponent<UIManager>();
+        screens.gameObject.AddComponent<BackOut>();
         var overlay = UiBuild.Canvas("Overlay", 10);
         MenuScreens.Build(screens, canvas, overlay, new Dictionary<string, GameObject>(StringComparer.Ordinal)
         {

@@ -102,6 +102,50 @@ public sealed class GameplaySceneTests : GameSceneTest
     }
 
     [Fact]
+    public void Esc_backs_out_of_the_pause_the_settings_the_controls_and_a_prompt_one_level_at_a_time()
+    {
+        GameplayScene.Build(new FightStart(1));
+        Seconds(IntroLength);
+        var screens = UIManager.Instance;
+        var back = screens.GetComponent<BackOut>()!;
+        var pause = screens.GetMenu("PauseMenu")!.GetComponent<PauseMenu>()!;
+        var settings = screens.GetMenu("SettingsMenu")!.GetComponent<SettingsMenu>()!;
+        var controls = settings.controls!;
+
+        Tap(KeyCode.Escape);
+        Assert.True(pause.isActiveAndEnabled, "Esc in the fight pauses it");
+        pause.OnClickSettings();
+        Frames(1);
+        settings.OnClickControls();
+        Frames(1);
+        controls.OnClickRebind(0);
+        Frames(2);
+        Assert.Equal(BackOut.Level.Prompt, back.current);
+
+        // Each Esc closes the deepest level only; what stays open under it is the table's row.
+        var steps = new (BackOut.Level After, bool Prompt, bool Controls, bool Settings, bool Paused)[]
+        {
+            (BackOut.Level.Controls, false, true, true, true),
+            (BackOut.Level.Settings, false, false, true, true),
+            (BackOut.Level.Pause, false, false, false, true),
+            (BackOut.Level.None, false, false, false, false),
+        };
+        foreach (var step in steps)
+        {
+            Tap(KeyCode.Escape);
+            Frames(2);
+            Assert.Equal(step.After, back.current);
+            Assert.Equal(step.Prompt, controls.waitingFor is not null);
+            Assert.Equal(step.Controls, controls.isActiveAndEnabled);
+            Assert.Equal(step.Settings, settings.isActiveAndEnabled);
+            Assert.Equal(step.Paused, pause.isActiveAndEnabled);
+        }
+        Seconds(0.5f);
+        Assert.False(pause.isActiveAndEnabled, "the Esc that resumed the fight paused it again");
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
     public void A_new_level_opens_with_the_intro_over_the_ring_and_a_win_later_shows_the_victory_part_only()
     {
         GameplayScene.Build(new FightStart(2));
