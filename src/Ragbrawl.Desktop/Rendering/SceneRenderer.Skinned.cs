@@ -71,7 +71,7 @@ internal sealed partial class SceneRenderer
 
     private void DrawSkinOutlines()
     {
-        Raylib.SetShaderValue(_outlineSkinned.Shader, _outlineSkinned.Location("outlineWidth"), OutlineWidth, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_outlineSkinned.Shader, _outlineSkinned.Location("outlineWidth"), FighterOutlineWidth, ShaderUniformDataType.Float);
         RaylibSpace.CullOurFrontFaces();
         for (int i = 0; i < _visible.SkinCount; i++)
         {

@@ -24,6 +24,9 @@ internal sealed partial class SceneRenderer : IDisposable
     private const float ShadowDepthRange = 80f;
     private const float OutlineWidth = 0.02f;
 
+    /// <summary>The fighters' hull reaches a little further: about three pixels from the fight camera.</summary>
+    private const float FighterOutlineWidth = 0.025f;
+
     /// <summary>Triangles submitted between flushes.</summary>
     private const int FlushTriangles = 8000;
 

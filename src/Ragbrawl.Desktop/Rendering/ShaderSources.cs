@@ -409,7 +409,7 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>The outline's dark: the vertex colour times the square root of the flat hull's 0.08.</summary>
+    /// <summary>The outline's dark: a tenth of the vertex colour, near black, so a fighter's edge stands off any mat, light or dark.</summary>
     public const string OutlineSkinnedFragment =
         """
         #version 330
@@ -417,7 +417,7 @@ internal static class ShaderSources
         out vec4 finalColor;
         void main()
         {
-            finalColor = vec4(fragColour * 0.283, 1.0);
+            finalColor = vec4(fragColour * 0.1, 1.0);
         }
         """;
 
