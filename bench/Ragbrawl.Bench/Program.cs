@@ -6,6 +6,13 @@ using Ragbrawl.Bench;
 
 if (args.Length >= 1 && args[0] == "curve") return CurveBenchmark.Run(args[1..]);
 
+// The contrast half of `arenas`, which that part runs in a window of its own.
+if (args.Length == 1 && args[0] == "arena-contrast")
+{
+    ArenaContrastBenchmark.Run();
+    return 0;
+}
+
 var benchmarks = new Dictionary<string, Action>(StringComparer.Ordinal)
 {
     ["loop"] = LoopBenchmark.Run,
