@@ -281,12 +281,12 @@ public static class HudBuilder
     {
         // Between the joystick and the combo button, over the ring's near edge, where it hides no fighter before the fight begins.
         // Opaque, with text of 26 (17 px at 720 lines): readable over the ropes and the crowd. A little left of the middle, clear of the combo button at 16:10.
-        var keys = Card(root, "TutInfintiy", Bottom, Bottom, new Vector2(-40f, 24f), new Vector2(660f, 250f), UiBuild.PanelDark, 30f);
+        var keys = Card(root, "TutInfintiy", Bottom, Bottom, new Vector2(-40f, 16f), new Vector2(660f, 196f), UiBuild.PanelDark, 30f);
         keys.outlineColor = UiBuild.Ink;
         keys.outlineWidth = 4f;
-        var title = UiBuild.Rect(keys, "Title", Top, Top, new Vector2(0f, -8f), new Vector2(630f, 56f));
-        UiBuild.Label(title, "HOW TO FIGHT", 36, TextAnchor.MiddleCenter, UiBuild.Gold, 3f);
-        var lines = UiBuild.Rect(keys, "Keys", Bottom, Bottom, new Vector2(0f, 16f), new Vector2(640f, 170f));
+        var title = UiBuild.Rect(keys, "Title", Top, Top, new Vector2(0f, -4f), new Vector2(630f, 48f));
+        UiBuild.Label(title, "HOW TO FIGHT", 32, TextAnchor.MiddleCenter, UiBuild.Gold, 3f);
+        var lines = UiBuild.Rect(keys, "Keys", Bottom, Bottom, new Vector2(0f, 10f), new Vector2(640f, 130f));
         var hints = hud.GetComponent<KeyHints>()!;
         var text = UiBuild.Label(lines, "", 26, TextAnchor.MiddleCenter, Color.white, 2f);
         hints.keysCard = text;
