@@ -23,6 +23,8 @@ public static class GameplayScene
     {
         SoundCatalog.CreateSoundObjects();
         var camera = FightCamera.Build();
+        // Off until the first arena stands (the level flow switches it on then): before, it would show only the sky.
+        camera.SetActive(false);
 
         var canvas = UiBuild.Canvas();
         var hud = HudBuilder.Build(canvas.transform);

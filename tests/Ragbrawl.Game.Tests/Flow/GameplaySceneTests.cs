@@ -2,6 +2,7 @@ using Ragbrawl.Content.Arenas;
 using Ragbrawl.Content.Bot;
 using Ragbrawl.Content.Combos;
 using Ragbrawl.Content.Gameplay;
+using Ragbrawl.Content.Screens;
 using Ragbrawl.Game.Fight;
 using Ragbrawl.Game.Flow;
 using Ragbrawl.Game.Marionix;
@@ -54,6 +55,27 @@ public sealed class GameplaySceneTests : GameSceneTest
         hud.MapMenuClicked();
         Frames(2);
         Assert.True(screens.headingbar.identity.activeSelf, "the menus lost the heading bar's portrait and name");
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(null)]
+    public void A_level_start_draws_no_bare_frame_before_its_arena(int? level)
+    {
+        GameplayScene.Build(new FightStart(level));
+        var backdrop = EngineObject.FindObjectOfType<MenuBackdrop>()!;
+        var screens = UIManager.Instance;
+        var flow = GameplayManager.Instance;
+        for (int frame = 0; frame < 90; frame++)
+        {
+            Frames(1);
+            bool menuOpen = false;
+            foreach (var entry in screens.UIMenus) menuOpen |= entry.UI_Gameobject && entry.UI_Gameobject!.activeSelf;
+            Assert.False(backdrop.stage!.activeSelf && !menuOpen, $"frame {frame}: the menus' stage stands with no menu open");
+            Assert.True(Camera.onScreen is null || flow.currentEnv || backdrop.stage.activeSelf,
+                $"frame {frame}: {Camera.onScreen?.name} draws with neither an arena nor the menus' stage standing");
+        }
+        Assert.True(flow.currentEnv, "the level's arena stands");
     }
 
     [Fact]
