@@ -8,7 +8,8 @@ namespace Ragbrawl.Bench;
 /// What each arena costs to make: the first copy of an environment template builds it (paints its
 /// crowd sheets and cycles, merges its parts), later copies only copy it. A level makes one arena, so
 /// the first figure is the hitch its fight starts with; the sum is what building all sixteen at
-/// start-up would cost. With it, what each arena gives the renderer: its draws and triangles.
+/// start-up would cost. With it, what each arena gives the renderer: its draws and triangles; and,
+/// in a window, how the fighters stand out against each arena's mat (<see cref="ArenaContrastBenchmark"/>).
 /// </summary>
 internal static class ArenaBenchmark
 {
@@ -58,5 +59,8 @@ internal static class ArenaBenchmark
         Console.WriteLine("arenas_first_build_worst_ms: " + worst.ToString("F1"));
         Console.WriteLine("arenas_first_build_worst: env" + worstArena);
         Console.WriteLine("arenas_all_first_builds_ms: " + total.ToString("F1"));
+        WorldReset.Run();
+        // The fighters against each arena's mat, drawn in a window of its own.
+        WindowRun.Benchmark("arena-contrast");
     }
 }

@@ -17,7 +17,7 @@ namespace Ragbrawl.Bench;
 /// </summary>
 internal static class FightBenchmark
 {
-    private const int Level = 77;
+    internal const int Level = 77;
     private const int SquadSize = 10;
     private const int Seed = 1;
     private const float LimitSeconds = 240f;
@@ -59,7 +59,7 @@ internal static class FightBenchmark
     }
 
     /// <summary>Level 77's template again with ten enemies: the eleven-fighter fight the figures are for.</summary>
-    private static void RegisterFullSquad()
+    internal static void RegisterFullSquad()
     {
         string name = LevelTemplates.LevelPrefix + Level;
         var design = LevelTemplates.Design(Level) with { EnemyCount = SquadSize, Attackers = 3, Kind = LevelKind.Normal };

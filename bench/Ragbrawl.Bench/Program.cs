@@ -9,6 +9,13 @@ using Ragbrawl.Bench.Sound;
 if (args.Length >= 1 && args[0] == "curve") return CurveBenchmark.Run(args[1..]);
 if (args.Length >= 1 && args[0] == "spectrogram") return Spectrogram.Run(args[1..]);
 
+// The contrast half of `arenas`, which that part runs in a window of its own.
+if (args.Length == 1 && args[0] == "arena-contrast")
+{
+    ArenaContrastBenchmark.Run();
+    return 0;
+}
+
 var benchmarks = new Dictionary<string, Action>(StringComparer.Ordinal)
 {
     ["loop"] = LoopBenchmark.Run,
@@ -22,6 +29,7 @@ var benchmarks = new Dictionary<string, Action>(StringComparer.Ordinal)
     ["fight"] = FightBenchmark.Run,
     ["ropes"] = RopesBenchmark.Run,
     ["getup"] = GetUpBenchmark.Run,
+    ["framing"] = FramingBenchmark.Run,
     ["startup"] = StartupBenchmark.Run,
     ["flush"] = SaveFlushBenchmark.Run,
     ["sound"] = SoundBenchmark.Run,

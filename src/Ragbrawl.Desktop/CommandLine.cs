@@ -22,7 +22,7 @@ public static class CommandLine
           --screenshot FILE   save the last frame as a PNG (needs a window and --frames)
           --data-dir DIR      keep saves in DIR
           --seed N            seed the game's random numbers
-          --quality fast|full render quality (default fast; full adds outlines and supersampling)
+          --quality fast|full render quality (default: the settings' choice, fast at first; full adds the ring's outlines and supersampling)
           --demo NAME         show one part of the game on its own: {DEMOS}
           --level N           start level N (1 to 80) instead of the current level
           --arcade            start an arcade fight
@@ -92,7 +92,7 @@ public static class CommandLine
                     options = options with { DataDirectory = dir };
                     break;
                 case "--quality":
-                    if (!TryValue(args, ref i, out string quality) || !TryQuality(quality, out QualityPreset preset))
+                    if (!TryValue(args, ref i, out string quality) || !QualityPresetNames.TryParse(quality, out QualityPreset preset))
                     {
                         return Fail("--quality needs fast or full.");
                     }
@@ -225,21 +225,5 @@ public static class CommandLine
             && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
             && width is >= 640 and <= 7680
             && height is >= 360 and <= 4320;
-    }
-
-    private static bool TryQuality(string text, out QualityPreset preset)
-    {
-        switch (text)
-        {
-            case "fast":
-                preset = QualityPreset.Fast;
-                return true;
-            case "full":
-                preset = QualityPreset.Full;
-                return true;
-            default:
-                preset = QualityPreset.Fast;
-                return false;
-        }
     }
 }

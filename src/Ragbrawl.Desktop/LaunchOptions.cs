@@ -6,7 +6,7 @@ namespace Ragbrawl.Desktop;
 /// <param name="ScreenshotPath">Where to save a PNG of the last frame.</param>
 /// <param name="DataDirectory">Where saves go; null means the user's data folder.</param>
 /// <param name="Seed">Seed for the game's random numbers; null leaves them seeded from the clock.</param>
-/// <param name="Quality">Render quality preset.</param>
+/// <param name="Quality">Render quality preset; null when the command line named none, and the settings file's applies.</param>
 /// <param name="ShowHelp">Print the usage and quit.</param>
 /// <param name="Demo">Start in this demo scene instead of the game.</param>
 /// <param name="Level">Start this level (1 to the last) instead of the current one.</param>
@@ -24,7 +24,7 @@ public sealed record LaunchOptions(
     string? ScreenshotPath = null,
     string? DataDirectory = null,
     int? Seed = null,
-    QualityPreset Quality = QualityPreset.Fast,
+    QualityPreset? Quality = null,
     bool ShowHelp = false,
     string? Demo = null,
     int? Level = null,

@@ -38,7 +38,7 @@ internal static class Launcher
 
         using LogSinks log = LogSinks.Open(DataFolders.State);
         using var quit = new QuitSignals();
-        Debug.Log($"Ragbrawl starting ({(options.Headless || options.Soak ? "headless" : $"quality {options.Quality.ToString().ToLowerInvariant()}")}); log file: {log.FilePath ?? "none"}");
+        Debug.Log($"Ragbrawl starting ({(options.Headless || options.Soak ? "headless" : "windowed")}); log file: {log.FilePath ?? "none"}");
         // A run without a seed differs each time; one with a seed replays exactly.
         WorldReset.Run(options.Seed ?? (options.Soak ? WorldReset.DefaultSeed : Environment.TickCount));
 
@@ -69,11 +69,10 @@ internal static class Launcher
                 sound.SFXVolume = DesktopSettings.Current.effectsVolume;
             }
 
-            if (!args.Contains("--quality") && DesktopSettings.Current.quality == "full")
-            {
-                // The settings screen's quality preset, unless the command line chose one.
-                options = options with { Quality = QualityPreset.Full };
-            }
+            // The command line's quality over the settings file's.
+            QualityPresetNames.TryParse(DesktopSettings.Current.quality, out QualityPreset saved);
+            options = options with { Quality = options.Quality ?? saved };
+            if (!options.Headless) Debug.Log("Picture quality " + options.Quality.Value.ToString().ToLowerInvariant() + ".");
 
             return options.Headless ? HeadlessHost.Run(options, quit) : WindowHost.Run(options, quit);
         }

@@ -3,9 +3,30 @@ namespace Ragbrawl.Desktop;
 /// <summary>How much the renderer spends per frame.</summary>
 public enum QualityPreset
 {
-    /// <summary>Holds 60 frames per second on a software renderer: small soft shadow map, no outlines, no supersampling.</summary>
+    /// <summary>Holds 60 frames per second on a software renderer: small soft shadow map, the fighters' outlines only, no supersampling.</summary>
     Fast,
 
-    /// <summary>The full look for real graphics cards: large shadow map, outlines, 1.5x supersampling.</summary>
+    /// <summary>The full look for real graphics cards: large shadow map, every outline, 1.5x supersampling.</summary>
     Full,
+}
+
+/// <summary>The presets' names, as the command line and the settings file write them.</summary>
+public static class QualityPresetNames
+{
+    /// <summary>"fast" or "full" to its preset; false for anything else.</summary>
+    public static bool TryParse(string text, out QualityPreset preset)
+    {
+        switch (text)
+        {
+            case "fast":
+                preset = QualityPreset.Fast;
+                return true;
+            case "full":
+                preset = QualityPreset.Full;
+                return true;
+            default:
+                preset = QualityPreset.Fast;
+                return false;
+        }
+    }
 }

@@ -42,7 +42,7 @@ internal static class WindowHost
         Raylib.SetTargetFPS(60);
         // In the game Esc asks the fight for the pause, so only the window's close button quits; demos quit on Esc.
         Raylib.SetExitKey(options.Demo is null ? KeyboardKey.Null : KeyboardKey.Escape);
-        RenderQuality quality = RenderQuality.For(options.Quality);
+        RenderQuality quality = RenderQuality.For(options.Quality ?? QualityPreset.Fast);
         int result = Launcher.ExitFailure;
         RaylibAudioOutput? audio = null;
         SceneRenderer? renderer = null;

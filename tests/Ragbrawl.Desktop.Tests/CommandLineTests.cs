@@ -11,7 +11,7 @@ public class CommandLineTests
 
         Assert.Null(result.Error);
         Assert.Equal(new LaunchOptions(), result.Options);
-        Assert.Equal(QualityPreset.Fast, result.Options!.Quality);
+        Assert.Null(result.Options!.Quality);
     }
 
     [Fact]

@@ -54,7 +54,7 @@ public sealed class VisibleSetTests : IDisposable
         Put("just past the edge", new Vector3(12f, 0f, 10f));
         var set = new VisibleSet();
 
-        set.Collect(_eye, 60f, 16f / 9f, 0.3f, 100f);
+        set.Collect(_eye, 60f, 16f / 9f, 0.3f, 100f, null);
 
         Assert.Equal(["ahead", "centre past the edge, sphere inside"], Names(set));
     }
@@ -68,9 +68,34 @@ public sealed class VisibleSetTests : IDisposable
         Put("middle", new Vector3(0f, 0f, 12f));
         var set = new VisibleSet();
 
-        set.Collect(_eye, 60f, 1.5f, 0.3f, 200f);
+        set.Collect(_eye, 60f, 1.5f, 0.3f, 200f, null);
 
         Assert.Equal(["near", "middle", "far", "floor"], Names(set));
+    }
+
+    [Fact]
+    public void Only_renderers_that_reach_the_sight_line_draw_with_the_see_through_program()
+    {
+        // The eye looks along +Z; the subject stands 8 m ahead.
+        Put("on the line", new Vector3(0f, 0f, 4f));
+        Put("beside the line", new Vector3(0.9f, 0f, 6f));
+        Put("far to the side", new Vector3(6f, 0f, 6f));
+        Put("beyond the subject", new Vector3(0f, 0f, 20f));
+        var set = new VisibleSet();
+
+        set.Collect(_eye, 60f, 1.5f, 0.3f, 200f, _eye.position + new Vector3(0f, 0f, 8f));
+        var near = new List<string>();
+        for (int i = 0; i < set.Count; i++)
+        {
+            if (set.NearSight(i)) near.Add(set[i].gameObject.name);
+        }
+        Assert.Equal(["on the line", "beside the line"], near);
+
+        set.Collect(_eye, 60f, 1.5f, 0.3f, 200f, null);
+        for (int i = 0; i < set.Count; i++)
+        {
+            Assert.False(set.NearSight(i), set[i].gameObject.name + " fades with nothing kept in sight");
+        }
     }
 
     [Fact]
@@ -82,7 +107,7 @@ public sealed class VisibleSetTests : IDisposable
         Put("no mesh", new Vector3(0f, 0f, 5f)).mesh = null;
         var set = new VisibleSet();
 
-        set.Collect(_eye, 60f, 1.5f, 0.3f, 200f);
+        set.Collect(_eye, 60f, 1.5f, 0.3f, 200f, null);
 
         Assert.Equal(["shown"], Names(set));
     }
@@ -96,7 +121,7 @@ public sealed class VisibleSetTests : IDisposable
         }
 
         var set = new VisibleSet();
-        set.Collect(_eye, 60f, 1.5f, 0.3f, 200f);
+        set.Collect(_eye, 60f, 1.5f, 0.3f, 200f, null);
 
         Assert.Equal(600, set.Count);
         Assert.Equal("box 0", set[0].gameObject.name);
@@ -131,7 +156,7 @@ public sealed class VisibleSetTests : IDisposable
         crowded.bones = Enumerable.Repeat(crowded.rootBone!, ShaderSources.MaxSkinBones + 1).ToArray();
         var set = new VisibleSet();
 
-        set.Collect(_eye, 60f, 16f / 9f, 0.3f, 100f);
+        set.Collect(_eye, 60f, 16f / 9f, 0.3f, 100f, null);
 
         var names = new List<string>();
         for (int i = 0; i < set.SkinCount; i++)

@@ -31,6 +31,8 @@ public static class ArenaBuilder
     private const float FloorSize = 120f;
     private static readonly float[] RopeHeights = [0.42f, 0.82f, 1.22f];
     private static readonly Color Building = new(0.88f, 0.78f, 0.74f);
+    private static readonly Color CautionAmber = new(1f, 0.66f, 0.08f);
+    private static readonly Color CautionDark = new(0.12f, 0.11f, 0.13f);
 
     public static GameObject Build(string name, ArenaLook look)
     {
@@ -152,6 +154,32 @@ public static class ArenaBuilder
         parts.Add(MeshFactory.Plane(FloorSize, FloorSize, 24, 24), tiles, Vector3.Zero, castShadows: false);
     }
 
+    /// <summary>
+    /// Amber and near-black blocks along the mat's open edges (the near side, -Z, and the right, +X),
+    /// inside the cushion: where a struck fighter can fall off reads on the mat itself, not only as
+    /// missing ropes. Paint only; the platform and its colliders are untouched.
+    /// </summary>
+    private static void AddCautionBands(PartBatch parts)
+    {
+        const float width = 0.34f;
+        const float block = 0.5f;
+        Material amber = parts.Paint("Caution", CautionAmber, 0.1f);
+        Material dark = parts.Paint("Caution dark", CautionDark, 0.1f);
+        Mesh piece = MeshFactory.Box(new Vector3(block, 0.012f, width));
+        float across = RingHalf - 0.15f - width * 0.5f;
+        int blocks = (int)MathF.Floor((2f * RingHalf - 0.3f) / block);
+        float start = -0.5f * (blocks - 1) * block;
+        foreach (float yaw in new[] { 0f, -90f })
+        {
+            Quaternion turn = QuaternionUtil.Euler(0f, yaw, 0f);
+            for (int k = 0; k < blocks; k++)
+            {
+                Vector3 at = new Vector3(0f, MatTop, 0f) + Vector3.Transform(new Vector3(start + k * block, 0f, -across), turn);
+                parts.Add(piece, k % 2 == 0 ? amber : dark, at, turn, castShadows: false);
+            }
+        }
+    }
+
     private static void AddRing(PartBatch parts, ArenaLook look)
     {
         parts.Add(MeshFactory.RoundedBox(new Vector3(2f * PlatformHalf, 1.0f, 2f * PlatformHalf), 0.1f, 3), parts.Paint("Apron", look.Apron, 0.1f), new Vector3(0f, 0.5f, 0f));
@@ -160,11 +188,13 @@ public static class ArenaBuilder
 
         Material line = parts.Paint("Lines", ArenaLook.Line, 0.1f);
         Mesh edge = MeshFactory.Box(new Vector3(2f * RingHalf - 0.6f, 0.01f, 0.08f));
-        for (int side = 0; side < 4; side++)
+        // The roped sides (far, +Z, and left, -X) keep a white line; the open ones get the caution band.
+        for (int side = 0; side < 2; side++)
         {
-            Quaternion turn = QuaternionUtil.Euler(0f, side * 90f, 0f);
+            Quaternion turn = QuaternionUtil.Euler(0f, side * -90f, 0f);
             parts.Add(edge, line, new Vector3(0f, MatTop, 0f) + Vector3.Transform(new Vector3(0f, 0f, RingHalf - 0.34f), turn), turn, castShadows: false);
         }
+        AddCautionBands(parts);
 
         parts.Add(MeshFactory.Cylinder(2.05f, 0.01f, MeshAxis.Y, 48), line, new Vector3(0f, MatTop, 0f), castShadows: false);
         parts.Add(MeshFactory.Cylinder(1.97f, 0.01f, MeshAxis.Y, 48), parts.Paint("Mat centre", look.MatCentre, 0.08f), new Vector3(0f, MatTop + 0.002f, 0f), castShadows: false);

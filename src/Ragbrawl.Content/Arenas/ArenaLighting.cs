@@ -13,7 +13,7 @@ public static class ArenaLighting
         ArenaMood.Rooftop => new(C(0x6B99E0), C(0xF2DBD1), C(0xB89E8C), C(0x9FBDEB), C(0x84716C), C(0x8F6B54), C(0xEDD7CD), 0.018f, C(0xFFEDD1), 1.6f, 40f, 120f),
         ArenaMood.Beach => new(C(0x3C8CE6), C(0xBFE6F5), C(0xE8D6A8), C(0x9CC8F0), C(0xE8DCC0), C(0xC8B48A), C(0xCDE8F2), 0.006f, C(0xFFF4DC), 1.7f, 55f, 140f),
         ArenaMood.SnowyCourtyard => new(C(0x8AA4C8), C(0xE6EEF5), C(0xF2F4F8), C(0xB8C8E0), C(0xD0D8E4), C(0xE8ECF2), C(0xDCE4EE), 0.02f, C(0xE8F0FF), 1.2f, 30f, 200f),
-        ArenaMood.NeonClub => new(C(0x0C0620), C(0x5A1A78), C(0x12081E), C(0x6A3AB8), C(0xC03A9A), C(0x2A6AC8), C(0x3A1450), 0.03f, C(0xD080FF), 1.1f, 60f, 30f),
+        ArenaMood.NeonClub => new(C(0x0C0620), C(0x5A1A78), C(0x12081E), C(0x8A5AD8), C(0xC03A9A), C(0x2A6AC8), C(0x3A1450), 0.03f, C(0xD898FF), 1.5f, 60f, 30f),
         ArenaMood.Temple => new(C(0x5A8AC8), C(0xF0D8A0), C(0x8A6A4A), C(0xA8B4C8), C(0xD8B888), C(0x8A6A48), C(0xE8D0A0), 0.012f, C(0xFFE2A8), 1.55f, 38f, 120f),
         ArenaMood.Dockyard => new(C(0x5A7088), C(0xB8C4CC), C(0x4A5058), C(0x8A9AAC), C(0x9AA0A4), C(0x505860), C(0xA8B4BC), 0.02f, C(0xE0E4E8), 1.1f, 35f, 170f),
         ArenaMood.Desert => new(C(0x4A90D8), C(0xF5D8A0), C(0xC89A5A), C(0x9AB8D8), C(0xF0C890), C(0xC08A50), C(0xF0D4A0), 0.01f, C(0xFFE8C0), 1.85f, 62f, 100f),

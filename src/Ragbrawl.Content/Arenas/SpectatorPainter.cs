@@ -105,6 +105,17 @@ public static class SpectatorPainter
     {
         public void Disc(Vector2 centre, float radius, Color colour) => Capsule(centre, centre, radius, colour);
 
+        /// <summary>
+        /// The crowd stays behind the fighters, as in the concept: its paints keep 60 % of their
+        /// saturation and 85 % of their brightness, then take the capsule's shade.
+        /// </summary>
+        private static Color Muted(Color colour, float shade)
+        {
+            float grey = 0.3f * colour.r + 0.59f * colour.g + 0.11f * colour.b;
+            float keep = 0.6f, dim = 0.85f * shade;
+            return new Color((grey + (colour.r - grey) * keep) * dim, (grey + (colour.g - grey) * keep) * dim, (grey + (colour.b - grey) * keep) * dim);
+        }
+
         /// <summary>A capsule from <paramref name="a"/> to <paramref name="b"/>, shaded a little darker at its bottom.</summary>
         public void Capsule(Vector2 a, Vector2 b, float radius, Color colour)
         {
@@ -123,7 +134,7 @@ public static class SpectatorPainter
                     Vector2 offset = p - (a + ab * along);
                     if (offset.LengthSquared() > radius * radius) continue;
                     float shade = 0.86f + 0.14f * Math.Clamp(offset.Y / radius * 0.5f + 0.5f, 0f, 1f);
-                    texture.SetPixel(left + x, top + Height - 1 - y, new Color(colour.r * shade, colour.g * shade, colour.b * shade));
+                    texture.SetPixel(left + x, top + Height - 1 - y, Muted(colour, shade));
                 }
             }
         }

@@ -18,8 +18,11 @@ public sealed class HitFlash : Behaviour
 
     public static IReadOnlyList<HitFlash> live => s_live;
 
-    /// <summary>The star's outer radius as a share of the screen's height, at full size.</summary>
-    public float size = 0.07f;
+    /// <summary>The star's outer radius in metres at the point of impact, at full size: about a head across.</summary>
+    public float size = 0.32f;
+
+    /// <summary>Least and greatest outer radius as shares of the screen's height, so a far blow still shows and a near one does not fill the picture.</summary>
+    public Vector2 screenShare = new(0.045f, 0.14f);
 
     [NonSerialized] private float shownAt;
 
@@ -36,7 +39,7 @@ public sealed class HitFlash : Behaviour
 
     protected override void OnDisable() => s_live.Remove(this);
 
-    /// <summary>The star's centre on screen (pixels from the bottom-left) and its outer radius; false when done or behind the camera.</summary>
+    /// <summary>The star's centre on screen (pixels from the bottom-left) and its outer radius in pixels; false when done or behind the camera.</summary>
     public bool TryPlace(Camera camera, out Vector2 centre, out float radius)
     {
         centre = default;
@@ -45,8 +48,11 @@ public sealed class HitFlash : Behaviour
         var seen = camera.WorldToScreenPoint(transform.position);
         if (seen.Z <= camera.nearClipPlane) return false;
         centre = new Vector2(seen.X, seen.Y);
+        // Sized as a thing at the point of impact: nearer blows show bigger stars.
+        float halfHeight = seen.Z * MathF.Tan(camera.fieldOfView * 0.5f * Mathf.Deg2Rad);
+        float share = Math.Clamp(size / (2f * halfHeight), screenShare.X, screenShare.Y);
         // Bursts out fast, then holds.
-        radius = size * camera.pixelHeight * (0.75f + 0.35f * MathF.Min(1f, progress * 2.5f));
+        radius = share * camera.pixelHeight * (0.75f + 0.35f * MathF.Min(1f, progress * 2.5f));
         return true;
     }
 }

@@ -38,9 +38,80 @@ public sealed class OverheadBar : Behaviour
     /// <summary>Where the bar floats in the world this frame.</summary>
     public Vector3 worldPoint => head ? head!.transform.position + new Vector3(0f, lift, 0f) : transform.position;
 
+    /// <summary>Pixels between two stacked tags.</summary>
+    private const float StackGap = 2f;
+
+    /// <summary>Most tags one tag is lifted over in a frame; a crowd beyond that may touch.</summary>
+    private const int MostLifts = 12;
+
+    private static OverheadBar[] s_order = new OverheadBar[16];
+    private static float[] s_depth = new float[16];
+
+    /// <summary>The bar's frame on screen this frame, after <see cref="Arrange"/>; valid when <see cref="placed"/>.</summary>
+    [NonSerialized] public Rect placement;
+
+    /// <summary>Whether <see cref="Arrange"/> found the bar on screen this frame.</summary>
+    [NonSerialized] public bool placed;
+
     protected override void OnEnable() => s_live.Add(this);
 
     protected override void OnDisable() => s_live.Remove(this);
+
+    /// <summary>Height in pixels of the name drawn over a bar of <paramref name="bar"/>'s size.</summary>
+    public static float LabelSize(Rect bar) => MathF.Max(13f, bar.height * 1.7f);
+
+    /// <summary>The name tag's whole box: the bar and the name over it.</summary>
+    private static Rect Tag(Rect bar) => new(bar.xMin, bar.yMin, bar.width, bar.height + LabelSize(bar) * 1.05f);
+
+    /// <summary>
+    /// Places every live bar for this frame: nearest first, each at its own point, and a tag that
+    /// would cover one already placed is lifted over it, so fighters bunched together show a stack of
+    /// names rather than a blot. Allocates nothing once the arrays have grown to the crowd.
+    /// </summary>
+    public static void Arrange(Camera camera)
+    {
+        if (s_order.Length < s_live.Count)
+        {
+            s_order = new OverheadBar[s_live.Count * 2];
+            s_depth = new float[s_live.Count * 2];
+        }
+        int count = 0;
+        for (int i = 0; i < s_live.Count; i++)
+        {
+            var bar = s_live[i];
+            bar.placed = bar.TryPlace(camera, out bar.placement);
+            if (!bar.placed) continue;
+            float depth = camera.WorldToScreenPoint(bar.worldPoint).Z;
+            int at = count++;
+            while (at > 0 && s_depth[at - 1] > depth)
+            {
+                s_order[at] = s_order[at - 1];
+                s_depth[at] = s_depth[at - 1];
+                at--;
+            }
+            s_order[at] = bar;
+            s_depth[at] = depth;
+        }
+        for (int i = 1; i < count; i++)
+        {
+            var bar = s_order[i];
+            for (int lift = 0; lift < MostLifts; lift++)
+            {
+                var tag = Tag(bar.placement);
+                int covered = -1;
+                for (int j = 0; j < i && covered < 0; j++)
+                {
+                    if (Overlaps(tag, Tag(s_order[j].placement))) covered = j;
+                }
+                if (covered < 0) break;
+                var over = Tag(s_order[covered].placement);
+                bar.placement = new Rect(bar.placement.xMin, over.yMax + StackGap, bar.placement.width, bar.placement.height);
+            }
+        }
+        Array.Clear(s_order, 0, count);
+    }
+
+    private static bool Overlaps(Rect a, Rect b) => a.xMin < b.xMax && b.xMin < a.xMax && a.yMin < b.yMax && b.yMin < a.yMax;
 
     /// <summary>
     /// The bar's frame on screen in pixels from the bottom-left corner, centred on the projection of

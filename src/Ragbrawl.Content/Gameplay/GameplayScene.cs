@@ -23,6 +23,8 @@ public static class GameplayScene
     {
         SoundCatalog.CreateSoundObjects();
         var camera = FightCamera.Build();
+        // Off until the first arena stands (the level flow switches it on then): before, it would show only the sky.
+        camera.SetActive(false);
 
         var canvas = UiBuild.Canvas();
         var hud = HudBuilder.Build(canvas.transform);
@@ -34,6 +36,7 @@ public static class GameplayScene
         var settings = SettingsMenuBuilder.Build(canvas.transform);
         settings.gameObject.SetActive(false);
         var screens = new GameObject("UIManager").AddComponent<UIManager>();
+        screens.gameObject.AddComponent<BackOut>();
         var overlay = UiBuild.Canvas("Overlay", 10);
         MenuScreens.Build(screens, canvas, overlay, new Dictionary<string, GameObject>(StringComparer.Ordinal)
         {

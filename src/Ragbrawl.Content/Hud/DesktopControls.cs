@@ -21,6 +21,7 @@ public sealed class DesktopControls : Behaviour
     private bool punchHeld;
     private bool comboHeld;
     private bool pauseHeld;
+    private bool covered;
 
     protected override void Awake()
     {
@@ -37,7 +38,14 @@ public sealed class DesktopControls : Behaviour
         if (Covered())
         {
             LetGo();
+            covered = true;
             return;
+        }
+        if (covered)
+        {
+            // The key that closed the pause (Esc backs out of it) is still down: it is no new press.
+            covered = false;
+            pauseHeld = Input.GetButton("Pause");
         }
         Steer();
 

@@ -3,9 +3,10 @@ using Ragbrawl.Game.Fight;
 namespace Ragbrawl.Content.Hud;
 
 /// <summary>
-/// The main camera of the fight: an engine camera with the orbit, high above the ring and looking
-/// down on it, so the player stands in the middle of the picture with the whole ring, its edges and
-/// the stands around them.
+/// The main camera of the fight: an engine camera with the orbit, above and behind the player and
+/// looking down on him, close enough that he stands about a quarter of the picture tall with the
+/// enemy in reach beside him and the mat a few metres round him, as the concept frame shows it.
+/// Stands, posts and ropes that come between it and the player fade (<see cref="SightLine"/>).
 /// </summary>
 public static class FightCamera
 {
@@ -17,11 +18,12 @@ public static class FightCamera
     // The orbit looks two metres above the followed chest; this brings the aim back down to just above it.
     public const float Height = -1.5f;
 
-    // Far enough that the ring fits the frame wherever the player stands on it.
-    public const float Distance = 16f;
+    // Close enough that the player stands about a quarter of the picture tall, and never under an eighth
+    // while he stands; far enough that the ring's edge shows whenever he or his enemy is near it.
+    public const float Distance = 7f;
 
-    // Wide at normal speed (44°); the slow motion still narrows it to 27.5° as it pulls back.
-    public const float FieldOfViewOffset = 22f;
+    // 41° at normal speed; the slow motion narrows it to 24.5° as it pulls back.
+    public const float FieldOfViewOffset = 19f;
 
     // Twice the default follow rate: the player stays near the middle of the frame while running.
     public const float FollowRate = 2f;

@@ -125,6 +125,14 @@ public static class HudBuilder
         fillImage.raycastTarget = false;
         hud.comboFiller = fillImage;
 
+        // Under the buttons, the face that stands while no combo is equipped: what the button is and its key, dimmed.
+        var idle = UiBuild.Rect(meterHolder, "ComboIdle", Middle, Middle, Vector2.Zero, new Vector2(150f, 150f));
+        var idleFace = UiBuild.Shape(idle, new Color(0.22f, 0.2f, 0.32f, 0.9f), ImageShape.Circle);
+        idleFace.outlineColor = UiBuild.Ink;
+        idleFace.outlineWidth = 5f;
+        idleFace.raycastTarget = false;
+        ComboFace(idle, hud, new Color(0.7f, 0.7f, 0.78f));
+
         for (int i = 0; i < hud.comboBtns.Length; i++)
         {
             var holder = UiBuild.Rect(meterHolder, "Combo" + (i + 1), Middle, Middle, Vector2.Zero, new Vector2(150f, 150f));
@@ -139,10 +147,7 @@ public static class HudBuilder
             var face = UiBuild.Shape(holder, new Color(0.48f, 0.3f, 0.9f), ImageShape.Circle);
             face.outlineColor = UiBuild.Ink;
             face.outlineWidth = 5f;
-            var caption = UiBuild.Rect(holder, "Caption", Middle, Middle, new Vector2(0f, 12f), new Vector2(150f, 60f));
-            UiBuild.Label(caption, "COMBO", 30, TextAnchor.MiddleCenter, Color.white, 3f);
-            var key = UiBuild.Rect(holder, "Keys", Middle, Middle, new Vector2(0f, -30f), new Vector2(150f, 40f));
-            hud.GetComponent<KeyHints>()!.comboKeys.Add(UiBuild.Label(key, "", 26, TextAnchor.MiddleCenter, UiBuild.Gold, 3f));
+            ComboFace(holder, hud, UiBuild.Gold);
             holder.gameObject.AddComponent<btnSizeScreenComboBtn>();
             var button = holder.gameObject.AddComponent<Button>();
             button.colors = button.colors with { disabledColor = new Color(0.55f, 0.55f, 0.6f, 0.8f) };
@@ -151,6 +156,22 @@ public static class HudBuilder
             holder.gameObject.SetActive(i == GameConstants.currentCombo - 1);
             hud.comboBtns[i] = button;
         }
+    }
+
+    /// <summary>A combo button's face: a four-pointed spark over "COMBO" and the key as bound, the spark in <paramref name="spark"/>.</summary>
+    private static void ComboFace(RectTransform holder, GP_Buttons_Controller hud, Color spark)
+    {
+        var icon = UiBuild.Rect(holder, "Icon", Middle, Middle, new Vector2(0f, 34f), new Vector2(56f, 56f));
+        var tall = UiBuild.Rect(icon, "Tall", Middle, Middle, Vector2.Zero, new Vector2(14f, 56f));
+        UiBuild.Shape(tall, spark, ImageShape.Circle).raycastTarget = false;
+        var wide = UiBuild.Rect(icon, "Wide", Middle, Middle, Vector2.Zero, new Vector2(56f, 14f));
+        UiBuild.Shape(wide, spark, ImageShape.Circle).raycastTarget = false;
+        var core = UiBuild.Rect(icon, "Core", Middle, Middle, Vector2.Zero, new Vector2(22f, 22f));
+        UiBuild.Shape(core, Color.white, ImageShape.Circle).raycastTarget = false;
+        var caption = UiBuild.Rect(holder, "Caption", Middle, Middle, new Vector2(0f, -8f), new Vector2(150f, 40f));
+        UiBuild.Label(caption, "COMBO", 28, TextAnchor.MiddleCenter, Color.white, 3f);
+        var key = UiBuild.Rect(holder, "Keys", Middle, Middle, new Vector2(0f, -42f), new Vector2(150f, 34f));
+        hud.GetComponent<KeyHints>()!.comboKeys.Add(UiBuild.Label(key, "", 24, TextAnchor.MiddleCenter, UiBuild.Gold, 3f));
     }
 
     private static void BuildPlayerBar(RectTransform root, GP_Buttons_Controller hud)
@@ -255,12 +276,15 @@ public static class HudBuilder
     private static void BuildHints(RectTransform root, GP_Buttons_Controller hud, tutorialManager tutorials, GameObject joystick, GameObject punch)
     {
         // Between the joystick and the combo button, over the ring's near edge, where it hides no fighter before the fight begins.
-        var keys = Card(root, "TutInfintiy", Bottom, Bottom, new Vector2(0f, 30f), new Vector2(600f, 200f), Shade, 30f);
-        var title = UiBuild.Rect(keys, "Title", Top, Top, new Vector2(0f, -8f), new Vector2(560f, 50f));
+        // Opaque, with text of 26 (17 px at 720 lines): readable over the ropes and the crowd. A little left of the middle, clear of the combo button at 16:10.
+        var keys = Card(root, "TutInfintiy", Bottom, Bottom, new Vector2(-40f, 16f), new Vector2(660f, 196f), UiBuild.PanelDark, 30f);
+        keys.outlineColor = UiBuild.Ink;
+        keys.outlineWidth = 4f;
+        var title = UiBuild.Rect(keys, "Title", Top, Top, new Vector2(0f, -4f), new Vector2(630f, 48f));
         UiBuild.Label(title, "HOW TO FIGHT", 32, TextAnchor.MiddleCenter, UiBuild.Gold, 3f);
-        var lines = UiBuild.Rect(keys, "Keys", Bottom, Bottom, new Vector2(0f, 14f), new Vector2(570f, 130f));
+        var lines = UiBuild.Rect(keys, "Keys", Bottom, Bottom, new Vector2(0f, 10f), new Vector2(640f, 130f));
         var hints = hud.GetComponent<KeyHints>()!;
-        var text = UiBuild.Label(lines, "", 22, TextAnchor.MiddleCenter, Color.white, 2f);
+        var text = UiBuild.Label(lines, "", 26, TextAnchor.MiddleCenter, Color.white, 2f);
         hints.keysCard = text;
         text.lineSpacing = 1.25f;
         hud.TutInfintiy = keys.transform.parent!.gameObject;

@@ -16,11 +16,14 @@ public static class HeadingBarBuilder
 
         var strip = UiBuild.Panel(root, "Strip", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-24f, -24f), new Vector2(520f, 110f), UiBuild.PanelDark, 26f);
         strip.raycastTarget = false;
-        var avatar = UiBuild.Rect(strip, "Avatar", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(82f, 82f));
+        // The portrait and the name, which the fight HUD's own player bar shows during a fight.
+        var identity = UiBuild.Stretch(strip, "Identity");
+        bar.identity = identity.gameObject;
+        var avatar = UiBuild.Rect(identity, "Avatar", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(82f, 82f));
         bar.AvatarImg = UiBuild.Shape(avatar, Color.white, ImageShape.Circle);
         bar.AvatarImg.raycastTarget = false;
         bar.Avatars = Portraits();
-        bar.Name = UiBuild.Label(UiBuild.Rect(strip, "Name", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(110f, -8f), new Vector2(200f, 46f)), "", 30, TextAnchor.MiddleLeft);
+        bar.Name = UiBuild.Label(UiBuild.Rect(identity, "Name", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(110f, -8f), new Vector2(200f, 46f)), "", 30, TextAnchor.MiddleLeft);
         bar.TotalCoins = UiBuild.Label(UiBuild.Rect(strip, "TotalCoins", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-20f, -8f), new Vector2(180f, 46f)), "0", 32, TextAnchor.MiddleRight, UiBuild.Gold);
         var track = UiBuild.Rect(strip, "LevelTrack", new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(110f, 14f), new Vector2(290f, 26f));
         UiBuild.Shape(track, UiBuild.Ink, ImageShape.RoundedRectangle, 13f).raycastTarget = false;
@@ -42,6 +45,7 @@ public static class HeadingBarBuilder
         bar.KOsLose = lost.Knockouts;
         bar.PUNCHESLose = lost.Hits;
         bar.Coins_rewardLose = lost.Coins;
+        bar.HeadingCoinsLose = lost.Balance;
         bar.LoserText = UiBuild.Label(UiBuild.Rect(lost.Panel.transform, "LoserText", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(640f, 60f)), "", 40, TextAnchor.MiddleCenter, UiBuild.Gold);
         return bar;
     }

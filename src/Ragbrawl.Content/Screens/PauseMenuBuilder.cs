@@ -3,7 +3,7 @@ using Ragbrawl.Game.Menus;
 
 namespace Ragbrawl.Content.Screens;
 
-/// <summary>The "PauseMenu" screen: the fight dimmed behind a card with resume and home, and the two hidden taps.</summary>
+/// <summary>The "PauseMenu" screen: the fight dimmed behind a card with resume, settings and home, and the two hidden taps.</summary>
 public static class PauseMenuBuilder
 {
     public const string ScreenName = "PauseMenu";
@@ -30,13 +30,15 @@ public static class PauseMenuBuilder
         var level = UiBuild.Rect(card, "Level", new Vector2(0.5f, 1f), Middle, new Vector2(0f, -130f), new Vector2(600f, 60f));
         UiBuild.Label(level, "The fight is on hold", 36, TextAnchor.MiddleCenter, new Color(0.8f, 0.84f, 1f), 2f);
 
-        var resume = UiBuild.Button(card, "Resume", "RESUME", Middle, new Vector2(0f, 30f), new Vector2(480f, 120f), UiBuild.Green, 56);
+        var resume = UiBuild.Button(card, "Resume", "RESUME", Middle, new Vector2(0f, 60f), new Vector2(480f, 116f), UiBuild.Green, 56);
         resume.onClick.AddListener(pause.OnClickResume);
-        var home = UiBuild.Button(card, "Home", "RESTART LEVEL", Middle, new Vector2(0f, -120f), new Vector2(480f, 110f), UiBuild.Blue, 46);
+        var settings = UiBuild.Button(card, "Settings", "SETTINGS", Middle, new Vector2(0f, -62f), new Vector2(480f, 96f), UiBuild.Orange, 44);
+        settings.onClick.AddListener(pause.OnClickSettings);
+        var home = UiBuild.Button(card, "Home", "RESTART LEVEL", Middle, new Vector2(0f, -172f), new Vector2(480f, 96f), UiBuild.Blue, 44);
         home.onClick.AddListener(pause.OnClickHome);
 
         var hint = UiBuild.Rect(card, "Hint", new Vector2(0.5f, 0f), Middle, new Vector2(0f, 50f), new Vector2(640f, 44f));
-        UiBuild.Label(hint, "Resume to carry on from this very moment", 28, TextAnchor.MiddleCenter, new Color(0.62f, 0.66f, 0.82f), 0f);
+        UiBuild.Label(hint, "Esc resumes, or backs out of the settings", 28, TextAnchor.MiddleCenter, new Color(0.62f, 0.66f, 0.82f), 0f);
 
         HiddenTap(root, "RightTap", new Vector2(1f, 1f)).onClick.AddListener(pause.RightClick);
         HiddenTap(root, "LeftTap", new Vector2(0f, 1f)).onClick.AddListener(pause.LeftClick);

@@ -71,12 +71,13 @@ internal sealed partial class SceneRenderer
 
     private void DrawSkinOutlines()
     {
-        Raylib.SetShaderValue(_outlineSkinned.Shader, _outlineSkinned.Location("outlineWidth"), OutlineWidth, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_outlineSkinned.Shader, _outlineSkinned.Location("outlineWidth"), FighterOutlineWidth, ShaderUniformDataType.Float);
         RaylibSpace.CullOurFrontFaces();
         for (int i = 0; i < _visible.SkinCount; i++)
         {
             SkinnedMeshRenderer skin = _visible.Skin(i);
-            if (!_meshes.TryGet(skin.sharedMesh!, out Raylib_cs.Mesh gpu))
+            Engine.Rendering.Mesh hull = _quality.CoarseFighterOutlines && skin.shadowMesh is not null ? skin.shadowMesh : skin.sharedMesh!;
+            if (!_meshes.TryGet(hull, out Raylib_cs.Mesh gpu))
             {
                 continue;
             }

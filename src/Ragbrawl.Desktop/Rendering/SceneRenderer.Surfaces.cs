@@ -30,8 +30,17 @@ internal sealed partial class SceneRenderer
         lit.Material.Maps[1].Texture = shadows ? _shadowMap!.DepthTexture : default;
     }
 
-    /// <summary>The visible surfaces of one render mode: nearest first, or farthest first when blended.</summary>
-    private unsafe void DrawSurfaces(ShaderProgram lit, MaterialRenderMode mode, bool shadows)
+    private static void SetSightUniforms(ShaderProgram program, Vector3 eyePosition, Vector3 subject)
+    {
+        Raylib.SetShaderValue(program.Shader, program.Location("sightEye"), eyePosition, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(program.Shader, program.Location("sightSubject"), subject, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>
+    /// The visible surfaces of one render mode: nearest first, or farthest first when blended; only
+    /// those near the camera's sight line, or only the others, when <paramref name="nearSight"/> says which.
+    /// </summary>
+    private unsafe void DrawSurfaces(ShaderProgram lit, MaterialRenderMode mode, bool shadows, bool? nearSight)
     {
         Shader shader = lit.Shader;
         int colourAt = lit.Location("baseColor");
@@ -42,9 +51,10 @@ internal sealed partial class SceneRenderer
         bool farFirst = mode == MaterialRenderMode.Transparent;
         for (int k = 0; k < _visible.Count; k++)
         {
-            MeshRenderer renderer = _visible[farFirst ? _visible.Count - 1 - k : k];
+            int at = farFirst ? _visible.Count - 1 - k : k;
+            MeshRenderer renderer = _visible[at];
             EngineMaterial? material = renderer.material;
-            if (renderer.mesh is null || material is null || material.renderMode != mode || !_meshes.TryGet(renderer.mesh, out Raylib_cs.Mesh gpu))
+            if ((nearSight is { } near && _visible.NearSight(at) != near) || renderer.mesh is null || material is null || material.renderMode != mode || !_meshes.TryGet(renderer.mesh, out Raylib_cs.Mesh gpu))
             {
                 continue;
             }

@@ -24,6 +24,9 @@ internal sealed partial class SceneRenderer : IDisposable
     private const float ShadowDepthRange = 80f;
     private const float OutlineWidth = 0.02f;
 
+    /// <summary>The fighters' hull reaches a little further: about three pixels from the fight camera.</summary>
+    private const float FighterOutlineWidth = 0.025f;
+
     /// <summary>Triangles submitted between flushes.</summary>
     private const int FlushTriangles = 8000;
 
@@ -34,6 +37,8 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly ShaderProgram _lit;
     private readonly ShaderProgram _litCutout;
     private readonly ShaderProgram _litBlend;
+    private readonly ShaderProgram _litSeeThrough;
+    private readonly ShaderProgram _litCutoutSeeThrough;
     private readonly ShaderProgram _depth;
     private readonly ShaderProgram _outline;
     private readonly ShaderProgram _sky;
@@ -62,6 +67,8 @@ internal sealed partial class SceneRenderer : IDisposable
         _lit = new ShaderProgram(ShaderSources.LitVertex, ShaderSources.LitFragment);
         _litCutout = new ShaderProgram(ShaderSources.LitVertex, ShaderSources.LitFragmentCutout);
         _litBlend = new ShaderProgram(ShaderSources.LitVertex, ShaderSources.LitFragmentBlend);
+        _litSeeThrough = new ShaderProgram(ShaderSources.LitVertex, ShaderSources.LitFragmentSeeThrough);
+        _litCutoutSeeThrough = new ShaderProgram(ShaderSources.LitVertex, ShaderSources.LitFragmentCutoutSeeThrough);
         _depth = new ShaderProgram(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         _outline = new ShaderProgram(ShaderSources.OutlineVertex, ShaderSources.OutlineFragment);
         _sky = new ShaderProgram(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
@@ -139,6 +146,8 @@ internal sealed partial class SceneRenderer : IDisposable
         _lit.Dispose();
         _litCutout.Dispose();
         _litBlend.Dispose();
+        _litSeeThrough.Dispose();
+        _litCutoutSeeThrough.Dispose();
         _depth.Dispose();
         _outline.Dispose();
         _sky.Dispose();
@@ -178,7 +187,7 @@ internal sealed partial class SceneRenderer : IDisposable
         float far = MathF.Max(near + 0.01f, camera.farClipPlane);
         _view = RaylibSpace.View(eye.position, eye.rotation);
         _projection = Raymath.MatrixPerspective(fov * MathF.PI / 180f, aspect, near, far);
-        _visible.Collect(eye, fov, aspect, near, far);
+        _visible.Collect(eye, fov, aspect, near, far, camera.keepInSight);
 
         Vector3 sunColour = sun is null ? Vector3.Zero : RaylibSpace.Linear(sun.color) * sun.intensity;
         SkyboxMaterial? sky = camera.clearFlags == CameraClearFlags.Skybox ? RenderSettings.skybox as SkyboxMaterial : null;
@@ -189,17 +198,27 @@ internal sealed partial class SceneRenderer : IDisposable
         SetLitUniforms(_lit, sky, eye.position, sunDirection, sunColour, shadows);
         SetLitUniforms(_litCutout, sky, eye.position, sunDirection, sunColour, shadows);
         SetLitUniforms(_litBlend, sky, eye.position, sunDirection, sunColour, shadows);
+        SetLitUniforms(_litSeeThrough, sky, eye.position, sunDirection, sunColour, shadows);
+        SetLitUniforms(_litCutoutSeeThrough, sky, eye.position, sunDirection, sunColour, shadows);
+        if (camera.keepInSight is { } subject)
+        {
+            SetSightUniforms(_litSeeThrough, eye.position, subject);
+            SetSightUniforms(_litCutoutSeeThrough, eye.position, subject);
+        }
         SetLitUniforms(_litSkinned, sky, eye.position, sunDirection, sunColour, shadows);
         Begin3D(_view, _projection);
         RaylibSpace.CullOurBackFaces();
         DrawSkins(shadows);
-        DrawSurfaces(_lit, MaterialRenderMode.Opaque, shadows);
-        DrawSurfaces(_litCutout, MaterialRenderMode.Cutout, shadows);
+        DrawSurfaces(_lit, MaterialRenderMode.Opaque, shadows, nearSight: false);
+        DrawSurfaces(_litSeeThrough, MaterialRenderMode.Opaque, shadows, nearSight: true);
+        DrawSurfaces(_litCutout, MaterialRenderMode.Cutout, shadows, nearSight: false);
+        DrawSurfaces(_litCutoutSeeThrough, MaterialRenderMode.Cutout, shadows, nearSight: true);
         if (_quality.Outlines)
         {
             DrawOutlines();
-            DrawSkinOutlines();
         }
+
+        DrawSkinOutlines();
 
         if (sky is not null)
         {
@@ -211,7 +230,7 @@ internal sealed partial class SceneRenderer : IDisposable
         RaylibSpace.CullOurBackFaces();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        DrawSurfaces(_litBlend, MaterialRenderMode.Transparent, shadows);
+        DrawSurfaces(_litBlend, MaterialRenderMode.Transparent, shadows, nearSight: null);
         DrawParticles(eye);
         Rlgl.EnableDepthMask();
         RaylibSpace.RestoreDefaultCulling();

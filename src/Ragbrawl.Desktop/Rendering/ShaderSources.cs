@@ -1,3 +1,5 @@
+using SightLine = Ragbrawl.Engine.Rendering.SightLine;
+
 namespace Ragbrawl.Desktop.Rendering;
 
 /// <summary>
@@ -118,9 +120,13 @@ internal static class ShaderSources
 
         uniform float textured;
         uniform float alphaCutoff;
+        #if defined(SEE_THROUGH)
+        uniform vec3 sightEye;
+        uniform vec3 sightSubject;
+        #endif
 
         out vec4 finalColor;
-        """ + Common +
+        """ + Common + SightCone +
         """
 
         float shadowTerm()
@@ -168,6 +174,19 @@ internal static class ShaderSources
 
         void main()
         {
+        #if defined(SEE_THROUGH)
+            // Between the camera and the player: keep one pixel in four (one in two at the cone's border).
+            float cover = sightCover(fragPosition, normalize(fragNormal));
+            if (cover < 1.0)
+            {
+                vec2 cell = mod(floor(gl_FragCoord.xy), 2.0);
+                bool keep = cover > CORE_COVER ? cell.x == cell.y : cell.x + cell.y < 0.5;
+                if (!keep)
+                {
+                    discard;
+                }
+            }
+        #endif
         #if defined(SKINNED)
             vec3 albedo = fragColour;
             vec4 surface = vec4(fragSurface, receiveShadows);
@@ -231,6 +250,53 @@ internal static class ShaderSources
 
     /// <summary>The lit program for cut-out materials; kept apart because a discard stops the software renderer's early depth test.</summary>
     public static readonly string LitFragmentCutout = WithDefine(LitFragment, "CUTOUT");
+
+    /// <summary>The lit programs for surfaces that may come between the camera and the player (see <see cref="SightLine"/>).</summary>
+    public static readonly string LitFragmentSeeThrough = WithSightLine(WithDefine(LitFragment, "SEE_THROUGH"));
+
+    public static readonly string LitFragmentCutoutSeeThrough = WithSightLine(WithDefine(LitFragmentCutout, "SEE_THROUGH"));
+
+    /// <summary><see cref="SightLine.Cover"/> in GLSL: 1 outside the cone, the border's or the core's share inside.</summary>
+    private const string SightCone =
+        """
+
+        #if defined(SEE_THROUGH)
+        #define CORE_COVER CORE_COVER_VALUE
+        float sightCover(vec3 p, vec3 n)
+        {
+            vec3 line = sightSubject - sightEye;
+            float len = length(line);
+            if (len < 1e-4)
+            {
+                return 1.0;
+            }
+            vec3 along = line / len;
+            vec3 offset = p - sightEye;
+            float t = dot(offset, along);
+            if (t <= 0.0 || t > len - SIGHT_MARGIN || (n.y > 0.7 && p.y < sightSubject.y))
+            {
+                return 1.0;
+            }
+            float radius = SIGHT_EYE_RADIUS + (SIGHT_RADIUS - SIGHT_EYE_RADIUS) * t / len;
+            float d = length(offset - along * t);
+            if (d >= radius)
+            {
+                return 1.0;
+            }
+            return d < radius * SIGHT_CORE ? CORE_COVER : SIGHT_BORDER_COVER;
+        }
+        #endif
+        """;
+
+    private static string WithSightLine(string source) => source
+        .Replace("CORE_COVER_VALUE", Glsl(SightLine.CoreCover), StringComparison.Ordinal)
+        .Replace("SIGHT_MARGIN", Glsl(SightLine.Margin), StringComparison.Ordinal)
+        .Replace("SIGHT_EYE_RADIUS", Glsl(SightLine.EyeRadius), StringComparison.Ordinal)
+        .Replace("SIGHT_RADIUS", Glsl(SightLine.Radius), StringComparison.Ordinal)
+        .Replace("SIGHT_CORE", Glsl(SightLine.Core), StringComparison.Ordinal)
+        .Replace("SIGHT_BORDER_COVER", Glsl(SightLine.BorderCover), StringComparison.Ordinal);
+
+    private static string Glsl(float value) => value.ToString("0.0###", System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The lit program for blended materials: keeps the alpha the others force to 1.</summary>
     public static readonly string LitFragmentBlend = WithDefine(LitFragment, "BLEND");
@@ -343,7 +409,7 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>The outline's dark: the vertex colour times the square root of the flat hull's 0.08.</summary>
+    /// <summary>The outline's dark: a tenth of the vertex colour, near black, so a fighter's edge stands off any mat, light or dark.</summary>
     public const string OutlineSkinnedFragment =
         """
         #version 330
@@ -351,7 +417,7 @@ internal static class ShaderSources
         out vec4 finalColor;
         void main()
         {
-            finalColor = vec4(fragColour * 0.283, 1.0);
+            finalColor = vec4(fragColour * 0.1, 1.0);
         }
         """;
 

@@ -1,5 +1,6 @@
 using MeshRenderer = Ragbrawl.Engine.Rendering.MeshRenderer;
 using SkinnedMeshRenderer = Ragbrawl.Engine.Rendering.SkinnedMeshRenderer;
+using SightLine = Ragbrawl.Engine.Rendering.SightLine;
 using Transform = Ragbrawl.Engine.Scene.Transform;
 
 namespace Ragbrawl.Desktop.Rendering;
@@ -16,6 +17,7 @@ internal sealed class VisibleSet
 {
     private MeshRenderer[] _items = new MeshRenderer[256];
     private float[] _keys = new float[256];
+    private bool[] _nearSight = new bool[256];
     private SkinnedMeshRenderer[] _skins = new SkinnedMeshRenderer[32];
     private float[] _skinKeys = new float[32];
 
@@ -34,11 +36,14 @@ internal sealed class VisibleSet
 
     public MeshRenderer this[int index] => _items[index];
 
+    /// <summary>Whether the renderer at <paramref name="index"/> may reach into the camera's sight cone (<see cref="SightLine"/>), so its pixels there must fade.</summary>
+    public bool NearSight(int index) => _nearSight[index];
+
     public int SkinCount { get; private set; }
 
     public SkinnedMeshRenderer Skin(int index) => _skins[index];
 
-    public void Collect(Transform eye, float verticalFov, float aspect, float near, float far)
+    public void Collect(Transform eye, float verticalFov, float aspect, float near, float far, Vector3? sight)
     {
         Array.Clear(_items, 0, Count);
         Array.Clear(_skins, 0, SkinCount);
@@ -90,6 +95,34 @@ internal sealed class VisibleSet
 
         SortByKey(_items, _keys, Count);
         SortByKey(_skins, _skinKeys, SkinCount);
+        MarkNearSight(sight);
+    }
+
+    /// <summary>Marks the renderers whose bounding sphere comes within the sight cone's widest radius of the line from the eye to <paramref name="sight"/>.</summary>
+    private void MarkNearSight(Vector3? sight)
+    {
+        if (_nearSight.Length < _items.Length) Array.Resize(ref _nearSight, _items.Length);
+        for (int i = 0; i < Count; i++)
+        {
+            _nearSight[i] = false;
+            if (sight is not { } subject) continue;
+            MeshRenderer renderer = _items[i];
+            Matrix4x4 world = renderer.transform.localToWorldMatrix;
+            var bounds = renderer.mesh!.bounds;
+            Vector3 centre = Vector3.Transform(bounds.center, world);
+            float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
+                MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+            float radius = bounds.extents.Length() * scale + SightLine.Radius;
+            _nearSight[i] = DistanceToSegmentSquared(centre, _eyePosition, subject) < radius * radius;
+        }
+    }
+
+    private static float DistanceToSegmentSquared(Vector3 point, Vector3 from, Vector3 to)
+    {
+        Vector3 line = to - from;
+        float lengthSquared = line.LengthSquared();
+        float t = lengthSquared > 0f ? Math.Clamp(Vector3.Dot(point - from, line) / lengthSquared, 0f, 1f) : 0f;
+        return Vector3.DistanceSquared(point, from + line * t);
     }
 
     /// <summary>Whether the skinned programs can take the renderer's bones; it is left out with one warning when not.</summary>

@@ -7,8 +7,8 @@ using EngineColor = Ragbrawl.Engine.Rendering.Color;
 namespace Ragbrawl.Desktop.UI;
 
 /// <summary>
-/// Draws the bars over the enemies, under the interface: each live bar's frame at its projected
-/// point, an outline for contrast against any background, the filler's share inside it and the
+/// Draws the bars over the enemies, under the interface: each live bar's frame where
+/// <see cref="OverheadBar.Arrange"/> puts it (at its projected point, lifted over a nearer one), an outline for contrast against any background, the filler's share inside it and the
 /// fighter's name over it.
 /// </summary>
 internal static class OverheadBarDrawer
@@ -21,10 +21,12 @@ internal static class OverheadBarDrawer
         var camera = EngineCamera.onScreen;
         if (camera is null) return;
         var bars = OverheadBar.live;
+        OverheadBar.Arrange(camera);
         for (int i = 0; i < bars.Count; i++)
         {
             var bar = bars[i];
-            if (!bar.TryPlace(camera, out var place)) continue;
+            if (!bar.placed) continue;
+            var place = bar.placement;
             // Screen pixels count y down; the placement counts it up.
             var box = new Rectangle(place.xMin, screenHeight - place.yMax, place.width, place.height);
             Raylib.DrawRectangleRounded(box, 0.5f, CornerSegments, Colour(bar.frame!.color));
@@ -43,7 +45,7 @@ internal static class OverheadBarDrawer
     private static void Label(string label, Rectangle box, UiFonts fonts)
     {
         if (label.Length == 0) return;
-        float size = MathF.Max(13f, box.Height * 1.7f);
+        float size = OverheadBar.LabelSize(new Ragbrawl.Engine.UI.Rect(box.X, box.Y, box.Width, box.Height));
         var font = fonts.For(size);
         float width = UiTextLayout.Measure(label, 0, label.Length, font, size);
         var at = new Vector2(box.X + (box.Width - width) * 0.5f, box.Y - size * 1.05f);

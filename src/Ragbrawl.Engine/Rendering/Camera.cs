@@ -31,6 +31,9 @@ public sealed class Camera : Behaviour
     /// <summary>The deepest enabled camera is <see cref="onScreen"/>: a cinematic camera takes over the picture from the fight camera while it is on.</summary>
     public float depth;
 
+    /// <summary>When set, surfaces (other than skinned figures) between the camera and this point fade, so it stays in sight; see <see cref="SightLine"/>.</summary>
+    public Vector3? keepInSight;
+
     /// <summary>The enabled camera on an active object tagged "MainCamera" with the greatest <see cref="depth"/> (the first of equals), or null.</summary>
     public static Camera? main => Deepest(taggedMain: true);
 

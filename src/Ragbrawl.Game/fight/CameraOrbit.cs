@@ -77,7 +77,6 @@ public sealed class CameraOrbit : Behaviour
             // The followed point is the character object's ninth child, a bone near the chest.
             RagdollBody = body.childCount > 8 ? body.GetChild(8).gameObject : null;
         }
-        if (GameConstants.selectedEnvironment == 10) height = 0f;
         rotY_extra = 0f;
         rotY = 90f;
         HitController.onCameraOnHit += CameraOnHit_;
@@ -86,6 +85,7 @@ public sealed class CameraOrbit : Behaviour
     protected override void OnDisable()
     {
         HitController.onCameraOnHit -= CameraOnHit_;
+        if (cam) cam!.keepInSight = null;
         StopAllCoroutines();
     }
 
@@ -131,6 +131,8 @@ public sealed class CameraOrbit : Behaviour
         float share = Mathf.Clamp01(Time.deltaTime * speed);
         transform.position = Vector3.Lerp(transform.position, goal, share);
         transform.rotation = Quaternion.Slerp(transform.rotation, orientation, Time.deltaTime * speed);
+        // Stands, posts and ropes that come between the camera and the player fade.
+        if (cam) cam!.keepInSight = RagdollBody ? RagdollBody!.transform.position : null;
     }
 
     /// <summary>The point the camera orbits: the followed body raised by 2, or halfway to the second fighter.</summary>

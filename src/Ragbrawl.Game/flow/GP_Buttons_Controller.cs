@@ -62,11 +62,18 @@ public sealed class GP_Buttons_Controller : Behaviour
     /// <summary>Name of the selected fighter.</summary>
     public Text? PlayerName;
 
+    /// <summary>The heading bar while this screen is open: the player bar shows the fighter's portrait and name, so the heading hides its own.</summary>
+    private headingBar? heading;
+
     protected override void OnEnable()
     {
         Show(timerBase, false);
         SetPlayerBar();
+        heading = UIManager.Instance.headingbar;
+        if (heading) heading!.ShowIdentity(false);
+        // Both leave buttons stand again at every start: a restart or a replay after a loss brings the map back too.
         Show(PlayerSelection, true);
+        Show(MapMenu, true);
         int tutorial = PlayerPrefs.GetInt(TutorialKey, 0);
         var tutorials = GetComponent<tutorialManager>();
         if (tutorials)
@@ -90,6 +97,8 @@ public sealed class GP_Buttons_Controller : Behaviour
         PluginCallBacksManager.OnLevelSkipped -= LevelSkipped;
         UnlockTrigger = false;
         Show(SkipButton, false);
+        if (heading) heading!.ShowIdentity(true);
+        heading = null;
     }
 
     /// <summary>Asks the fighter for a punch.</summary>

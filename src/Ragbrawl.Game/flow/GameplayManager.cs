@@ -116,6 +116,8 @@ public sealed class GameplayManager : GenericSingletonClass<GameplayManager>
             lastloadedEnv = GameConstants.selectedEnvironment;
         }
         currentEnv = MakeEnvironment(GameConstants.selectedEnvironment);
+        // The fight camera stands from the frame its arena does; before, it would show a bare sky.
+        if (mainCamera && !mainCamera!.gameObject.activeSelf) mainCamera.gameObject.SetActive(true);
         lvlNumber_ = lvlNumber;
 
         if (showCutscene && CutsceneObj)

@@ -63,8 +63,8 @@ public sealed class Gameover : Behaviour
         int knockouts = GameConstants.KOsCount;
         int hits = GameConstants.HitCount;
         totalCoins = FightReward.Coins(knockouts, hits);
-        SetText(KOs, ":" + headingBar.Number(knockouts));
-        SetText(PUNCHES, ":" + headingBar.Number(hits));
+        SetText(KOs, headingBar.Number(knockouts));
+        SetText(PUNCHES, headingBar.Number(hits));
         SetText(Coins_reward, headingBar.Number(totalCoins));
         SetText(Coins_2x, headingBar.Number(FightReward.Multiplied(totalCoins)));
 

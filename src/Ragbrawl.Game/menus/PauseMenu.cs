@@ -6,8 +6,8 @@ using Ragbrawl.Game.Services;
 namespace Ragbrawl.Game.Menus;
 
 /// <summary>
-/// The pause screen over the running fight: it freezes game time while open and offers resume and
-/// home. However it closes, it saves the sound switches and clears the paused flag.
+/// The pause screen over the running fight: it freezes game time while open and offers resume, the
+/// settings and home. However it closes, it saves the sound switches and clears the paused flag.
 /// </summary>
 public sealed class PauseMenu : Behaviour
 {
@@ -45,6 +45,13 @@ public sealed class PauseMenu : Behaviour
     public void OnClickResume()
     {
         OnClick_Cancel();
+        GlobalAudioPlayer.PlaySFX("Btn");
+    }
+
+    /// <summary>Opens the settings (and through them the controls page) over the pause screen, which stands again when they close.</summary>
+    public void OnClickSettings()
+    {
+        UIManager.Instance.ShowMenu("SettingsMenu", false);
         GlobalAudioPlayer.PlaySFX("Btn");
     }
 

@@ -15,6 +15,9 @@ public sealed class headingBar : Behaviour
     public List<Texture?> Avatars = new();
     public Text? Name;
     public Text? TotalCoins;
+
+    /// <summary>The portrait and the name together; hidden while the fight HUD's player bar shows them.</summary>
+    public GameObject? identity;
     public Image? lvlWinningBar;
     public Text? LvlCount;
 
@@ -25,8 +28,17 @@ public sealed class headingBar : Behaviour
     public Text? PUNCHES;
     public Text? Coins_reward;
 
-    /// <summary>The balance counter that counts up after a payment.</summary>
+    /// <summary>The balance counter of the level-complete summary, which counts up after a payment.</summary>
     public Text? HeadingCoins;
+
+    /// <summary>The balance counter of the level-lost summary.</summary>
+    public Text? HeadingCoinsLose;
+
+    /// <summary>
+    /// Length of a summary's count: the summaries leave two seconds after the payment, so the count
+    /// ends half a second before and its final value is seen.
+    /// </summary>
+    public const float SummaryCountSeconds = 1.5f;
 
     public GameObject? LevelComplete;
     public Animator? LevelCompleted;
@@ -61,7 +73,7 @@ public sealed class headingBar : Behaviour
         totalCoins = Pay(knockouts, hits, KOs, PUNCHES, Coins_reward);
         if (LevelComplete) LevelComplete!.SetActive(true);
         if (LevelCompleted) LevelCompleted!.Play("LevelComplete");
-        CountUp(totalCoins);
+        CountUp(HeadingCoins, totalCoins);
     }
 
     /// <summary>Pays a lost fight with an encouragement line, shows the level-lost panel and counts the balance up.</summary>
@@ -71,7 +83,13 @@ public sealed class headingBar : Behaviour
         if (LoserText && LoseText.Count > 0) LoserText!.text = LoseText[Random.Range(0, LoseText.Count)];
         if (LevelLose) LevelLose!.SetActive(true);
         if (LevelLoseAnimator) LevelLoseAnimator!.Play("LevelFailed");
-        CountUp(totalCoinsLose);
+        CountUp(HeadingCoinsLose, totalCoinsLose);
+    }
+
+    /// <summary>Shows or hides the portrait and the name, so a fight shows the fighter's identity once.</summary>
+    public void ShowIdentity(bool shown)
+    {
+        if (identity) identity!.SetActive(shown);
     }
 
     public void DeactivateSummary()
@@ -111,24 +129,24 @@ public sealed class headingBar : Behaviour
     }
 
     /// <summary>The arcade hides the bar: then the coins are paid without a count.</summary>
-    private void CountUp(int paid)
+    private void CountUp(Text? label, int paid)
     {
-        if (isActiveAndEnabled) StartCoroutine(IecreaseCoins(GameConstants.totalCoins, paid));
+        if (isActiveAndEnabled) StartCoroutine(IecreaseCoins(label, GameConstants.totalCoins, paid));
     }
 
-    /// <summary>Counts the balance label from before the payment of <paramref name="paid"/> up to <paramref name="newBalance"/>.</summary>
-    private IEnumerator IecreaseCoins(int newBalance, int paid) =>
-        CoinCounter.Count(HeadingCoins, newBalance - paid, newBalance, () =>
+    /// <summary>Counts a summary's balance label from before the payment of <paramref name="paid"/> up to <paramref name="newBalance"/>.</summary>
+    private IEnumerator IecreaseCoins(Text? label, int newBalance, int paid) =>
+        CoinCounter.Count(label, newBalance - paid, newBalance, () =>
         {
-            if (HeadingCoins) HeadingCoins!.text = Number(newBalance);
+            if (label) label!.text = Number(newBalance);
             UIManager.Instance.HeadingUpdate();
-        });
+        }, SummaryCountSeconds);
 
     /// <summary>Writes the summary, adds the fight's coins to the balance and saves it at once: a payment must survive a crash.</summary>
     private static int Pay(int knockouts, int hits, Text? knockoutLabel, Text? hitLabel, Text? coinLabel)
     {
-        if (knockoutLabel) knockoutLabel!.text = ":" + Number(knockouts);
-        if (hitLabel) hitLabel!.text = ":" + Number(hits);
+        if (knockoutLabel) knockoutLabel!.text = Number(knockouts);
+        if (hitLabel) hitLabel!.text = Number(hits);
         int coins = FightReward.Coins(knockouts, hits);
         if (coinLabel) coinLabel!.text = Number(coins);
         GameConstants.totalCoins += coins;

@@ -43,15 +43,14 @@ public sealed class ArenaGalleryTests : FrameTest
     }
 
     [Theory]
-    [InlineData(10, true)]
-    [InlineData(3, false)]
-    public void One_arena_alone_stays_and_the_camera_keeps_the_rule_of_its_environment(int environment, bool atFocusHeight)
+    [InlineData(10)]
+    [InlineData(3)]
+    public void One_arena_alone_stays_and_the_camera_keeps_the_scenes_height(int environment)
     {
-        float height = atFocusHeight ? 0f : FightCamera.Height;
         ArenaGallery.Build(environment);
         Frames(ArenaGallery.FramesEach * 3);
 
         Assert.Equal(["env" + environment + "(Clone)"], Arenas());
-        Assert.Equal(height, EngineObject.FindObjectOfType<CameraOrbit>()!.height);
+        Assert.Equal(FightCamera.Height, EngineObject.FindObjectOfType<CameraOrbit>()!.height);
     }
 }

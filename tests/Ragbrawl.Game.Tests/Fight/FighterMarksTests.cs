@@ -110,4 +110,74 @@ public sealed class HitFlashTests : FrameTest
         Assert.InRange(shown, 2, 6);
         Time.timeScale = 1f;
     }
+
+    [Theory]
+    [InlineData(3f, 0.14f)]
+    [InlineData(7f, 0.06f)]
+    [InlineData(16f, 0.045f)]
+    [InlineData(60f, 0.045f)]
+    public void A_blows_star_is_sized_for_the_distance_within_its_screen_shares(float distance, float share)
+    {
+        Screen.SetSize(1280, 720);
+        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        camera.transform.position = new Vector3(0f, 1f, -distance);
+        var view = camera.AddComponent<Camera>();
+        view.fieldOfView = 41f;
+        EngineObject.Instantiate(HitSpark.Template, new Vector3(0f, 1f, 0f), Quaternion.Identity);
+        var flash = Assert.Single(HitFlash.live);
+        Assert.True(flash.TryPlace(view, out _, out float radius), "the star does not show");
+        // At its first frame the star is three quarters of its full size.
+        Assert.True(MathF.Abs(radius / (0.75f * 720f) - share) < 0.01f, $"{distance} m away the star's radius is {radius / (0.75f * 720f):0.000} of the screen, expected about {share}");
+    }
+}
+
+/// <summary>The name tags over the enemies: bunched fighters get a stack of tags, never tags over tags.</summary>
+public sealed class NameTagStackTests : FrameTest
+{
+    private static OverheadBar Bar(Vector3 at)
+    {
+        var holder = new GameObject("Bar");
+        holder.transform.position = at;
+        holder.AddComponent<RectTransform>().sizeDelta = new Vector2(0.6f, 0.08f);
+        var bar = holder.AddComponent<OverheadBar>();
+        bar.frame = holder.AddComponent<Image>();
+        bar.label = "ENEMY";
+        return bar;
+    }
+
+    public static TheoryData<string, Vector3[]> Crowds() => new()
+    {
+        { "two on one spot", [new(0f, 2f, 6f), new(0f, 2f, 6.2f)] },
+        { "three bunched", [new(0f, 2f, 6f), new(0.2f, 2.05f, 6.5f), new(-0.15f, 1.95f, 7f)] },
+        { "a row side by side", [new(-0.3f, 2f, 6f), new(0f, 2f, 6.1f), new(0.3f, 2f, 6.2f), new(0.6f, 2f, 6.3f)] },
+        { "two far apart", [new(-2f, 2f, 6f), new(2f, 2f, 6f)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Crowds))]
+    public void No_tag_covers_another_and_the_nearest_stays_on_its_fighter(string crowd, Vector3[] points)
+    {
+        Screen.SetSize(1280, 720);
+        var eye = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        var camera = eye.AddComponent<Camera>();
+        camera.fieldOfView = 41f;
+        var bars = new List<OverheadBar>();
+        foreach (var point in points) bars.Add(Bar(point));
+
+        OverheadBar.Arrange(camera);
+        for (int i = 0; i < bars.Count; i++)
+        {
+            Assert.True(bars[i].placed, $"{crowd}: bar {i} is not placed");
+            for (int j = i + 1; j < bars.Count; j++)
+            {
+                Rect a = Tag(bars[i].placement), b = Tag(bars[j].placement);
+                bool overlap = a.xMin < b.xMax && b.xMin < a.xMax && a.yMin < b.yMax && b.yMin < a.yMax;
+                Assert.False(overlap, $"{crowd}: the tags of bars {i} and {j} overlap ({a} and {b})");
+            }
+        }
+        Assert.True(bars[0].TryPlace(camera, out var own), "the nearest bar is in view");
+        Assert.Equal(own, bars[0].placement);
+    }
+
+    private static Rect Tag(Rect bar) => new(bar.xMin, bar.yMin, bar.width, bar.height + OverheadBar.LabelSize(bar) * 1.05f);
 }

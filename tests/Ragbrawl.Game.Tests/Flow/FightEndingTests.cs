@@ -38,14 +38,18 @@ public sealed class FightEndingTests : LevelFlowTest
         Win(2, 5);
         Assert.Equal(1300, GameConstants.totalCoins);
         Assert.True(heading.LevelComplete!.activeSelf);
-        Assert.Equal(":2", heading.KOs!.text);
-        Assert.Equal(":5", heading.PUNCHES!.text);
+        Assert.Equal("2", heading.KOs!.text);
+        Assert.Equal("5", heading.PUNCHES!.text);
         Assert.Equal("300", heading.Coins_reward!.text);
         Frames(1);
         Assert.InRange(Shown(heading.HeadingCoins), 1000, 1010);
         Seconds(1f);
-        Assert.InRange(Shown(heading.HeadingCoins), 1130, 1170);
-        Seconds(1.1f);
+        Assert.InRange(Shown(heading.HeadingCoins), 1180, 1220);
+        // The count ends while the summary still stands, so its final value is seen.
+        Seconds(0.6f);
+        Assert.Equal(1300, Shown(heading.HeadingCoins));
+        Assert.True(heading.LevelComplete.activeSelf, "the summary left before its count ended");
+        Seconds(0.5f);
         Assert.Equal(1300, Shown(heading.HeadingCoins));
         Assert.Equal("1300", heading.TotalCoins!.text);
 
@@ -92,12 +96,15 @@ public sealed class FightEndingTests : LevelFlowTest
         Assert.Contains(heading.LoserText!.text, heading.LoseText);
         Assert.Equal(before + 160, GameConstants.totalCoins);
         Assert.Equal("160", heading.Coins_rewardLose!.text);
+        Assert.Equal("1", heading.KOsLose!.text);
         Frames(1);
-        Assert.InRange(Shown(heading.HeadingCoins), before, before + 5);
+        Assert.InRange(Shown(heading.HeadingCoinsLose), before, before + 5);
 
         // The camera hands its speed to the engine every frame; the slow motion is over.
         camera.timeScale = 1f;
         Seconds(1.9f);
+        Assert.Equal(before + 160, Shown(heading.HeadingCoinsLose));
+        Assert.True(heading.LevelLose.activeSelf, "the lost summary left before its count ended");
         Assert.True(players.player, "the fighter stays until the results");
         Seconds(0.2f);
         Assert.False(lostSquad, "the lost fight's squad is gone");

@@ -2,6 +2,7 @@ using Ragbrawl.Content.Arenas;
 using Ragbrawl.Content.Bot;
 using Ragbrawl.Content.Combos;
 using Ragbrawl.Content.Gameplay;
+using Ragbrawl.Content.Screens;
 using Ragbrawl.Game.Fight;
 using Ragbrawl.Game.Flow;
 using Ragbrawl.Game.Marionix;
@@ -39,6 +40,42 @@ public sealed class GameplaySceneTests : GameSceneTest
         Assert.Equal(bot, EngineObject.FindObjectOfType<BotPlayer>() is not null);
         Assert.Equal(GameConstants.totalEnv, flow.Players!.PlayesPos.Count);
         Assert.Equal(ArenaLayout.RingCentre, flow.Players.PlayesPos[0]!.GetChild(0).position);
+    }
+
+    [Fact]
+    public void A_fight_shows_the_fighters_portrait_and_name_once_and_the_menus_get_them_back()
+    {
+        GameplayScene.Build(new FightStart(1));
+        Seconds(IntroLength);
+        var screens = UIManager.Instance;
+        var hud = screens.GetMenu("GameplayControls")!.GetComponent<GP_Buttons_Controller>()!;
+        Assert.True(hud.PlayerName!.gameObject.activeInHierarchy, "the player bar names the fighter");
+        Assert.False(screens.headingbar!.identity!.activeSelf, "the heading bar repeats the portrait and the name in the fight");
+
+        hud.MapMenuClicked();
+        Frames(2);
+        Assert.True(screens.headingbar.identity.activeSelf, "the menus lost the heading bar's portrait and name");
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(null)]
+    public void A_level_start_draws_no_bare_frame_before_its_arena(int? level)
+    {
+        GameplayScene.Build(new FightStart(level));
+        var backdrop = EngineObject.FindObjectOfType<MenuBackdrop>()!;
+        var screens = UIManager.Instance;
+        var flow = GameplayManager.Instance;
+        for (int frame = 0; frame < 90; frame++)
+        {
+            Frames(1);
+            bool menuOpen = false;
+            foreach (var entry in screens.UIMenus) menuOpen |= entry.UI_Gameobject && entry.UI_Gameobject!.activeSelf;
+            Assert.False(backdrop.stage!.activeSelf && !menuOpen, $"frame {frame}: the menus' stage stands with no menu open");
+            Assert.True(Camera.onScreen is null || flow.currentEnv || backdrop.stage.activeSelf,
+                $"frame {frame}: {Camera.onScreen?.name} draws with neither an arena nor the menus' stage standing");
+        }
+        Assert.True(flow.currentEnv, "the level's arena stands");
     }
 
     [Fact]
@@ -84,6 +121,50 @@ public sealed class GameplaySceneTests : GameSceneTest
         Frames(2);
         Assert.Equal(1f, Time.timeScale);
         Assert.True(screens.GetMenu("GameplayControls")!.activeSelf, "the fight HUD is back");
+    }
+
+    [Fact]
+    public void Esc_backs_out_of_the_pause_the_settings_the_controls_and_a_prompt_one_level_at_a_time()
+    {
+        GameplayScene.Build(new FightStart(1));
+        Seconds(IntroLength);
+        var screens = UIManager.Instance;
+        var back = screens.GetComponent<BackOut>()!;
+        var pause = screens.GetMenu("PauseMenu")!.GetComponent<PauseMenu>()!;
+        var settings = screens.GetMenu("SettingsMenu")!.GetComponent<SettingsMenu>()!;
+        var controls = settings.controls!;
+
+        Tap(KeyCode.Escape);
+        Assert.True(pause.isActiveAndEnabled, "Esc in the fight pauses it");
+        pause.OnClickSettings();
+        Frames(1);
+        settings.OnClickControls();
+        Frames(1);
+        controls.OnClickRebind(0);
+        Frames(2);
+        Assert.Equal(BackOut.Level.Prompt, back.current);
+
+        // Each Esc closes the deepest level only; what stays open under it is the table's row.
+        var steps = new (BackOut.Level After, bool Prompt, bool Controls, bool Settings, bool Paused)[]
+        {
+            (BackOut.Level.Controls, false, true, true, true),
+            (BackOut.Level.Settings, false, false, true, true),
+            (BackOut.Level.Pause, false, false, false, true),
+            (BackOut.Level.None, false, false, false, false),
+        };
+        foreach (var step in steps)
+        {
+            Tap(KeyCode.Escape);
+            Frames(2);
+            Assert.Equal(step.After, back.current);
+            Assert.Equal(step.Prompt, controls.waitingFor is not null);
+            Assert.Equal(step.Controls, controls.isActiveAndEnabled);
+            Assert.Equal(step.Settings, settings.isActiveAndEnabled);
+            Assert.Equal(step.Paused, pause.isActiveAndEnabled);
+        }
+        Seconds(0.5f);
+        Assert.False(pause.isActiveAndEnabled, "the Esc that resumed the fight paused it again");
+        Assert.Equal(1f, Time.timeScale);
     }
 
     [Fact]

@@ -21,8 +21,8 @@ public sealed class ResultsTests : LevelFlowTest
         GameConstants.KOsCount = knockouts;
         GameConstants.HitCount = hits;
         results.gameObject.SetActive(true);
-        Assert.Equal(":" + knockouts, results.KOs!.text);
-        Assert.Equal(":" + hits, results.PUNCHES!.text);
+        Assert.Equal(knockouts.ToString(), results.KOs!.text);
+        Assert.Equal(hits.ToString(), results.PUNCHES!.text);
         Assert.Equal(coins.ToString(), results.Coins_reward!.text);
         Assert.Equal(multiplied.ToString(), results.Coins_2x!.text);
         Assert.Equal(coins, results.totalCoins);

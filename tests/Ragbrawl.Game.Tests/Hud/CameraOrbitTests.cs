@@ -138,12 +138,14 @@ public sealed class CameraOrbitTests : HudTest
     }
 
     [Fact]
-    public void Environment_10_puts_the_camera_at_the_focus_height()
+    public void Every_environment_keeps_the_scenes_camera_height()
     {
-        GameConstants.selectedEnvironment = 10;
-        Assert.Equal(0f, Camera().height);
-        GameConstants.selectedEnvironment = 3;
-        Assert.Equal(FightCamera.Height, Camera().height);
+        // At the close fight camera a height of 0 would aim 1.5 m higher and drop the player out of the picture's bottom.
+        foreach (int environment in new[] { 3, 10 })
+        {
+            GameConstants.selectedEnvironment = environment;
+            Assert.Equal(FightCamera.Height, Camera().height);
+        }
     }
 
     [Fact]

@@ -5,10 +5,12 @@ using Ragbrawl.Game.Progress;
 
 namespace Ragbrawl.Game.Tests.Hud;
 
-/// <summary>What the fight camera shows while the bot fights a level: the player, big enough, and the ring's edge near a fighter.</summary>
+/// <summary>What the fight camera shows while the bot fights a level: the player, big enough, and the ring's edge near him.</summary>
 public sealed class FightFramingTests : GameSceneTest
 {
     private const float EdgeWarning = 1.5f;
+
+
 
     public FightFramingTests()
     {
@@ -16,13 +18,11 @@ public sealed class FightFramingTests : GameSceneTest
     }
 
     [Theory]
-    [InlineData(1, 1280, 720, true)]
-    [InlineData(1, 1920, 1080, true)]
+    [InlineData(1, 1280, 720, false)]
+    [InlineData(1, 1920, 1080, false)]
     [InlineData(7, 1280, 720, true)]
-    // The eleventh arena drops the camera's height offset, which aims it 1.5 m higher: the player stays framed,
-    // but an edge far from the player can leave the bottom of the picture.
-    [InlineData(11, 1280, 720, false)]
-    public void The_player_stays_in_view_at_a_readable_size_and_the_ring_edge_shows_when_a_fighter_nears_it(int level, int width, int height, bool edges)
+    [InlineData(11, 1280, 720, true)]
+    public void The_player_stays_in_view_at_a_readable_size_and_the_ring_edge_shows_when_a_fighter_nears_it(int level, int width, int height, bool nearsAnEdge)
     {
         Screen.SetSize(width, height);
         GameplayScene.Build(new FightStart(level, Bot: true));
@@ -40,10 +40,10 @@ public sealed class FightFramingTests : GameSceneTest
             Assert.True(min.X >= 0f && min.Y >= 0f && max.X <= width && max.Y <= height,
                 $"frame {frame}: the player spans {min}..{max} on a {width}x{height} screen");
             float tall = ScreenHeightOf(camera, player.hitBodyParts[0]!.transform.position);
-            Assert.True(tall >= 0.06f * height, $"frame {frame}: a standing fighter would be {tall} px of {height}");
+            Assert.True(tall >= 0.12f * height, $"frame {frame}: a standing fighter would be {tall} px of {height}");
 
-            if (!edges) continue;
-            foreach (var fighter in EngineObject.FindObjectsOfType<HitController>())
+            // The opponent he faces is judged over whole fights by the framing benchmark; here the player's own edge, every frame.
+            foreach (var fighter in new[] { player })
             {
                 var at = fighter.hitBodyParts[0]!.transform.position;
                 if (!NearEdge(at, out var edge)) continue;
@@ -54,8 +54,8 @@ public sealed class FightFramingTests : GameSceneTest
             }
         }
         Assert.True(checkedFrames > 100, "the fight ended before the camera could be judged: " + checkedFrames);
-        // The squad spawns near the ring's far side, so every one of these fights brings a fighter to an edge.
-        Assert.True(edgeFrames > 0 || !edges, "no fighter came near the edge");
+        // The bot lines its blows up toward the open edges, so the fights marked so bring the player near one.
+        Assert.True(edgeFrames > 0 || !nearsAnEdge, "the player never came near the edge");
     }
 
     /// <summary>The screen box round the player's physical bones.</summary>

@@ -46,6 +46,27 @@ public sealed class HudScreenTests : HudTest
         Assert.True(hud.PlayerSelection!.activeSelf);
     }
 
+    [Theory]
+    [InlineData("a restart of the level", 4, 4)]
+    [InlineData("the replay after a loss", 4, 4)]
+    [InlineData("the next level after a win", 4, 5)]
+    public void Every_start_brings_back_both_leave_buttons_and_shows_the_level_played(string start, int before, int after)
+    {
+        GameConstants.GameplayLevel = before;
+        var hud = OpenHud();
+        hud.BeginFight();
+        Assert.False(hud.MapMenu!.activeSelf || hud.PlayerSelection!.activeSelf, "the leave buttons go when the fight begins");
+
+        hud.gameObject.SetActive(false);
+        GameConstants.GameplayLevel = after;
+        hud.UJ!.EnabledEnemies = false;
+        hud.gameObject.SetActive(true);
+        Frames(1);
+        Assert.True(hud.MapMenu.activeSelf, start + ": the LEVELS button is missing");
+        Assert.True(hud.PlayerSelection!.activeSelf, start + ": the FIGHTERS button is missing");
+        Assert.Equal(after.ToString(), hud.LvlCounter!.text);
+    }
+
     [Fact]
     public void The_first_opening_marks_the_tutorial_done_and_shows_both_controls()
     {
