@@ -128,11 +128,34 @@ public sealed class CameraOrbit : Behaviour
 
         var orientation = QuaternionUtil.Euler(rotX, rotY, 0f);
         var goal = Focus() + new Vector3(0f, height, 0f) + Vector3.Transform(new Vector3(0f, 0f, -radius), orientation);
-        float share = Mathf.Clamp01(Time.deltaTime * speed);
+        float share = Mathf.Clamp01(Time.deltaTime * speed * CatchUp());
         transform.position = Vector3.Lerp(transform.position, goal, share);
         transform.rotation = Quaternion.Slerp(transform.rotation, orientation, Time.deltaTime * speed);
         // Stands, posts and ropes that come between the camera and the player fade.
         if (cam) cam!.keepInSight = RagdollBody ? RagdollBody!.transform.position : null;
+    }
+
+    /// <summary>
+    /// How many times faster than <see cref="speed"/> the camera follows now: at its own pace while the
+    /// followed body stays in the middle of the picture, up to five times as the body nears the frame's
+    /// edge, so a fighter thrown toward or past the camera never leaves the picture.
+    /// </summary>
+    private float CatchUp()
+    {
+        const float calm = 0.6f;
+        if (!cam || !RagdollBody || Screen.width <= 0 || Screen.height <= 0) return 1f;
+        var body = RagdollBody!.transform.position;
+        // The body reaches about a metre above and below its hips, whichever way it lies.
+        float off = MathF.Max(OffCentre(body), MathF.Max(OffCentre(body + Vector3.UnitY), OffCentre(body - Vector3.UnitY)));
+        return off <= calm ? 1f : 1f + 4f * Math.Clamp((off - calm) / (1f - calm), 0f, 1f);
+    }
+
+    /// <summary>0 at the picture's middle, 1 on its edge, more outside it or behind the camera.</summary>
+    private float OffCentre(Vector3 point)
+    {
+        var seen = cam!.WorldToScreenPoint(point);
+        if (seen.Z <= 0f) return 2f;
+        return 2f * MathF.Max(MathF.Abs(seen.X / Screen.width - 0.5f), MathF.Abs(seen.Y / Screen.height - 0.5f));
     }
 
     /// <summary>The point the camera orbits: the followed body raised by 2, or halfway to the second fighter.</summary>
