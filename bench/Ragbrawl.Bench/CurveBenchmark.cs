@@ -36,6 +36,7 @@ internal static class CurveBenchmark
             {
                 var fight = Play(level, seed: level + 100 * k);
                 fights.Add(fight);
+                foreach (var limb in fight.Integrity.LimbRingOutsInside) Console.WriteLine($"curve_limb_ringout: level {level} seed {level + 100 * k}: {limb}");
                 var o = fight.Outcome;
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"curve_fight: level {level} seed {level + 100 * k} {(o.Won ? "won" : o.Decided ? "lost" : "undecided")} after {o.Seconds:0.0} s, {o.KnockOuts} KOs, {o.Hits} hits, slow {Share(fight.SlowSeconds, o.Seconds):0.00}, launch median {Median(fight.Launches):0}°"));

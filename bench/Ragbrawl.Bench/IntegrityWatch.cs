@@ -25,7 +25,9 @@ internal sealed class IntegrityWatch : Behaviour
     public List<float> BlowGaps { get; } = new();
     public List<float> ComRatios { get; } = new();
     public float FrameGapMax { get; private set; }
-    public int LimbRingOuts { get; private set; }
+    public int LimbRingOuts => LimbRingOutsInside.Count;
+    /// <summary>For each ring-out with the hips well inside: how far inside (metres) and which part crossed first, as the watch saw it.</summary>
+    public List<string> LimbRingOutsInside { get; } = new();
     public int RingOuts { get; private set; }
 
     private sealed class Watched
@@ -89,8 +91,24 @@ internal sealed class IntegrityWatch : Behaviour
             RingOuts++;
             var hips = mixer.RootBoneTr.position;
             float inside = ArenaLayout.PlatformHalf - MathF.Max(MathF.Abs(hips.X), MathF.Abs(hips.Z));
-            if (inside >= LimbRingOutInside) LimbRingOuts++;
+            if (inside >= LimbRingOutInside) LimbRingOutsInside.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"hips {inside:0.00} m inside, farthest part {FarthestOut(mixer)}"));
         }
+    }
+
+    /// <summary>The bone farthest out toward the edges, and how far past the platform's edge it is.</summary>
+    private static string FarthestOut(TovaneMixer mixer)
+    {
+        string name = "";
+        float farthest = float.NegativeInfinity;
+        foreach (var bone in mixer.bones)
+        {
+            var p = bone.physTransform!.position;
+            float past = MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Z)) - ArenaLayout.PlatformHalf;
+            if (past <= farthest) continue;
+            farthest = past;
+            name = bone.name;
+        }
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{name} {farthest:0.00} m past the edge");
     }
 
     private static Vector3 CentreOfMassVelocity(TovaneMixer mixer, out float mass)
