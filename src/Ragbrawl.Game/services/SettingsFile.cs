@@ -11,6 +11,9 @@ namespace Ragbrawl.Game.Services;
 /// </summary>
 public sealed class SettingsFile(string path)
 {
+    // A key given twice is a parse problem like any other: which of the two was meant cannot be told.
+    private static readonly JsonDocumentOptions ReadOptions = new() { AllowTrailingCommas = true, AllowDuplicateProperties = false };
+
     private JsonObject kept = new();
 
     public string FilePath { get; } = path;
@@ -23,7 +26,7 @@ public sealed class SettingsFile(string path)
         JsonNode? root;
         try
         {
-            root = JsonNode.Parse(File.ReadAllText(FilePath), documentOptions: new JsonDocumentOptions { AllowTrailingCommas = true });
+            root = JsonNode.Parse(File.ReadAllText(FilePath), documentOptions: ReadOptions);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or DecoderFallbackException)
         {

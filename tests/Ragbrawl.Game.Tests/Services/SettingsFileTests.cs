@@ -46,6 +46,8 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("[]")]
     [InlineData("42")]
     [InlineData("")]
+    [InlineData("{ \"vsync\": false, \"vsync\": true }")]
+    [InlineData("{ \"keyBindings\": { \"Punch\": \"J\", \"Punch\": \"L\" } }")]
     public void An_unreadable_file_gives_the_defaults_and_is_kept_aside(string content)
     {
         Write(content);
