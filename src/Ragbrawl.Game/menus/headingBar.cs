@@ -58,6 +58,7 @@ public sealed class headingBar : Behaviour
     /// <summary>Pays a won fight, shows the level-complete panel and counts the balance up.</summary>
     public void CalculateCoins(int knockouts, int hits)
     {
+        KeepWonLevel();
         totalCoins = Pay(knockouts, hits, KOs, PUNCHES, Coins_reward);
         if (LevelComplete) LevelComplete!.SetActive(true);
         if (LevelCompleted) LevelCompleted!.Play("LevelComplete");
@@ -120,6 +121,19 @@ public sealed class headingBar : Behaviour
             if (HeadingCoins) HeadingCoins!.text = Number(newBalance);
             UIManager.Instance.HeadingUpdate();
         });
+
+    /// <summary>
+    /// The results raise the unlocked levels only when they hand over to the next fight, some seconds
+    /// after the payment; a quit or crash in between kept the coins and lost the level. The store takes
+    /// the won level now, in the payment's save, while the game in memory keeps the results' order.
+    /// </summary>
+    private static void KeepWonLevel()
+    {
+        if (GameConstants.isArcade) return;
+        int next = GameConstants.GameplayLevel + 1;
+        if (GameConstants.levelsUnlocked < next && next <= GameConstants.totalLevels)
+            PlayerPrefs.SetInt("levelsUnlocked", next);
+    }
 
     /// <summary>Writes the summary, adds the fight's coins to the balance and saves it at once: a payment must survive a crash.</summary>
     private static int Pay(int knockouts, int hits, Text? knockoutLabel, Text? hitLabel, Text? coinLabel)

@@ -66,6 +66,32 @@ public sealed class FightEndingTests : LevelFlowTest
         Assert.Equal(4, GameConstants.levelsUnlocked);
     }
 
+    /// <summary>
+    /// The program dies while the results show (a quit, a signal or a crash): the won level is on disk
+    /// with the payment, while the screen still shows the count before it.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 3, 3, 4)]
+    [InlineData(false, 2, 5, 5)]
+    [InlineData(false, 80, 80, 80)]
+    [InlineData(true, 1, 1, 1)]
+    public void A_win_is_kept_on_disk_with_its_payment_before_the_results_hand_over(bool arcade, int level, int unlocked, int kept)
+    {
+        GameConstants.levelsUnlocked = unlocked;
+        GameConstants.save_levelsUnlocked();
+        PlayerPrefs.Save();
+        GameConstants.isArcade = arcade;
+        Play(level);
+
+        Win(1, 1);
+        Assert.Equal(unlocked, GameConstants.levelsUnlocked);
+        Seconds(1f);
+
+        ReopenStore(StoreFolder);
+        Assert.Equal(1120, GameConstants.totalCoins);
+        Assert.Equal(kept, GameConstants.levelsUnlocked);
+    }
+
     [Fact]
     public void A_ring_out_pays_the_lost_fight_at_once_and_two_seconds_later_replays_the_level_in_its_environment()
     {
