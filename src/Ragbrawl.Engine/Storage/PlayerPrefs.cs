@@ -111,7 +111,7 @@ public static class PlayerPrefs
             return;
         try
         {
-            store.Write(deleteAllPending, pending);
+            store.Write(deleteAllPending, pending, values);
             pending.Clear();
             deleteAllPending = false;
         }

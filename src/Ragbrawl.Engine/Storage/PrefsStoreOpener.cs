@@ -14,6 +14,8 @@ internal static class PrefsStoreOpener
     /// <summary>File name of the store inside its folder.</summary>
     public const string FileName = "prefs.db";
 
+    // Our own statements fail with a plain error only when the file's schema is not what we wrote.
+    const int SqliteError = 1;
     const int SqliteCorrupt = 11;
     const int SqliteNotADatabase = 26;
 
@@ -72,7 +74,7 @@ internal static class PrefsStoreOpener
 
     static bool IsDamage(Exception e) =>
         e is InvalidDataException
-        || e is SqliteException { SqliteErrorCode: SqliteCorrupt or SqliteNotADatabase };
+        || e is SqliteException { SqliteErrorCode: SqliteError or SqliteCorrupt or SqliteNotADatabase };
 
     /// <summary>
     /// Refuses a file that does not start like an SQLite database, before SQLite opens it: SQLite would

@@ -13,6 +13,9 @@ public sealed class PlayerPrefsRecoveryTests : PrefsFolder
     [InlineData("foreign table")]
     [InlineData("unknown layout version")]
     [InlineData("wrong columns")]
+    [InlineData("value changed under its checksum")]
+    [InlineData("index out of step with its table")]
+    [InlineData("damaged schema text")]
     public void A_damaged_file_is_set_aside_and_play_goes_on_with_defaults(string damage)
     {
         WriteDamagedStore(damage);
@@ -30,6 +33,29 @@ public sealed class PlayerPrefsRecoveryTests : PrefsFolder
         PlayerPrefs.Save();
         Restart();
         Assert.Equal(5, PlayerPrefs.GetInt("totalCoins", 1000));
+    }
+
+    [Fact]
+    public void A_file_of_the_first_layout_keeps_its_values_and_gains_its_checksum()
+    {
+        RunSql("""
+            CREATE TABLE prefs (
+                key TEXT PRIMARY KEY NOT NULL,
+                int_value INTEGER CHECK (int_value BETWEEN -2147483648 AND 2147483647),
+                text_value TEXT,
+                CHECK ((int_value IS NULL) <> (text_value IS NULL))
+            ) STRICT;
+            PRAGMA user_version = 1;
+            INSERT INTO prefs VALUES ('totalCoins', 777, NULL), ('Combo1', NULL, 'equipped');
+            """);
+
+        Assert.Empty(OpenAndCaptureLog());
+        Assert.Equal(777, PlayerPrefs.GetInt("totalCoins"));
+        PlayerPrefs.Close();
+        RunSql("UPDATE prefs SET int_value = 778 WHERE key = 'totalCoins';");
+
+        OpenAndCaptureLog();
+        Assert.Single(Directory.GetFiles(StoreFolder, "prefs.db.corrupt-*"));
     }
 
     [Fact]
@@ -196,9 +222,42 @@ public sealed class PlayerPrefsRecoveryTests : PrefsFolder
             case "wrong columns":
                 RunSql("CREATE TABLE prefs (key TEXT PRIMARY KEY, value BLOB); PRAGMA user_version = 1;");
                 break;
+            case "value changed under its checksum":
+                SaveOneValue();
+                RunSql("UPDATE prefs SET int_value = 999999 WHERE key = 'totalCoins';");
+                break;
+            case "index out of step with its table":
+                SaveOneValue();
+                DamageIndexEntry("totalCoins");
+                break;
+            case "damaged schema text":
+                SaveOneValue();
+                RunSql("PRAGMA writable_schema = ON; UPDATE sqlite_schema SET sql = replace(sql, 'digest BLOB', 'dxgest BLOB') WHERE name = 'prefs_digest';");
+                break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(damage), damage, "no such damage");
         }
+    }
+
+    /// <summary>Changes the last letter of <paramref name="key"/> in the key index's page only, as a torn page would.</summary>
+    void DamageIndexEntry(string key)
+    {
+        long rootPage, pageSize;
+        using (var connection = new SqliteConnection($"Data Source={StoreFile};Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "SELECT rootpage FROM sqlite_schema WHERE name = 'sqlite_autoindex_prefs_1';";
+            rootPage = (long)command.ExecuteScalar()!;
+            command.CommandText = "PRAGMA page_size;";
+            pageSize = (long)command.ExecuteScalar()!;
+        }
+        byte[] bytes = File.ReadAllBytes(StoreFile);
+        var page = bytes.AsSpan((int)((rootPage - 1) * pageSize), (int)pageSize);
+        int at = page.IndexOf(System.Text.Encoding.UTF8.GetBytes(key));
+        Assert.True(at >= 0, "the key should be on the index's page");
+        page[at + key.Length - 1] ^= 0x01;
+        File.WriteAllBytes(StoreFile, bytes);
     }
 
     void RunSql(string sql)
