@@ -37,7 +37,14 @@ internal sealed class PrefsStore : IDisposable
 
     readonly SqliteConnection connection;
 
-    PrefsStore(SqliteConnection connection) => this.connection = connection;
+    PrefsStore(SqliteConnection connection, bool readOnly)
+    {
+        this.connection = connection;
+        IsReadOnly = readOnly;
+    }
+
+    /// <summary>SQLite opened the file for reading only (its mode, or a format newer than this SQLite writes): its values are read, nothing can be saved.</summary>
+    public bool IsReadOnly { get; }
 
     /// <summary>
     /// Opens the file at <paramref name="path"/> (creating it when missing) and fills
@@ -63,13 +70,18 @@ internal sealed class PrefsStore : IDisposable
             // Check before switching to WAL: a file that turns out not to be ours is set aside unchanged.
             CheckIntegrity(connection);
             long version = EnsureSchema(connection);
-            Execute(connection, "PRAGMA journal_mode = WAL;");
+            bool readOnly = SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1;
+            if (!readOnly)
+                Execute(connection, "PRAGMA journal_mode = WAL;");
             ReadAll(connection, values);
             if (version == UndigestedVersion)
-                AddDigest(connection, values);
+            {
+                if (!readOnly)
+                    AddDigest(connection, values);
+            }
             else if (!StoreDigest.Of(values).AsSpan().SequenceEqual(ReadDigest(connection)))
                 throw new InvalidDataException("its values do not match their checksum");
-            return new PrefsStore(connection);
+            return new PrefsStore(connection, readOnly);
         }
         catch
         {

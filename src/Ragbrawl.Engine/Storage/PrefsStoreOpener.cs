@@ -23,7 +23,8 @@ internal static class PrefsStoreOpener
 
     /// <summary>
     /// The store of <paramref name="directory"/> with its values in <paramref name="values"/>, or null
-    /// (and <paramref name="values"/> empty) when the preferences have to stay in memory.
+    /// when the preferences have to stay in memory: then <paramref name="values"/> holds what a
+    /// read-only file gave, and is empty otherwise.
     /// </summary>
     public static PrefsStore? Open(string directory, Dictionary<string, PrefValue> values)
     {
@@ -32,7 +33,7 @@ internal static class PrefsStoreOpener
         {
             Directory.CreateDirectory(directory);
             CheckHeader(path);
-            return PrefsStore.Open(path, values);
+            return Writable(PrefsStore.Open(path, values), path);
         }
         catch (Exception damage) when (IsDamage(damage))
         {
@@ -58,7 +59,7 @@ internal static class PrefsStoreOpener
 
         try
         {
-            return PrefsStore.Open(path, values);
+            return Writable(PrefsStore.Open(path, values), path);
         }
         catch (Exception failure) when (IsFileFailure(failure) || IsDamage(failure))
         {
@@ -66,6 +67,16 @@ internal static class PrefsStoreOpener
             LogMemoryOnly(path, failure.Message);
             return null;
         }
+    }
+
+    /// <summary>A store that cannot be written is closed: its values stay read, and this session's saves stay in memory.</summary>
+    static PrefsStore? Writable(PrefsStore store, string path)
+    {
+        if (!store.IsReadOnly)
+            return store;
+        store.Dispose();
+        Debug.LogError($"Preferences file {path} can only be read; its progress is loaded, but this session's saves are kept in memory and will not be saved.");
+        return null;
     }
 
     /// <summary>Failures of the disk or of SQLite that mean this store cannot be used.</summary>

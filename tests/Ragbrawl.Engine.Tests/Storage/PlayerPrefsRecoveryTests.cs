@@ -59,6 +59,28 @@ public sealed class PlayerPrefsRecoveryTests : PrefsFolder
     }
 
     [Fact]
+    public void A_file_sqlite_may_only_read_gives_its_values_and_keeps_saves_in_memory()
+    {
+        SaveOneValue();
+        byte[] bytes = File.ReadAllBytes(StoreFile);
+        // The header's write version: past 2 it is a format this SQLite reads but does not write.
+        bytes[18] = 3;
+        File.WriteAllBytes(StoreFile, bytes);
+
+        List<string> log = OpenAndCaptureLog();
+        PlayerPrefs.SetInt("totalCoins", 5);
+        PlayerPrefs.Save();
+
+        Assert.Single(log, line => line.Contains(StoreFile) && line.Contains("memory"));
+        Assert.Equal(5, PlayerPrefs.GetInt("totalCoins"));
+        PlayerPrefs.Close();
+        Assert.Equal(bytes, File.ReadAllBytes(StoreFile));
+        Assert.Empty(Directory.GetFiles(StoreFolder, "*.corrupt-*"));
+        PlayerPrefs.Open(StoreFolder);
+        Assert.Equal(1000, PlayerPrefs.GetInt("totalCoins"));
+    }
+
+    [Fact]
     public void Companion_files_move_aside_with_the_damaged_file()
     {
         WriteDamagedStore("garbage bytes");
