@@ -51,7 +51,15 @@ internal static class Launcher
         }
 
         Debug.Log($"Saves in {dataFolder}");
-        PlayerPrefs.Open(dataFolder);
+        if (folderLock.Problem is { } problem)
+        {
+            Debug.LogError($"The save folder {dataFolder} cannot be locked against a second copy ({problem}); progress is kept in memory for this session and will not be saved.");
+            PlayerPrefs.OpenInMemory();
+        }
+        else
+        {
+            PlayerPrefs.Open(dataFolder);
+        }
         using var events = new EventsFile(Path.Combine(DataFolders.State, "events.jsonl"));
         ConnectOutsideServices(events);
         try

@@ -92,6 +92,24 @@ public sealed partial class SaveSafetyTests : IDisposable
         Assert.Equal(progress, File.ReadAllBytes(StoreFile));
     }
 
+    [Fact]
+    public void A_save_folder_that_cannot_be_locked_is_not_written_and_play_goes_on_in_memory()
+    {
+        GameProcess.Run(_sandbox.Folder, ["--headless", "--frames", "5", "--data-dir", Saves], Timeout);
+        byte[] before = File.ReadAllBytes(StoreFile);
+        File.Delete(Path.Combine(Saves, "ragbrawl.lock"));
+        Directory.CreateDirectory(Path.Combine(Saves, "ragbrawl.lock"));
+
+        GameProcess.Outcome outcome = GameProcess.Run(_sandbox.Folder, ["--headless", "--bot", "--level", "1", "--seed", "3", "--frames", "3000", "--data-dir", Saves], Timeout);
+
+        Assert.True(outcome.ExitCode == 0, outcome.ToString());
+        Assert.True(outcome.Errors.Contains(Path.GetFullPath(Saves), StringComparison.Ordinal) && outcome.Errors.Contains("memory", StringComparison.Ordinal),
+            $"stderr should say the folder cannot be locked and progress stays in memory: {outcome}");
+        Assert.Contains("Fight paid", outcome.Output + outcome.Errors);
+        Assert.Equal(before, File.ReadAllBytes(StoreFile));
+        Assert.False(File.Exists(StoreFile + "-wal"), "nothing may be written to an unlocked folder");
+    }
+
     [WindowFact]
     public void A_window_run_without_sound_prints_only_the_games_own_lines_and_closes_the_store()
     {

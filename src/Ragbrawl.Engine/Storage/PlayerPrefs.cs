@@ -35,6 +35,13 @@ public static class PlayerPrefs
         isOpen = true;
     }
 
+    /// <summary>Closes the current store and starts empty preferences that are never written, for a folder that must not be written.</summary>
+    public static void OpenInMemory()
+    {
+        Close();
+        isOpen = true;
+    }
+
     /// <summary>Closes the store without saving; the next use opens it again. For tests and shutdown after <see cref="Save"/>.</summary>
     [ResetWithWorld]
     public static void Close()
