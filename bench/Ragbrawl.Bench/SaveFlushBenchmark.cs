@@ -9,7 +9,8 @@ namespace Ragbrawl.Bench;
 /// <see cref="PlayerPrefs.Save"/> over a store holding a whole progress set (the progress fields, the
 /// 22 fighter records and the combo deck): the flush after a fight (balance and level changed) and
 /// the flush of every key at once; then opening that store again, as a start does, checks and all.
-/// Reports the median and the worst of each, in milliseconds.
+/// and a save refused while another program holds the write lock. Reports the median and the worst
+/// of each, in milliseconds.
 /// </summary>
 internal static class SaveFlushBenchmark
 {
@@ -38,6 +39,7 @@ internal static class SaveFlushBenchmark
             }));
             Report("flush_every_key", Measure(WriteEverything));
             Report("open_full_store", MeasureOpen(folder));
+            Report("flush_refused_busy", MeasureBusy(folder));
         }
         finally
         {
@@ -78,6 +80,28 @@ internal static class SaveFlushBenchmark
             double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             if (n >= WarmupSaves) times[n - WarmupSaves] = ms;
         }
+        Array.Sort(times);
+        return times;
+    }
+
+    /// <summary>Saves while another connection holds the file's write lock: each fails, and must fail at once.</summary>
+    private static double[] MeasureBusy(string folder)
+    {
+        using var other = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(folder, "prefs.db")};Pooling=False");
+        other.Open();
+        using var holding = other.BeginTransaction(deferred: false);
+        using var quiet = Debug.Capture();
+        var times = new double[MeasuredOpens];
+        for (int n = 0; n < times.Length; n++)
+        {
+            GameConstants.totalCoins += 140;
+            GameConstants.save_totalcoins();
+            long start = Stopwatch.GetTimestamp();
+            bool saved = PlayerPrefs.Save();
+            times[n] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (saved) throw new InvalidOperationException("a save went through a held write lock");
+        }
+        holding.Rollback();
         Array.Sort(times);
         return times;
     }

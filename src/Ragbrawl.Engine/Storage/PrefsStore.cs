@@ -98,7 +98,24 @@ internal sealed class PrefsStore : IDisposable
     /// </summary>
     public void Write(bool clearFirst, Dictionary<string, PrefValue?> changes, Dictionary<string, PrefValue> values)
     {
-        using var transaction = connection.BeginTransaction();
+        // Taken without waiting: SQLite's wrapper retries a busy lock for its whole timeout, and a save
+        // runs inside a frame. A store another program writes to is tried again at the next save.
+        Raw("BEGIN IMMEDIATE;");
+        try
+        {
+            WriteChanges(clearFirst, changes);
+            WriteDigest(connection, StoreDigest.Of(values));
+            Raw("COMMIT;");
+        }
+        catch
+        {
+            Raw("ROLLBACK;", mayFail: true);
+            throw;
+        }
+    }
+
+    void WriteChanges(bool clearFirst, Dictionary<string, PrefValue?> changes)
+    {
         if (clearFirst)
             Execute(connection, "DELETE FROM prefs;");
 
@@ -128,8 +145,14 @@ internal sealed class PrefsStore : IDisposable
             upsertText.Value = value.IsText ? value.Text : DBNull.Value;
             upsert.ExecuteNonQuery();
         }
-        WriteDigest(connection, StoreDigest.Of(values));
-        transaction.Commit();
+    }
+
+    /// <summary>Runs <paramref name="sql"/> straight on SQLite, where a busy lock fails at once.</summary>
+    void Raw(string sql, bool mayFail = false)
+    {
+        int result = SQLitePCL.raw.sqlite3_exec(connection.Handle, sql);
+        if (result != SQLitePCL.raw.SQLITE_OK && !mayFail)
+            SqliteException.ThrowExceptionForRC(result, connection.Handle);
     }
 
     public void Dispose() => connection.Dispose();

@@ -58,8 +58,9 @@ public sealed class headingBar : Behaviour
     /// <summary>Pays a won fight, shows the level-complete panel and counts the balance up.</summary>
     public void CalculateCoins(int knockouts, int hits)
     {
-        KeepWonLevel();
-        totalCoins = Pay(knockouts, hits, KOs, PUNCHES, Coins_reward);
+        int kept = KeepWonLevel();
+        totalCoins = Pay(knockouts, hits, KOs, PUNCHES, Coins_reward, out bool saved);
+        if (saved && kept > 0) Debug.Log($"Level {GameConstants.GameplayLevel} won: {kept} levels unlocked.");
         if (LevelComplete) LevelComplete!.SetActive(true);
         if (LevelCompleted) LevelCompleted!.Play("LevelComplete");
         CountUp(totalCoins);
@@ -68,7 +69,7 @@ public sealed class headingBar : Behaviour
     /// <summary>Pays a lost fight with an encouragement line, shows the level-lost panel and counts the balance up.</summary>
     public void CalculateCoinsLose(int knockouts, int hits)
     {
-        totalCoinsLose = Pay(knockouts, hits, KOsLose, PUNCHESLose, Coins_rewardLose);
+        totalCoinsLose = Pay(knockouts, hits, KOsLose, PUNCHESLose, Coins_rewardLose, out _);
         if (LoserText && LoseText.Count > 0) LoserText!.text = LoseText[Random.Range(0, LoseText.Count)];
         if (LevelLose) LevelLose!.SetActive(true);
         if (LevelLoseAnimator) LevelLoseAnimator!.Play("LevelFailed");
@@ -126,17 +127,22 @@ public sealed class headingBar : Behaviour
     /// The results raise the unlocked levels only when they hand over to the next fight, some seconds
     /// after the payment; a quit or crash in between kept the coins and lost the level. The store takes
     /// the won level now, in the payment's save, while the game in memory keeps the results' order.
+    /// Returns the levels unlocked it stored, or 0 when the win unlocks none.
     /// </summary>
-    private static void KeepWonLevel()
+    private static int KeepWonLevel()
     {
-        if (GameConstants.isArcade) return;
+        if (GameConstants.isArcade) return 0;
         int next = GameConstants.GameplayLevel + 1;
-        if (GameConstants.levelsUnlocked < next && next <= GameConstants.totalLevels)
-            PlayerPrefs.SetInt("levelsUnlocked", next);
+        if (GameConstants.levelsUnlocked >= next || next > GameConstants.totalLevels) return 0;
+        PlayerPrefs.SetInt("levelsUnlocked", next);
+        return next;
     }
 
-    /// <summary>Writes the summary, adds the fight's coins to the balance and saves it at once: a payment must survive a crash.</summary>
-    private static int Pay(int knockouts, int hits, Text? knockoutLabel, Text? hitLabel, Text? coinLabel)
+    /// <summary>
+    /// Writes the summary, adds the fight's coins to the balance and saves it at once: a payment must
+    /// survive a crash. The log says whether it is on disk.
+    /// </summary>
+    private static int Pay(int knockouts, int hits, Text? knockoutLabel, Text? hitLabel, Text? coinLabel, out bool saved)
     {
         if (knockoutLabel) knockoutLabel!.text = ":" + Number(knockouts);
         if (hitLabel) hitLabel!.text = ":" + Number(hits);
@@ -144,9 +150,12 @@ public sealed class headingBar : Behaviour
         if (coinLabel) coinLabel!.text = Number(coins);
         GameConstants.totalCoins += coins;
         GameConstants.save_totalcoins();
-        PlayerPrefs.Save();
+        saved = PlayerPrefs.Save();
         // Written once the save has returned: a crash after this line cannot cost the payment.
-        Debug.Log($"Fight paid {coins} coins; balance {GameConstants.totalCoins}.");
+        if (saved)
+            Debug.Log($"Fight paid {coins} coins; balance {GameConstants.totalCoins}.");
+        else
+            Debug.LogWarning($"Fight paid {coins} coins; balance {GameConstants.totalCoins}, kept in memory only: the save did not reach the disk.");
         return coins;
     }
 

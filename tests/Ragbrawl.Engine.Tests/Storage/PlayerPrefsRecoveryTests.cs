@@ -81,6 +81,34 @@ public sealed class PlayerPrefsRecoveryTests : PrefsFolder
     }
 
     [Fact]
+    public void Saves_refused_while_another_program_writes_are_kept_logged_once_and_saved_after()
+    {
+        SaveOneValue();
+        PlayerPrefs.Open(StoreFolder);
+        var log = new List<string>();
+        using (var other = new SqliteConnection($"Data Source={StoreFile};Pooling=False"))
+        {
+            other.Open();
+            using var holding = other.BeginTransaction(deferred: false);
+            using var capture = Debug.Capture();
+            for (int coins = 1; coins <= 3; coins++)
+            {
+                PlayerPrefs.SetInt("totalCoins", coins);
+                Assert.False(PlayerPrefs.Save(), "a save the store refused must not report success");
+            }
+            holding.Rollback();
+            Assert.True(PlayerPrefs.Save());
+            log.AddRange(capture.Lines);
+        }
+
+        Assert.Equal(2, log.Count);
+        Assert.Contains("locked", log[0]);
+        Assert.Contains("saved again", log[1]);
+        Restart();
+        Assert.Equal(3, PlayerPrefs.GetInt("totalCoins"));
+    }
+
+    [Fact]
     public void Companion_files_move_aside_with_the_damaged_file()
     {
         WriteDamagedStore("garbage bytes");

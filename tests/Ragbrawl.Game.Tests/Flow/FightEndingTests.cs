@@ -92,6 +92,25 @@ public sealed class FightEndingTests : LevelFlowTest
         Assert.Equal(kept, GameConstants.levelsUnlocked);
     }
 
+    /// <summary>Another program holds the store's write lock: the payment stays in memory, and the log says it is not on disk.</summary>
+    [Fact]
+    public void A_payment_the_store_refused_is_not_logged_as_saved()
+    {
+        Play(3);
+        using var other = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(StoreFolder, "prefs.db")};Pooling=False");
+        other.Open();
+        using var holding = other.BeginTransaction(deferred: false);
+        using var log = Debug.Capture();
+
+        Win(1, 1);
+
+        Assert.Equal(1120, GameConstants.totalCoins);
+        Assert.DoesNotContain(log.Lines, line => line.StartsWith("Fight paid", StringComparison.Ordinal) && line.EndsWith("balance 1120.", StringComparison.Ordinal));
+        Assert.Contains(log.Lines, line => line.StartsWith("Fight paid 120 coins; balance 1120, kept in memory only", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Lines, line => line.Contains("won:", StringComparison.Ordinal));
+        holding.Rollback();
+    }
+
     [Fact]
     public void A_ring_out_pays_the_lost_fight_at_once_and_two_seconds_later_replays_the_level_in_its_environment()
     {
