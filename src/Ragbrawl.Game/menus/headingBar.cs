@@ -104,7 +104,7 @@ public sealed class headingBar : Behaviour
     /// <summary>Testing control: 10000 coins more, not saved.</summary>
     public void IncreaseCoins()
     {
-        GameConstants.totalCoins += 10000;
+        GameConstants.AddCoins(10000);
         if (HeadingCoins) HeadingCoins!.text = Number(GameConstants.totalCoins);
         UIManager.Instance.HeadingUpdate();
     }
@@ -148,7 +148,7 @@ public sealed class headingBar : Behaviour
         if (hitLabel) hitLabel!.text = ":" + Number(hits);
         int coins = FightReward.Coins(knockouts, hits);
         if (coinLabel) coinLabel!.text = Number(coins);
-        GameConstants.totalCoins += coins;
+        GameConstants.AddCoins(coins);
         GameConstants.save_totalcoins();
         saved = PlayerPrefs.Save();
         // Written once the save has returned: a crash after this line cannot cost the payment.
