@@ -22,6 +22,11 @@ public sealed class SettingsFile(string path)
     {
         var settings = new DesktopSettings();
         kept = new JsonObject();
+        if (Directory.Exists(FilePath))
+        {
+            Debug.LogWarning("Settings file " + FilePath + " is a folder, not a file; the defaults are used, and settings changed now cannot be kept.");
+            return settings;
+        }
         if (!File.Exists(FilePath)) return settings;
         JsonNode? root;
         try

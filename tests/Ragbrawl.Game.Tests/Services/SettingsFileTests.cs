@@ -59,6 +59,18 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(content, File.ReadAllText(FilePath + ".bad"));
     }
 
+    [Fact]
+    public void A_folder_in_place_of_the_file_gives_the_defaults_with_a_warning_and_is_left_alone()
+    {
+        Directory.CreateDirectory(FilePath);
+        using var log = Debug.Capture();
+        var settings = new SettingsFile(FilePath).Load();
+        Assert.True(settings.vsync);
+        Assert.Single(log.Lines, l => l.Contains(FilePath, StringComparison.Ordinal) && l.Contains("folder", StringComparison.Ordinal));
+        Assert.Equal(LogLevel.Warning, Assert.Single(log.Levels));
+        Assert.True(Directory.Exists(FilePath));
+    }
+
     /// <summary>One bad value: that setting takes its default with a warning, the others are read.</summary>
     [Theory]
     [InlineData("masterVolume", "3")]
