@@ -29,6 +29,12 @@ internal static class PrefsStoreOpener
     public static PrefsStore? Open(string directory, Dictionary<string, PrefValue> values)
     {
         string path = Path.Combine(directory, FileName);
+        if (FileStatus.Of(path).Type == FileStatus.Kind.Special)
+        {
+            // Opening a FIFO waits for a writer that never comes; a device is not ours to write.
+            LogMemoryOnly(path, "it is not a regular file but a FIFO, socket or device");
+            return null;
+        }
         try
         {
             Directory.CreateDirectory(directory);

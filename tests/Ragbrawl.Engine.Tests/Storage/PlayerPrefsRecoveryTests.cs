@@ -109,6 +109,26 @@ public sealed class PlayerPrefsRecoveryTests : PrefsFolder
     }
 
     [Fact]
+    public void A_fifo_in_place_of_the_file_is_refused_at_once_and_play_goes_on_in_memory()
+    {
+        using (var make = System.Diagnostics.Process.Start("mkfifo", StoreFile))
+            make.WaitForExit();
+
+        // Opening a FIFO for reading waits for a writer: a run that never ends fails here instead of hanging.
+        List<string> log = [];
+        var open = new Thread(() => log = OpenAndCaptureLog()) { IsBackground = true };
+        open.Start();
+        Assert.True(open.Join(TimeSpan.FromSeconds(20)), "opening the store hung on the FIFO");
+        PlayerPrefs.SetInt("coins", 9);
+        PlayerPrefs.Save();
+
+        Assert.Single(log, line => line.Contains(StoreFile) && line.Contains("not a regular file") && line.Contains("memory"));
+        Assert.Equal(9, PlayerPrefs.GetInt("coins"));
+        Assert.Equal(FileStatus.Kind.Special, FileStatus.Of(StoreFile).Type);
+        Assert.Empty(Directory.GetFileSystemEntries(StoreFolder, "*.corrupt-*"));
+    }
+
+    [Fact]
     public void Companion_files_move_aside_with_the_damaged_file()
     {
         WriteDamagedStore("garbage bytes");
