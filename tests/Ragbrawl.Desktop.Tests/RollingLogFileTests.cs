@@ -26,6 +26,19 @@ public sealed class RollingLogFileTests : IDisposable
     }
 
     [Fact]
+    public void A_link_in_place_of_the_log_is_not_written_through()
+    {
+        string elsewhere = Path.Combine(_folder, "elsewhere.txt");
+        File.WriteAllText(elsewhere, "not the game's");
+        string path = Path.Combine(_folder, "ragbrawl.log");
+        File.CreateSymbolicLink(path, elsewhere);
+
+        Assert.Throws<IOException>(() => new RollingLogFile(path));
+
+        Assert.Equal("not the game's", File.ReadAllText(elsewhere));
+    }
+
+    [Fact]
     public void The_log_rolls_before_passing_its_limit_and_keeps_only_the_newest_files()
     {
         string path = Path.Combine(_folder, "ragbrawl.log");

@@ -110,6 +110,49 @@ public sealed partial class SaveSafetyTests : IDisposable
         Assert.False(File.Exists(StoreFile + "-wal"), "nothing may be written to an unlocked folder");
     }
 
+    [Fact]
+    [UnsupportedOSPlatform("windows")]
+    public void Under_an_open_umask_the_games_folders_are_0700_and_its_files_0600()
+    {
+        IReadOnlyList<string> openUmask = ["sh", "-c", "umask 000; exec \"$0\" \"$@\""];
+        GameProcess.Outcome outcome = GameProcess.Run(_sandbox.Folder, ["--headless", "--frames", "5", "--data-dir", Saves], Timeout, openUmask);
+
+        Assert.True(outcome.ExitCode == 0, outcome.ToString());
+        const UnixFileMode folder = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+        const UnixFileMode file = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        string state = _sandbox.PathOf("state");
+        foreach (var (path, mode) in new[]
+        {
+            (Saves, folder), (StoreFile, file), (Path.Combine(Saves, "ragbrawl.lock"), file),
+            (state, folder), (Path.Combine(state, "ragbrawl"), folder),
+            (Path.Combine(state, "ragbrawl", "ragbrawl.log"), file), (Path.Combine(state, "ragbrawl", "events.jsonl"), file),
+        })
+        {
+            Assert.True(File.GetUnixFileMode(path) == mode, $"{path} is {File.GetUnixFileMode(path)}, not {mode}\n{outcome}");
+        }
+    }
+
+    [RootFact]
+    [UnsupportedOSPlatform("windows")]
+    public void A_save_folder_of_another_user_is_not_written_and_play_goes_on_in_memory()
+    {
+        Directory.CreateDirectory(Saves);
+        File.WriteAllBytes(StoreFile, []);
+        const int Nobody = 65534;
+        Assert.Equal(0, Chown(Saves, Nobody, Nobody));
+
+        GameProcess.Outcome outcome = GameProcess.Run(_sandbox.Folder, ["--headless", "--frames", "5", "--data-dir", Saves], Timeout);
+
+        Assert.True(outcome.ExitCode == 0, outcome.ToString());
+        Assert.True(outcome.Errors.Contains(Path.GetFullPath(Saves), StringComparison.Ordinal) && outcome.Errors.Contains("another user", StringComparison.Ordinal)
+            && outcome.Errors.Contains("memory", StringComparison.Ordinal), $"stderr should say whose folder it is and that progress stays in memory: {outcome}");
+        Assert.Equal([StoreFile], Directory.GetFileSystemEntries(Saves));
+        Assert.Empty(File.ReadAllBytes(StoreFile));
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "chown", SetLastError = true)]
+    private static extern int Chown(string path, int owner, int group);
+
     [WindowFact]
     public void A_window_run_without_sound_prints_only_the_games_own_lines_and_closes_the_store()
     {

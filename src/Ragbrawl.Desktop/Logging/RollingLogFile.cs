@@ -20,7 +20,7 @@ public sealed class RollingLogFile : IDisposable
         _path = path;
         MaxBytes = maxBytes;
         KeptFiles = keptFiles;
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        PrivateFiles.CreateFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
         Open();
     }
 

@@ -6,7 +6,7 @@ namespace Ragbrawl.Desktop.Platform;
 /// <summary>
 /// The Linux file calls .NET does not offer: opening for true appending (its FileMode.Append only
 /// seeks to the end once, so two writers overwrite each other) and a whole-file lock that fails at
-/// once instead of waiting.
+/// once instead of waiting. Both create their file 0600 and never through a link.
 /// </summary>
 internal static partial class PosixFile
 {
@@ -15,16 +15,19 @@ internal static partial class PosixFile
     private const int Create = 0x40;
     private const int Append = 0x400;
     private const int CloseOnExec = 0x80000;
+
+    // A planted link is not followed: the open fails instead. Arm's value differs from the others'.
+    private static readonly int NoFollow = RuntimeInformation.ProcessArchitecture is Architecture.Arm or Architecture.Arm64 ? 0x8000 : 0x20000;
     private const int LockExclusive = 2;
     private const int LockNoWait = 4;
     private const int WouldBlock = 11;
     private const int Interrupted = 4;
 
     /// <summary>Opens (creating) <paramref name="path"/> so that every write lands at the end of the file as it is then.</summary>
-    public static SafeFileHandle OpenForAppend(string path) => Open(path, WriteOnly | Create | Append | CloseOnExec);
+    public static SafeFileHandle OpenForAppend(string path) => Open(path, WriteOnly | Create | Append | CloseOnExec | NoFollow);
 
     /// <summary>Opens (creating) <paramref name="path"/> to hold a lock on it.</summary>
-    public static SafeFileHandle OpenForLock(string path) => Open(path, ReadWrite | Create | CloseOnExec);
+    public static SafeFileHandle OpenForLock(string path) => Open(path, ReadWrite | Create | CloseOnExec | NoFollow);
 
     /// <summary>
     /// Takes the exclusive lock on the open file; false when another open of it holds the lock.
@@ -68,7 +71,8 @@ internal static partial class PosixFile
 
     private static SafeFileHandle Open(string path, int flags)
     {
-        int descriptor = open(path, flags, 0b110_100_100);
+        // 0600: the game's files are its player's alone.
+        int descriptor = open(path, flags, 0b110_000_000);
         return descriptor >= 0
             ? new SafeFileHandle(descriptor, ownsHandle: true)
             : throw Failure($"open '{path}' to", Marshal.GetLastPInvokeError());

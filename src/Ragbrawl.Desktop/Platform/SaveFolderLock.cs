@@ -21,8 +21,8 @@ internal sealed class SaveFolderLock : IDisposable
 
     /// <summary>
     /// Null while the lock is held; otherwise why it could not be taken (the folder or the lock file
-    /// cannot be made or opened, or the file system cannot lock). Without the lock nothing may be
-    /// written there: another copy could be saving over the same files.
+    /// cannot be made or opened, the folder belongs to another user, or the file system cannot lock).
+    /// Without the lock nothing may be written there: another copy could be saving over the same files.
     /// </summary>
     public string? Problem { get; }
 
@@ -35,7 +35,12 @@ internal sealed class SaveFolderLock : IDisposable
         SafeFileHandle handle;
         try
         {
-            Directory.CreateDirectory(folder);
+            PrivateFiles.CreateFolder(folder);
+            if (ForeignOwner(folder) is { } owner)
+            {
+                return new SaveFolderLock(null, $"it belongs to another user (uid {owner}), who could plant links in it or read it");
+            }
+
             handle = PosixFile.OpenForLock(Path.Combine(folder, FileName));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -61,4 +66,19 @@ internal sealed class SaveFolderLock : IDisposable
     }
 
     public void Dispose() => _handle?.Dispose();
+
+    /// <summary>The owner of the folder, or of a link standing for it, when that is not this user; else null.</summary>
+    private static uint? ForeignOwner(string folder)
+    {
+        uint me = FileStatus.CurrentUser;
+        FileStatus named = FileStatus.Of(folder);
+        if (named.Type == FileStatus.Kind.Link && named.Owner != me)
+        {
+            return named.Owner;
+        }
+
+        // "folder/." is the folder a link leads to.
+        FileStatus target = FileStatus.Of(Path.Combine(folder, "."));
+        return target.Owner != me ? target.Owner : null;
+    }
 }

@@ -29,16 +29,31 @@ internal static class PrefsStoreOpener
     public static PrefsStore? Open(string directory, Dictionary<string, PrefValue> values)
     {
         string path = Path.Combine(directory, FileName);
-        if (FileStatus.Of(path).Type == FileStatus.Kind.Special)
+        FileStatus.Kind kind = FileStatus.Of(path).Type;
+        if (kind == FileStatus.Kind.Special)
         {
             // Opening a FIFO waits for a writer that never comes; a device is not ours to write.
             LogMemoryOnly(path, "it is not a regular file but a FIFO, socket or device");
             return null;
         }
+        if (kind == FileStatus.Kind.Link)
+        {
+            // SQLite would write the store wherever the link points.
+            LogMemoryOnly(path, "it is a symbolic link");
+            return null;
+        }
         try
         {
-            Directory.CreateDirectory(directory);
-            CheckHeader(path);
+            PrivateFiles.CreateFolder(directory);
+            if (kind == FileStatus.Kind.Missing)
+            {
+                // Made here so it is 0600; SQLite gives its -wal and -shm the same mode, and takes the empty file for a new store.
+                PrivateFiles.CreateNew(path).Dispose();
+            }
+            else
+            {
+                CheckHeader(path);
+            }
             return Writable(PrefsStore.Open(path, values), path);
         }
         catch (Exception damage) when (IsDamage(damage))
@@ -65,6 +80,7 @@ internal static class PrefsStoreOpener
 
         try
         {
+            PrivateFiles.CreateNew(path).Dispose();
             return Writable(PrefsStore.Open(path, values), path);
         }
         catch (Exception failure) when (IsFileFailure(failure) || IsDamage(failure))

@@ -70,8 +70,10 @@ public sealed class SettingsFile(string path)
         string temporary = FilePath + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            PrivateFiles.CreateFolder(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
+            // A leftover (or planted) temporary file goes first: the new one is made afresh, 0600, never through a link.
+            File.Delete(temporary);
+            using (var stream = PrivateFiles.CreateNew(temporary))
             {
                 stream.Write(Encoding.UTF8.GetBytes(root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n"));
                 stream.Flush(flushToDisk: true);
@@ -101,7 +103,9 @@ public sealed class SettingsFile(string path)
         Debug.LogWarning("Settings file " + FilePath + " could not be read (" + reason + "); the defaults are used.");
         try
         {
-            File.Copy(FilePath, FilePath + ".bad", overwrite: true);
+            // Removed first, so a link in its place is not written through.
+            File.Delete(FilePath + ".bad");
+            File.Copy(FilePath, FilePath + ".bad");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

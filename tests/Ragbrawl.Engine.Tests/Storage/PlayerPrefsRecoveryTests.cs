@@ -129,6 +129,23 @@ public sealed class PlayerPrefsRecoveryTests : PrefsFolder
     }
 
     [Fact]
+    public void A_link_in_place_of_the_file_is_not_followed_and_play_goes_on_in_memory()
+    {
+        string elsewhere = Path.Combine(Root, "elsewhere.txt");
+        File.WriteAllBytes(elsewhere, []);
+        File.CreateSymbolicLink(StoreFile, elsewhere);
+
+        List<string> log = OpenAndCaptureLog();
+        PlayerPrefs.SetInt("coins", 9);
+        PlayerPrefs.Save();
+        PlayerPrefs.Close();
+
+        Assert.Single(log, line => line.Contains(StoreFile) && line.Contains("link") && line.Contains("memory"));
+        Assert.Empty(File.ReadAllBytes(elsewhere));
+        Assert.Equal(FileStatus.Kind.Link, FileStatus.Of(StoreFile).Type);
+    }
+
+    [Fact]
     public void Companion_files_move_aside_with_the_damaged_file()
     {
         WriteDamagedStore("garbage bytes");

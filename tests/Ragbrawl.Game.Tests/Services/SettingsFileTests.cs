@@ -38,6 +38,25 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal("full", again.quality);
         Assert.Equal("L", again.keyBindings["Punch"]);
         Assert.Equal(["settings.json"], Directory.GetFiles(Path.GetDirectoryName(FilePath)!).Select(Path.GetFileName));
+        if (!OperatingSystem.IsWindows())
+        {
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(FilePath));
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(Path.GetDirectoryName(FilePath)!));
+        }
+    }
+
+    [Fact]
+    public void A_link_planted_in_place_of_the_temporary_file_is_not_written_through()
+    {
+        string elsewhere = Path.Combine(folder, "elsewhere.txt");
+        File.WriteAllText(elsewhere, "not the game's");
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        File.CreateSymbolicLink(FilePath + ".tmp", elsewhere);
+
+        Assert.True(new SettingsFile(FilePath).Save(new DesktopSettings()));
+
+        Assert.Equal("not the game's", File.ReadAllText(elsewhere));
+        Assert.Contains("\"vsync\"", File.ReadAllText(FilePath));
     }
 
     /// <summary>Files that cannot be read at all: the defaults are used, a warning names the file, and the file is kept as ".bad".</summary>
