@@ -41,7 +41,7 @@ internal static partial class PosixFile
         }
 
         int error = Marshal.GetLastPInvokeError();
-        return error == WouldBlock ? false : throw Failure("lock", error);
+        return error == WouldBlock ? false : throw Failure("cannot lock the file", error);
     }
 
     /// <summary>Writes all of <paramref name="bytes"/>; with an appending handle they go to the end of the file.</summary>
@@ -61,7 +61,7 @@ internal static partial class PosixFile
                         continue;
                     }
 
-                    throw Failure("write to", error);
+                    throw Failure("cannot write to the file", error);
                 }
 
                 done += (int)written;
@@ -75,11 +75,11 @@ internal static partial class PosixFile
         int descriptor = open(path, flags, 0b110_000_000);
         return descriptor >= 0
             ? new SafeFileHandle(descriptor, ownsHandle: true)
-            : throw Failure($"open '{path}' to", Marshal.GetLastPInvokeError());
+            : throw Failure($"cannot open '{path}'", Marshal.GetLastPInvokeError());
     }
 
     private static IOException Failure(string what, int error) =>
-        new($"cannot {what} the file: {Marshal.GetPInvokeErrorMessage(error)}", error);
+        new($"{what}: {Marshal.GetPInvokeErrorMessage(error)}", error);
 
     [LibraryImport("libc", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int open(string path, int flags, int mode);
