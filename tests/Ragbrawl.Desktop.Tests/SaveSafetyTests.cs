@@ -29,9 +29,9 @@ public sealed partial class SaveSafetyTests : IDisposable
     }
 
     [Theory]
-    [InlineData(SigTerm, "SIGTERM")]
-    [InlineData(SigInt, "SIGINT")]
-    [InlineData(SigHup, "SIGHUP")]
+    [QuitSignalData(SigTerm, "SIGTERM")]
+    [QuitSignalData(SigInt, "SIGINT")]
+    [QuitSignalData(SigHup, "SIGHUP")]
     public void A_quit_signal_saves_closes_the_store_logs_and_exits_0(int signal, string name)
     {
         using GameProcess.Running game = GameProcess.Start(_sandbox.Folder, ["--headless", "--data-dir", Saves]);
