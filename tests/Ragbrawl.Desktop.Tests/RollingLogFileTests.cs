@@ -66,6 +66,35 @@ public sealed class RollingLogFileTests : IDisposable
     }
 
     [Fact]
+    public void Two_writers_roll_the_shared_log_once_per_limit_and_keep_the_old_files()
+    {
+        // One roll per full file, whoever of the two finds it full: a copy that finds the file
+        // already rolled by the other writes on in the new one instead of rolling again.
+        string path = Path.Combine(_folder, "ragbrawl.log");
+        using (var first = new RollingLogFile(path, maxBytes: 100, keptFiles: 3))
+        using (var second = new RollingLogFile(path, maxBytes: 100, keptFiles: 3))
+        {
+            for (int i = 0; i < 20; i++)
+            {
+                (i % 2 == 0 ? first : second).WriteLine($"line {i:00} ........");
+            }
+        }
+
+        var kept = new List<string>();
+        foreach (string file in new[] { path + ".3", path + ".2", path + ".1", path })
+        {
+            if (File.Exists(file))
+            {
+                Assert.True(new FileInfo(file).Length <= 100, $"{Path.GetFileName(file)} has {new FileInfo(file).Length} bytes, over the limit");
+                kept.AddRange(File.ReadAllLines(file));
+            }
+        }
+
+        // 20 lines of 18 bytes fill four files of five lines: none may have been rolled away.
+        Assert.Equal(Enumerable.Range(0, 20).Select(i => $"line {i:00} ........"), kept);
+    }
+
+    [Fact]
     public void Two_writers_on_one_file_keep_every_line()
     {
         // Two copies of the game share one log folder; each line must land after all that came before.

@@ -20,6 +20,11 @@ internal static partial class PosixFile
     private static readonly int NoFollow = RuntimeInformation.ProcessArchitecture is Architecture.Arm or Architecture.Arm64 ? 0x8000 : 0x20000;
     private const int LockExclusive = 2;
     private const int LockNoWait = 4;
+    private const int Unlock = 8;
+    private const int CurrentDirectory = -100;
+    private const int EmptyPath = 0x1000;
+    private const int SymlinkNoFollow = 0x100;
+    private const uint InodeField = 0x100;
     private const int WouldBlock = 11;
     private const int Interrupted = 4;
 
@@ -42,6 +47,32 @@ internal static partial class PosixFile
 
         int error = Marshal.GetLastPInvokeError();
         return error == WouldBlock ? false : throw Failure("cannot lock the file", error);
+    }
+
+    /// <summary>Takes the exclusive lock on the open file, waiting for another holder to let go; closing the handle lets go.</summary>
+    public static void LockExclusiveWaiting(SafeFileHandle handle)
+    {
+        while (flock(handle, LockExclusive) != 0)
+        {
+            int error = Marshal.GetLastPInvokeError();
+            if (error != Interrupted)
+            {
+                throw Failure("cannot lock the file", error);
+            }
+        }
+    }
+
+    public static void ReleaseLock(SafeFileHandle handle) => _ = flock(handle, Unlock);
+
+    /// <summary>True while <paramref name="path"/> names the very file <paramref name="handle"/> has open (not one renamed away, or a new one in its place).</summary>
+    public static bool IsFileAt(SafeFileHandle handle, string path)
+    {
+        Span<byte> open = stackalloc byte[256];
+        Span<byte> named = stackalloc byte[256];
+        bool openRead = statx((int)handle.DangerousGetHandle(), "", EmptyPath, InodeField, open) == 0;
+        bool namedRead = statx(CurrentDirectory, path, SymlinkNoFollow, InodeField, named) == 0;
+        // The inode at 32, the device's major and minor numbers at 136 and 140 of statx's buffer.
+        return openRead && namedRead && open[32..40].SequenceEqual(named[32..40]) && open[136..144].SequenceEqual(named[136..144]);
     }
 
     /// <summary>Writes all of <paramref name="bytes"/>; with an appending handle they go to the end of the file.</summary>
@@ -89,4 +120,7 @@ internal static partial class PosixFile
 
     [LibraryImport("libc", SetLastError = true)]
     private static partial int flock(SafeFileHandle handle, int operation);
+
+    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int statx(int directory, string path, int flags, uint mask, Span<byte> buffer);
 }
