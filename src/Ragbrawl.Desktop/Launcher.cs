@@ -87,10 +87,15 @@ internal static class Launcher
         }
         finally
         {
-            // Closing folds the write-ahead log back into prefs.db, so that one file holds all progress.
-            PlayerPrefs.Save();
-            PlayerPrefs.Close();
+            CloseStore();
         }
+    }
+
+    /// <summary>The quit's last step, also when the display is lost: closing folds the write-ahead log back into prefs.db, so that one file holds all progress.</summary>
+    internal static void CloseStore()
+    {
+        PlayerPrefs.Save();
+        PlayerPrefs.Close();
     }
 
     /// <summary>The game's outside calls answered on this machine: events to a local file, settings from local files.</summary>

@@ -183,6 +183,37 @@ public sealed partial class SaveSafetyTests : IDisposable
         AssertStoreClosed(outcome);
     }
 
+    [XvfbFact]
+    public void Losing_the_display_saves_closes_the_store_logs_and_exits_1()
+    {
+        int number = System.Random.Shared.Next(200, 900);
+        using var server = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("Xvfb", [":" + number, "-screen", "0", "1280x720x24"])
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        })!;
+        try
+        {
+            using GameProcess.Running game = GameProcess.Start(_sandbox.Folder, ["--data-dir", Saves], display: ":" + number);
+            game.WaitForOutput("First frame drawn", Timeout);
+
+            server.Kill();
+            GameProcess.Outcome outcome = game.Finish(Timeout);
+
+            Assert.True(outcome.ExitCode == 1, outcome.ToString());
+            Assert.Contains("display was lost", outcome.Errors);
+            Assert.Contains("display was lost", File.ReadAllText(_sandbox.PathOf(Path.Combine("state", "ragbrawl", "ragbrawl.log"))));
+            AssertStoreClosed(outcome);
+        }
+        finally
+        {
+            if (!server.HasExited)
+            {
+                server.Kill();
+            }
+        }
+    }
+
     private void AssertStoreClosed(GameProcess.Outcome outcome)
     {
         Assert.True(File.Exists(StoreFile), $"the store should exist: {outcome}");
