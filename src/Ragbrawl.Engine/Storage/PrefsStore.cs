@@ -61,7 +61,7 @@ internal sealed class PrefsStore : IDisposable
             // A pooled connection would keep the file open after Dispose, and a damaged file must be
             // fully closed before it can be moved aside.
             Pooling = false,
-            // Another running copy of the game may hold the write lock; a save must not freeze a frame for long.
+            // The open may wait a moment for another program's write lock; a save never waits (see Write).
             DefaultTimeout = 2,
         }.ToString());
         try
