@@ -65,6 +65,7 @@ public sealed partial class GameCrashTests : IDisposable
         Assert.Empty(Directory.GetFiles(Saves, "*.corrupt-*"));
         Assert.True(payments >= kills / 2, $"only {payments} payments over {kills} runs: the kills came before the fights were paid");
         Assert.True(wins > 0, $"no run logged a win over {kills} runs, so no kill landed in the results of a won fight");
+        Console.WriteLine($"crash: {kills} kills, {payments} payments and {wins} won levels logged as kept before the kill, every one found in the store");
     }
 
     /// <summary>Starts the game, waits for its first payment (or only for its start) and a while more, and kills it.</summary>
