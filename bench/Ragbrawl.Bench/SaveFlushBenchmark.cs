@@ -8,12 +8,15 @@ namespace Ragbrawl.Bench;
 /// <summary>
 /// <see cref="PlayerPrefs.Save"/> over a store holding a whole progress set (the progress fields, the
 /// 22 fighter records and the combo deck): the flush after a fight (balance and level changed) and
-/// the flush of every key at once. Reports the median and the worst of each, in milliseconds.
+/// the flush of every key at once; then opening that store again, as a start does, checks and all.
+/// and a save refused while another program holds the write lock. Reports the median and the worst
+/// of each, in milliseconds.
 /// </summary>
 internal static class SaveFlushBenchmark
 {
     private const int WarmupSaves = 20;
     private const int MeasuredSaves = 500;
+    private const int MeasuredOpens = 200;
 
     public static void Run()
     {
@@ -35,6 +38,8 @@ internal static class SaveFlushBenchmark
                 GameConstants.save_levelsUnlocked();
             }));
             Report("flush_every_key", Measure(WriteEverything));
+            Report("open_full_store", MeasureOpen(folder));
+            Report("flush_refused_busy", MeasureBusy(folder));
         }
         finally
         {
@@ -72,6 +77,43 @@ internal static class SaveFlushBenchmark
             change(n);
             long start = Stopwatch.GetTimestamp();
             PlayerPrefs.Save();
+            double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (n >= WarmupSaves) times[n - WarmupSaves] = ms;
+        }
+        Array.Sort(times);
+        return times;
+    }
+
+    /// <summary>Saves while another connection holds the file's write lock: each fails, and must fail at once.</summary>
+    private static double[] MeasureBusy(string folder)
+    {
+        using var other = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(folder, "prefs.db")};Pooling=False");
+        other.Open();
+        using var holding = other.BeginTransaction(deferred: false);
+        using var quiet = Debug.Capture();
+        var times = new double[MeasuredOpens];
+        for (int n = 0; n < times.Length; n++)
+        {
+            GameConstants.totalCoins += 140;
+            GameConstants.save_totalcoins();
+            long start = Stopwatch.GetTimestamp();
+            bool saved = PlayerPrefs.Save();
+            times[n] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (saved) throw new InvalidOperationException("a save went through a held write lock");
+        }
+        holding.Rollback();
+        Array.Sort(times);
+        return times;
+    }
+
+    private static double[] MeasureOpen(string folder)
+    {
+        var times = new double[MeasuredOpens];
+        for (int n = 0; n < WarmupSaves + MeasuredOpens; n++)
+        {
+            PlayerPrefs.Close();
+            long start = Stopwatch.GetTimestamp();
+            PlayerPrefs.Open(folder);
             double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             if (n >= WarmupSaves) times[n - WarmupSaves] = ms;
         }

@@ -51,7 +51,15 @@ internal static class Launcher
         }
 
         Debug.Log($"Saves in {dataFolder}");
-        PlayerPrefs.Open(dataFolder);
+        if (folderLock.Problem is { } problem)
+        {
+            Debug.LogError($"The save folder {dataFolder} cannot be locked against a second copy ({problem}); progress is kept in memory for this session and will not be saved.");
+            PlayerPrefs.OpenInMemory();
+        }
+        else
+        {
+            PlayerPrefs.Open(dataFolder);
+        }
         using var events = new EventsFile(Path.Combine(DataFolders.State, "events.jsonl"));
         ConnectOutsideServices(events);
         try
@@ -78,10 +86,15 @@ internal static class Launcher
         }
         finally
         {
-            // Closing folds the write-ahead log back into prefs.db, so that one file holds all progress.
-            PlayerPrefs.Save();
-            PlayerPrefs.Close();
+            CloseStore();
         }
+    }
+
+    /// <summary>The quit's last step, also when the display is lost: closing folds the write-ahead log back into prefs.db, so that one file holds all progress.</summary>
+    internal static void CloseStore()
+    {
+        PlayerPrefs.Save();
+        PlayerPrefs.Close();
     }
 
     /// <summary>The game's outside calls answered on this machine: events to a local file, settings from local files.</summary>

@@ -39,6 +39,11 @@ internal static class WindowHost
             return Launcher.ExitFailure;
         }
 
+        DisplayCheck.WatchForLoss(static () =>
+        {
+            Debug.LogError("The connection to the display was lost: saving and quitting.");
+            Launcher.CloseStore();
+        }, Launcher.ExitFailure);
         Raylib.SetTargetFPS(60);
         // In the game Esc asks the fight for the pause, so only the window's close button quits; demos quit on Esc.
         Raylib.SetExitKey(options.Demo is null ? KeyboardKey.Null : KeyboardKey.Escape);

@@ -45,6 +45,21 @@ public sealed class ExecutableTests : IDisposable
     }
 
     [Fact]
+    public void Values_from_outside_cannot_forge_a_line_of_the_log()
+    {
+        string forged = "saves\n2027-01-03 10:00:00.000 [Error] forged";
+        GameProcess.Outcome outcome = GameProcess.Run(_sandbox.Folder, ["--headless", "--frames", "5", "--data-dir", _sandbox.PathOf(forged)], Timeout);
+
+        Assert.True(outcome.ExitCode == 0, outcome.ToString());
+        string log = File.ReadAllText(_sandbox.PathOf(Path.Combine("state", "ragbrawl", "ragbrawl.log")));
+        Assert.Contains("saves\\n2027-01-03 10:00:00.000 [Error] forged", log);
+        foreach (string line in (log + outcome.Output + outcome.Errors).Split('\n', StringSplitOptions.RemoveEmptyEntries))
+        {
+            Assert.False(line.StartsWith("2027-01-03 10:00:00.000", StringComparison.Ordinal), $"a forged line was written: {line}");
+        }
+    }
+
+    [Fact]
     public void Headless_run_steps_the_frames_exits_0_and_writes_the_log_file()
     {
         GameProcess.Outcome outcome = GameProcess.Run(_sandbox.Folder, ["--headless", "--frames", "30", "--seed", "5", "--data-dir", _sandbox.PathOf("saves")], Timeout);

@@ -9,8 +9,9 @@ namespace Ragbrawl.Desktop.Tests;
 /// <summary>
 /// The game itself, played headless by the bot level after level, is killed with SIGKILL at random
 /// moments; after every kill the store must open cleanly and hold at least the balance of the last
-/// payment the game logged (it logs a payment once its save has returned), and no level won may be
-/// lost. The store's own crash test does the same against a bare writer, far faster.
+/// payment the game logged (it logs a payment once its save has returned), and the levels unlocked
+/// by the last win it logged as kept, also when the kill lands in the results after that win; no
+/// level won may be lost. The store's own crash test does the same against a bare writer, far faster.
 /// Long form: <c>RAGBRAWL_CRASH_KILLS=1000 dotnet test tests/Ragbrawl.Desktop.Tests --filter GameCrashTests</c>.
 /// </summary>
 public sealed partial class GameCrashTests : IDisposable
@@ -36,7 +37,7 @@ public sealed partial class GameCrashTests : IDisposable
             ? asked
             : ShortFormKills;
         var random = new System.Random(16);
-        int acknowledged = 0, payments = 0, levelReached = 1;
+        int acknowledged = 0, payments = 0, levelReached = 1, wins = 0;
         for (int kill = 1; kill <= kills; kill++)
         {
             // Most kills land while fights are paid; some while the game is still starting.
@@ -48,16 +49,23 @@ public sealed partial class GameCrashTests : IDisposable
             if (paid.Count > 0)
                 acknowledged = int.Parse(paid[^1].Groups[1].Value, CultureInfo.InvariantCulture);
 
+            MatchCollection won = Win().Matches(outcome.Output);
+            wins += won.Count;
+            if (won.Count > 0)
+                levelReached = Math.Max(levelReached, int.Parse(won[^1].Groups[1].Value, CultureInfo.InvariantCulture));
+
             (int coins, int levels) = ReadStore($"kill {kill}");
             Assert.True(coins >= acknowledged,
                 $"kill {kill}: the store holds {coins} coins, but the game had reported a saved balance of {acknowledged}\n{outcome}");
-            Assert.True(levels >= levelReached, $"kill {kill}: levels unlocked fell from {levelReached} to {levels}");
+            Assert.True(levels >= levelReached, $"kill {kill}: the store holds {levels} levels unlocked, but {levelReached} had been reached\n{outcome}");
             acknowledged = coins;
             levelReached = levels;
         }
 
         Assert.Empty(Directory.GetFiles(Saves, "*.corrupt-*"));
         Assert.True(payments >= kills / 2, $"only {payments} payments over {kills} runs: the kills came before the fights were paid");
+        Assert.True(wins > 0, $"no run logged a win over {kills} runs, so no kill landed in the results of a won fight");
+        Console.WriteLine($"crash: {kills} kills, {payments} payments and {wins} won levels logged as kept before the kill, every one found in the store");
     }
 
     /// <summary>Starts the game, waits for its first payment (or only for its start) and a while more, and kills it.</summary>
@@ -88,6 +96,9 @@ public sealed partial class GameCrashTests : IDisposable
         PlayerPrefs.Close();
         return read;
     }
+
+    [GeneratedRegex(@"\[Info\] Level \d+ won: (\d+) levels unlocked\.$", RegexOptions.Multiline)]
+    private static partial Regex Win();
 
     // Only a whole line counts: a line cut by the kill lacks its closing full stop.
     [GeneratedRegex(@"\[Info\] Fight paid \d+ coins; balance (\d+)\.$", RegexOptions.Multiline)]

@@ -26,6 +26,19 @@ public sealed class RollingLogFileTests : IDisposable
     }
 
     [Fact]
+    public void A_link_in_place_of_the_log_is_not_written_through()
+    {
+        string elsewhere = Path.Combine(_folder, "elsewhere.txt");
+        File.WriteAllText(elsewhere, "not the game's");
+        string path = Path.Combine(_folder, "ragbrawl.log");
+        File.CreateSymbolicLink(path, elsewhere);
+
+        Assert.Throws<IOException>(() => new RollingLogFile(path));
+
+        Assert.Equal("not the game's", File.ReadAllText(elsewhere));
+    }
+
+    [Fact]
     public void The_log_rolls_before_passing_its_limit_and_keeps_only_the_newest_files()
     {
         string path = Path.Combine(_folder, "ragbrawl.log");
@@ -50,6 +63,35 @@ public sealed class RollingLogFileTests : IDisposable
         int last = int.Parse(previous[^1].Substring(5, 2));
         int next = int.Parse(File.ReadAllLines(path)[0].Substring(5, 2));
         Assert.True(next == last + 1, $"the current file should go on where .1 stopped ({last} then {next})");
+    }
+
+    [Fact]
+    public void Two_writers_roll_the_shared_log_once_per_limit_and_keep_the_old_files()
+    {
+        // One roll per full file, whoever of the two finds it full: a copy that finds the file
+        // already rolled by the other writes on in the new one instead of rolling again.
+        string path = Path.Combine(_folder, "ragbrawl.log");
+        using (var first = new RollingLogFile(path, maxBytes: 100, keptFiles: 3))
+        using (var second = new RollingLogFile(path, maxBytes: 100, keptFiles: 3))
+        {
+            for (int i = 0; i < 20; i++)
+            {
+                (i % 2 == 0 ? first : second).WriteLine($"line {i:00} ........");
+            }
+        }
+
+        var kept = new List<string>();
+        foreach (string file in new[] { path + ".3", path + ".2", path + ".1", path })
+        {
+            if (File.Exists(file))
+            {
+                Assert.True(new FileInfo(file).Length <= 100, $"{Path.GetFileName(file)} has {new FileInfo(file).Length} bytes, over the limit");
+                kept.AddRange(File.ReadAllLines(file));
+            }
+        }
+
+        // 20 lines of 18 bytes fill four files of five lines: none may have been rolled away.
+        Assert.Equal(Enumerable.Range(0, 20).Select(i => $"line {i:00} ........"), kept);
     }
 
     [Fact]

@@ -15,6 +15,7 @@ public sealed class SaveFolderLockTests : IDisposable
 
         SaveFolderLock? first = SaveFolderLock.Take(folder);
         Assert.NotNull(first);
+        Assert.Null(first.Problem);
         Assert.Null(SaveFolderLock.Take(folder));
         using (SaveFolderLock? other = SaveFolderLock.Take(_sandbox.PathOf("other")))
         {
@@ -26,14 +27,20 @@ public sealed class SaveFolderLockTests : IDisposable
         Assert.NotNull(again);
     }
 
-    [Fact]
-    public void A_folder_that_cannot_be_made_is_not_taken_for_one_in_use()
+    [Theory]
+    [InlineData("a file in place of the folder")]
+    [InlineData("a folder in place of the lock file")]
+    public void A_folder_that_cannot_be_locked_is_not_taken_for_one_in_use_and_says_why(string obstacle)
     {
-        string blocked = _sandbox.PathOf("blocked");
-        File.WriteAllText(blocked, "a file where the folder should be");
+        string folder = _sandbox.PathOf("saves");
+        if (obstacle == "a file in place of the folder")
+            File.WriteAllText(folder, "a file where the folder should be");
+        else
+            Directory.CreateDirectory(Path.Combine(folder, SaveFolderLock.FileName));
 
-        using SaveFolderLock? held = SaveFolderLock.Take(blocked);
+        using SaveFolderLock? held = SaveFolderLock.Take(folder);
 
         Assert.NotNull(held);
+        Assert.False(string.IsNullOrEmpty(held.Problem), "a lock that holds nothing must say why");
     }
 }

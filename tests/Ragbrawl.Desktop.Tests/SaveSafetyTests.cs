@@ -29,9 +29,9 @@ public sealed partial class SaveSafetyTests : IDisposable
     }
 
     [Theory]
-    [InlineData(SigTerm, "SIGTERM")]
-    [InlineData(SigInt, "SIGINT")]
-    [InlineData(SigHup, "SIGHUP")]
+    [QuitSignalData(SigTerm, "SIGTERM")]
+    [QuitSignalData(SigInt, "SIGINT")]
+    [QuitSignalData(SigHup, "SIGHUP")]
     public void A_quit_signal_saves_closes_the_store_logs_and_exits_0(int signal, string name)
     {
         using GameProcess.Running game = GameProcess.Start(_sandbox.Folder, ["--headless", "--data-dir", Saves]);
@@ -92,6 +92,67 @@ public sealed partial class SaveSafetyTests : IDisposable
         Assert.Equal(progress, File.ReadAllBytes(StoreFile));
     }
 
+    [Fact]
+    public void A_save_folder_that_cannot_be_locked_is_not_written_and_play_goes_on_in_memory()
+    {
+        GameProcess.Run(_sandbox.Folder, ["--headless", "--frames", "5", "--data-dir", Saves], Timeout);
+        byte[] before = File.ReadAllBytes(StoreFile);
+        File.Delete(Path.Combine(Saves, "ragbrawl.lock"));
+        Directory.CreateDirectory(Path.Combine(Saves, "ragbrawl.lock"));
+
+        GameProcess.Outcome outcome = GameProcess.Run(_sandbox.Folder, ["--headless", "--bot", "--level", "1", "--seed", "3", "--frames", "3000", "--data-dir", Saves], Timeout);
+
+        Assert.True(outcome.ExitCode == 0, outcome.ToString());
+        Assert.True(outcome.Errors.Contains(Path.GetFullPath(Saves), StringComparison.Ordinal) && outcome.Errors.Contains("memory", StringComparison.Ordinal),
+            $"stderr should say the folder cannot be locked and progress stays in memory: {outcome}");
+        Assert.Contains("Fight paid", outcome.Output + outcome.Errors);
+        Assert.Equal(before, File.ReadAllBytes(StoreFile));
+        Assert.False(File.Exists(StoreFile + "-wal"), "nothing may be written to an unlocked folder");
+    }
+
+    [Fact]
+    [UnsupportedOSPlatform("windows")]
+    public void Under_an_open_umask_the_games_folders_are_0700_and_its_files_0600()
+    {
+        IReadOnlyList<string> openUmask = ["sh", "-c", "umask 000; exec \"$0\" \"$@\""];
+        GameProcess.Outcome outcome = GameProcess.Run(_sandbox.Folder, ["--headless", "--frames", "5", "--data-dir", Saves], Timeout, openUmask);
+
+        Assert.True(outcome.ExitCode == 0, outcome.ToString());
+        const UnixFileMode folder = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+        const UnixFileMode file = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        string state = _sandbox.PathOf("state");
+        foreach (var (path, mode) in new[]
+        {
+            (Saves, folder), (StoreFile, file), (Path.Combine(Saves, "ragbrawl.lock"), file),
+            (state, folder), (Path.Combine(state, "ragbrawl"), folder),
+            (Path.Combine(state, "ragbrawl", "ragbrawl.log"), file), (Path.Combine(state, "ragbrawl", "events.jsonl"), file),
+        })
+        {
+            Assert.True(File.GetUnixFileMode(path) == mode, $"{path} is {File.GetUnixFileMode(path)}, not {mode}\n{outcome}");
+        }
+    }
+
+    [RootFact]
+    [UnsupportedOSPlatform("windows")]
+    public void A_save_folder_of_another_user_is_not_written_and_play_goes_on_in_memory()
+    {
+        Directory.CreateDirectory(Saves);
+        File.WriteAllBytes(StoreFile, []);
+        const int Nobody = 65534;
+        Assert.Equal(0, Chown(Saves, Nobody, Nobody));
+
+        GameProcess.Outcome outcome = GameProcess.Run(_sandbox.Folder, ["--headless", "--frames", "5", "--data-dir", Saves], Timeout);
+
+        Assert.True(outcome.ExitCode == 0, outcome.ToString());
+        Assert.True(outcome.Errors.Contains(Path.GetFullPath(Saves), StringComparison.Ordinal) && outcome.Errors.Contains("another user", StringComparison.Ordinal)
+            && outcome.Errors.Contains("memory", StringComparison.Ordinal), $"stderr should say whose folder it is and that progress stays in memory: {outcome}");
+        Assert.Equal([StoreFile], Directory.GetFileSystemEntries(Saves));
+        Assert.Empty(File.ReadAllBytes(StoreFile));
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "chown", SetLastError = true)]
+    private static extern int Chown(string path, int owner, int group);
+
     [WindowFact]
     public void A_window_run_without_sound_prints_only_the_games_own_lines_and_closes_the_store()
     {
@@ -120,6 +181,37 @@ public sealed partial class SaveSafetyTests : IDisposable
         Assert.True(outcome.Output.Contains("SIGTERM received", StringComparison.Ordinal) && outcome.Output.Contains("Window closed after", StringComparison.Ordinal),
             $"the window should close through its quit path: {outcome}");
         AssertStoreClosed(outcome);
+    }
+
+    [XvfbFact]
+    public void Losing_the_display_saves_closes_the_store_logs_and_exits_1()
+    {
+        int number = System.Random.Shared.Next(200, 900);
+        using var server = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("Xvfb", [":" + number, "-screen", "0", "1280x720x24"])
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        })!;
+        try
+        {
+            using GameProcess.Running game = GameProcess.Start(_sandbox.Folder, ["--data-dir", Saves], display: ":" + number);
+            game.WaitForOutput("First frame drawn", Timeout);
+
+            server.Kill();
+            GameProcess.Outcome outcome = game.Finish(Timeout);
+
+            Assert.True(outcome.ExitCode == 1, outcome.ToString());
+            Assert.Contains("display was lost", outcome.Errors);
+            Assert.Contains("display was lost", File.ReadAllText(_sandbox.PathOf(Path.Combine("state", "ragbrawl", "ragbrawl.log"))));
+            AssertStoreClosed(outcome);
+        }
+        finally
+        {
+            if (!server.HasExited)
+            {
+                server.Kill();
+            }
+        }
     }
 
     private void AssertStoreClosed(GameProcess.Outcome outcome)

@@ -15,6 +15,19 @@ public sealed class WindowFactAttribute : FactAttribute
     }
 }
 
+/// <summary>A test that runs an X server of its own, to end it under the game; skipped with the reason when Xvfb is not installed.</summary>
+public sealed class XvfbFactAttribute : FactAttribute
+{
+    public XvfbFactAttribute()
+    {
+        string? path = Environment.GetEnvironmentVariable("PATH");
+        if (path is null || !Array.Exists(path.Split(':'), folder => File.Exists(Path.Combine(folder, "Xvfb"))))
+        {
+            Skip = "Xvfb is not installed: no X server of the test's own to end under the game.";
+        }
+    }
+}
+
 /// <summary>How the window tests get a display.</summary>
 internal static class WindowWrapper
 {

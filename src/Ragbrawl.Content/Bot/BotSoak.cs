@@ -129,7 +129,6 @@ public static class BotSoak
             var watch = new GameObject("BodyWatch").AddComponent<BodyWatch>();
             outcome = BotFight.RunToDecision(240f);
             if (watch.FirstFault is { } fault && faults.Count < 20) faults.Add(fault);
-            if (!outcome.Decided && faults.Count < 20) faults.Add($"{Name(level)} undecided after {outcome.Seconds:0} s");
             notANumber = watch.NotANumber;
             escaped = watch.Escaped;
         }
@@ -212,6 +211,11 @@ public static class BotSoak
                 $"soak_{name}_seconds: min {seconds[0]:0.0}, median {seconds[seconds.Count / 2]:0.0}, max {seconds[^1]:0.0}; won {won} of {list.Count}");
         }
         foreach (string fault in summary.Faults) yield return "soak_fault: " + fault;
+        // Reported, not failed (see Passed): named for what they are, apart from the faults.
+        foreach (var fight in summary.Fights)
+        {
+            if (!fight.Outcome.Decided) yield return string.Create(c, $"soak_undecided_fight: {Name(fight.Level)} after {fight.Outcome.Seconds:0} s");
+        }
         yield return "soak_result: " + (summary.Passed ? "pass" : "FAIL");
     }
 }

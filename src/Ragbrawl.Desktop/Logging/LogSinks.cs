@@ -4,7 +4,7 @@ namespace Ragbrawl.Desktop.Logging;
 
 /// <summary>
 /// Sends the debug log to the console (information to stdout, warnings and errors to stderr) and to
-/// the log file a player can attach to a bug report.
+/// the log file a player can attach to a bug report, one line per entry (<see cref="LogText"/>).
 /// </summary>
 internal sealed class LogSinks : IDisposable
 {
@@ -50,7 +50,7 @@ internal sealed class LogSinks : IDisposable
     private void Write(LogLevel level, string message)
     {
         string stamp = DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
-        string line = $"{stamp} [{level}] {message}";
+        string line = $"{stamp} [{level}] {LogText.Escape(message)}";
         if (level == LogLevel.Info)
         {
             Console.Out.WriteLine(line);

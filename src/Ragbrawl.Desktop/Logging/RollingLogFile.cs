@@ -7,7 +7,8 @@ namespace Ragbrawl.Desktop.Logging;
 /// <summary>
 /// A text log that rolls over before it passes <see cref="MaxBytes"/>: the current file becomes
 /// <c>.1</c>, the older ones move up, and only <see cref="KeptFiles"/> old files are kept. Every line
-/// is appended to the file's end as it is then, so two copies of the game sharing one log lose nothing.
+/// is appended to the file's end as it is then, so two copies of the game sharing one log lose nothing;
+/// the copy that finds the log full rolls it, under the file's lock, and the others follow it to the new file.
 /// </summary>
 public sealed class RollingLogFile : IDisposable
 {
@@ -20,7 +21,7 @@ public sealed class RollingLogFile : IDisposable
         _path = path;
         MaxBytes = maxBytes;
         KeptFiles = keptFiles;
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        PrivateFiles.CreateFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
         Open();
     }
 
@@ -41,14 +42,38 @@ public sealed class RollingLogFile : IDisposable
                 return;
             }
 
-            // Another writer may have grown the file since our last line.
-            long length = RandomAccess.GetLength(_file);
-            if (length > 0 && length + bytes.Length > MaxBytes)
+            // Another copy may have rolled the log since our last line: follow it to the new file,
+            // holding that file's lock, so only one copy rolls a full log and the others write on.
+            SafeFileHandle file = _file;
+            PosixFile.LockExclusiveWaiting(file);
+            try
             {
-                Roll();
-            }
+                while (!PosixFile.IsFileAt(file, _path))
+                {
+                    file.Dispose();
+                    _file = null;
+                    file = PosixFile.OpenForAppend(_path);
+                    _file = file;
+                    PosixFile.LockExclusiveWaiting(file);
+                }
 
-            PosixFile.Write(_file, bytes);
+                // Another writer may have grown the file since our last line.
+                long length = RandomAccess.GetLength(file);
+                if (length > 0 && length + bytes.Length > MaxBytes)
+                {
+                    Roll();
+                }
+
+                PosixFile.Write(_file!, bytes);
+            }
+            finally
+            {
+                // A file closed by the roll has let go already; a full disk must not keep the others waiting.
+                if (!file.IsClosed)
+                {
+                    PosixFile.ReleaseLock(file);
+                }
+            }
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Ragbrawl.Desktop.Platform;
@@ -7,8 +8,10 @@ namespace Ragbrawl.Desktop.Platform;
 /// platform layer fails and then crashes. Its Linux build opens windows through X11 only (Wayland
 /// sessions provide that through XWayland), so on Linux this connects to the X display once.
 /// </summary>
-internal static partial class DisplayCheck
+internal static unsafe partial class DisplayCheck
 {
+    private static Action? lost;
+
     // The check's connection stays open until the window has its own: an X server with no clients
     // left (Xvfb) resets, and raylib connecting during that reset fails to open the display.
     private static IntPtr held;
@@ -58,6 +61,45 @@ internal static partial class DisplayCheck
         _ = XCloseDisplay(held);
         held = IntPtr.Zero;
     }
+
+    /// <summary>
+    /// Runs <paramref name="onLost"/> and ends the process with <paramref name="exitCode"/> when the
+    /// connection to the X display breaks (the server ended, the session closed). Xlib's own handler
+    /// would end the process at once, with nothing saved and no line in the game's log.
+    /// </summary>
+    public static void WatchForLoss(Action onLost, int exitCode)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        lost = onLost;
+        lostExitCode = exitCode;
+        _ = XSetIOErrorHandler(&OnConnectionBroken);
+    }
+
+    private static int lostExitCode;
+
+    // Xlib ends the process when this returns, so it ends it itself, after the quit's work.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int OnConnectionBroken(IntPtr display)
+    {
+        try
+        {
+            lost?.Invoke();
+        }
+        catch (Exception)
+        {
+            // Nothing may unwind into native code; the exit follows all the same.
+        }
+
+        Environment.Exit(lostExitCode);
+        return 0;
+    }
+
+    [LibraryImport("libX11.so.6")]
+    private static partial IntPtr XSetIOErrorHandler(delegate* unmanaged[Cdecl]<IntPtr, int> handler);
 
     [LibraryImport("libX11.so.6")]
     private static partial IntPtr XOpenDisplay(IntPtr name);

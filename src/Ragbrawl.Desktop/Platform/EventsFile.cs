@@ -13,6 +13,9 @@ internal sealed class EventsFile(string path) : IAnalyticsService, IDisposable
 {
     private RollingLogFile? file;
 
+    /// <summary>Why the file could not be opened, once warned of; the analytics start-up asks again every 10 seconds.</summary>
+    private string? problem;
+
     public string FilePath { get; } = path;
 
     /// <summary>Ready once the file is open; a folder that cannot be written keeps events back until it can.</summary>
@@ -26,7 +29,8 @@ internal sealed class EventsFile(string path) : IAnalyticsService, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogWarning("Events file " + FilePath + " cannot be opened: " + e.Message);
+            if (e.Message != problem) Debug.LogWarning("Events are not recorded while " + FilePath + " cannot be opened (" + e.Message + ").");
+            problem = e.Message;
             return false;
         }
     }

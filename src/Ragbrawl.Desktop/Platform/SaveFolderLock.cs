@@ -13,36 +13,52 @@ internal sealed class SaveFolderLock : IDisposable
 
     private readonly SafeFileHandle? _handle;
 
-    private SaveFolderLock(SafeFileHandle? handle) => _handle = handle;
+    private SaveFolderLock(SafeFileHandle? handle, string? problem)
+    {
+        _handle = handle;
+        Problem = problem;
+    }
+
+    /// <summary>
+    /// Null while the lock is held; otherwise why it could not be taken (the folder or the lock file
+    /// cannot be made or opened, the folder belongs to another user, or the file system cannot lock).
+    /// Without the lock nothing may be written there: another copy could be saving over the same files.
+    /// </summary>
+    public string? Problem { get; }
 
     /// <summary>
     /// The lock on <paramref name="folder"/>, or null when another copy holds it. A folder that cannot
-    /// be used gives a lock that holds nothing: its saves stay in memory, and the store says why.
+    /// be locked gives a lock that holds nothing, with its <see cref="Problem"/>.
     /// </summary>
     public static SaveFolderLock? Take(string folder)
     {
         SafeFileHandle handle;
         try
         {
-            Directory.CreateDirectory(folder);
+            PrivateFiles.CreateFolder(folder);
+            if (ForeignOwner(folder) is { } owner)
+            {
+                return new SaveFolderLock(null, $"it belongs to another user (uid {owner}), who could plant links in it or read it");
+            }
+
             handle = PosixFile.OpenForLock(Path.Combine(folder, FileName));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return new SaveFolderLock(null);
+            return new SaveFolderLock(null, e.Message);
         }
 
         try
         {
             if (PosixFile.TryLockExclusive(handle))
             {
-                return new SaveFolderLock(handle);
+                return new SaveFolderLock(handle, null);
             }
         }
         catch (IOException e)
         {
-            Debug.LogWarning($"Save folder {folder}: {e.Message}; a second copy of the game on it would not be stopped.");
-            return new SaveFolderLock(handle);
+            handle.Dispose();
+            return new SaveFolderLock(null, e.Message);
         }
 
         handle.Dispose();
@@ -50,4 +66,19 @@ internal sealed class SaveFolderLock : IDisposable
     }
 
     public void Dispose() => _handle?.Dispose();
+
+    /// <summary>The owner of the folder, or of a link standing for it, when that is not this user; else null.</summary>
+    private static uint? ForeignOwner(string folder)
+    {
+        uint me = FileStatus.CurrentUser;
+        FileStatus named = FileStatus.Of(folder);
+        if (named.Type == FileStatus.Kind.Link && named.Owner != me)
+        {
+            return named.Owner;
+        }
+
+        // "folder/." is the folder a link leads to.
+        FileStatus target = FileStatus.Of(Path.Combine(folder, "."));
+        return target.Owner != me ? target.Owner : null;
+    }
 }

@@ -16,15 +16,17 @@ internal sealed class SystemUrlOpener : IUrlOpener
             Debug.LogWarning("Refused to open '" + url + "': only http and https addresses are opened.");
             return false;
         }
+        // The address as the opener gets it: parsing drops some characters (a right-to-left override among them).
+        string opened = start.ArgumentList[0];
         try
         {
             using var process = Process.Start(start);
-            Debug.Log("Opening " + url);
+            Debug.Log(opened == url ? "Opening " + opened : "Opening " + opened + " (asked for " + url + ")");
             return process is not null;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            Debug.LogWarning("Could not open " + url + ": " + e.Message);
+            Debug.LogWarning("Could not open " + opened + ": " + e.Message);
             return false;
         }
     }

@@ -20,6 +20,9 @@ public static class PlayerPrefs
     static bool deleteAllPending;
     static bool isOpen;
 
+    /// <summary>Why the last save failed, logged once; null once a save went through.</summary>
+    static string? failure;
+
     /// <summary>Null while the preferences live in memory only.</summary>
     static PrefsStore? store;
 
@@ -35,6 +38,13 @@ public static class PlayerPrefs
         isOpen = true;
     }
 
+    /// <summary>Closes the current store and starts empty preferences that are never written, for a folder that must not be written.</summary>
+    public static void OpenInMemory()
+    {
+        Close();
+        isOpen = true;
+    }
+
     /// <summary>Closes the store without saving; the next use opens it again. For tests and shutdown after <see cref="Save"/>.</summary>
     [ResetWithWorld]
     public static void Close()
@@ -44,6 +54,7 @@ public static class PlayerPrefs
         values.Clear();
         pending.Clear();
         deleteAllPending = false;
+        failure = null;
         isOpen = false;
     }
 
@@ -92,33 +103,42 @@ public static class PlayerPrefs
     }
 
     /// <summary>
-    /// Writes every change since the last save in one transaction. When the disk refuses, the changes
-    /// are kept and the next save tries again.
+    /// Writes every change since the last save in one transaction; true when every change is on disk.
+    /// When the disk refuses or another program holds the file's write lock, it returns false at once,
+    /// the changes are kept and the next save tries again; the first failure of a run of them is
+    /// logged, and the save that ends the run. False while the preferences live in memory only.
     /// </summary>
-    public static void Save()
+    public static bool Save()
     {
         // A store never opened holds no changes; saving must not create one in the data folder.
         if (!isOpen)
-            return;
+            return true;
         if (store is null)
         {
             // Memory-only session: there is nowhere to write, so there is nothing to keep for a retry.
             pending.Clear();
             deleteAllPending = false;
-            return;
+            return false;
         }
         if (pending.Count == 0 && !deleteAllPending)
-            return;
+            return true;
         try
         {
-            store.Write(deleteAllPending, pending);
-            pending.Clear();
-            deleteAllPending = false;
+            store.Write(deleteAllPending, pending, values);
         }
         catch (Exception e) when (PrefsStoreOpener.IsFileFailure(e))
         {
-            Debug.LogError($"Preferences could not be saved ({e.Message}); the changes stay in memory and the next save tries again.");
+            if (e.Message != failure)
+                Debug.LogError($"Preferences could not be saved ({e.Message}); the changes stay in memory and each later save tries again.");
+            failure = e.Message;
+            return false;
         }
+        pending.Clear();
+        deleteAllPending = false;
+        if (failure is not null)
+            Debug.Log("Preferences saved again: the changes kept in memory are on disk.");
+        failure = null;
+        return true;
     }
 
     static void Set(string key, PrefValue value)

@@ -4,13 +4,17 @@ namespace Ragbrawl.Engine.Storage;
 
 /// <summary>
 /// The SQLite file behind <see cref="PlayerPrefs"/>: one table of keys, each holding either a 32-bit
-/// integer or a text. The connection stays open for the session in WAL mode; every write is one
+/// integer or a text, and a second table with the <see cref="StoreDigest"/> of them all, rewritten in
+/// every write. The connection stays open for the session in WAL mode; every write is one
 /// transaction with parameterised statements.
 /// </summary>
 internal sealed class PrefsStore : IDisposable
 {
     /// <summary>Bumped when the table layout changes; a file with another version is not ours to read.</summary>
-    const int SchemaVersion = 1;
+    const int SchemaVersion = 2;
+
+    /// <summary>The first layout, without the digest: still read, and given its digest on open.</summary>
+    const int UndigestedVersion = 1;
 
     const string CreateTable = """
         CREATE TABLE prefs (
@@ -21,18 +25,32 @@ internal sealed class PrefsStore : IDisposable
         ) STRICT;
         """;
 
+    const string CreateDigestTable = """
+        CREATE TABLE prefs_digest (
+            id INTEGER PRIMARY KEY CHECK (id = 1),
+            digest BLOB NOT NULL
+        ) STRICT;
+        """;
+
     static readonly (string Name, string Type)[] ExpectedColumns =
         [("key", "TEXT"), ("int_value", "INTEGER"), ("text_value", "TEXT")];
 
     readonly SqliteConnection connection;
 
-    PrefsStore(SqliteConnection connection) => this.connection = connection;
+    PrefsStore(SqliteConnection connection, bool readOnly)
+    {
+        this.connection = connection;
+        IsReadOnly = readOnly;
+    }
+
+    /// <summary>SQLite opened the file for reading only (its mode, or a format newer than this SQLite writes): its values are read, nothing can be saved.</summary>
+    public bool IsReadOnly { get; }
 
     /// <summary>
     /// Opens the file at <paramref name="path"/> (creating it when missing) and fills
     /// <paramref name="values"/> with what it holds. Throws <see cref="InvalidDataException"/> when the
-    /// file fails its integrity check or has a foreign layout, and <see cref="SqliteException"/> when
-    /// SQLite cannot use it; the file is closed again before either leaves.
+    /// file fails its integrity check, has a foreign layout or values that do not match their digest,
+    /// and <see cref="SqliteException"/> when SQLite cannot use it; the file is closed again before either leaves.
     /// </summary>
     public static PrefsStore Open(string path, Dictionary<string, PrefValue> values)
     {
@@ -43,7 +61,7 @@ internal sealed class PrefsStore : IDisposable
             // A pooled connection would keep the file open after Dispose, and a damaged file must be
             // fully closed before it can be moved aside.
             Pooling = false,
-            // Another running copy of the game may hold the write lock; a save must not freeze a frame for long.
+            // The open may wait a moment for another program's write lock; a save never waits (see Write).
             DefaultTimeout = 2,
         }.ToString());
         try
@@ -51,10 +69,19 @@ internal sealed class PrefsStore : IDisposable
             connection.Open();
             // Check before switching to WAL: a file that turns out not to be ours is set aside unchanged.
             CheckIntegrity(connection);
-            EnsureSchema(connection);
-            Execute(connection, "PRAGMA journal_mode = WAL;");
+            long version = EnsureSchema(connection);
+            bool readOnly = SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1;
+            if (!readOnly)
+                Execute(connection, "PRAGMA journal_mode = WAL;");
             ReadAll(connection, values);
-            return new PrefsStore(connection);
+            if (version == UndigestedVersion)
+            {
+                if (!readOnly)
+                    AddDigest(connection, values);
+            }
+            else if (!StoreDigest.Of(values).AsSpan().SequenceEqual(ReadDigest(connection)))
+                throw new InvalidDataException("its values do not match their checksum");
+            return new PrefsStore(connection, readOnly);
         }
         catch
         {
@@ -65,11 +92,30 @@ internal sealed class PrefsStore : IDisposable
 
     /// <summary>
     /// Applies <paramref name="changes"/> (a null value deletes the key) in one transaction, after
-    /// removing every key first when <paramref name="clearFirst"/> is set. Nothing is applied when it throws.
+    /// removing every key first when <paramref name="clearFirst"/> is set, with the digest of
+    /// <paramref name="values"/>, which must be what the store holds once the changes are in. Nothing
+    /// is applied when it throws.
     /// </summary>
-    public void Write(bool clearFirst, Dictionary<string, PrefValue?> changes)
+    public void Write(bool clearFirst, Dictionary<string, PrefValue?> changes, Dictionary<string, PrefValue> values)
     {
-        using var transaction = connection.BeginTransaction();
+        // Taken without waiting: SQLite's wrapper retries a busy lock for its whole timeout, and a save
+        // runs inside a frame. A store another program writes to is tried again at the next save.
+        Raw("BEGIN IMMEDIATE;");
+        try
+        {
+            WriteChanges(clearFirst, changes);
+            WriteDigest(connection, StoreDigest.Of(values));
+            Raw("COMMIT;");
+        }
+        catch
+        {
+            Raw("ROLLBACK;", mayFail: true);
+            throw;
+        }
+    }
+
+    void WriteChanges(bool clearFirst, Dictionary<string, PrefValue?> changes)
+    {
         if (clearFirst)
             Execute(connection, "DELETE FROM prefs;");
 
@@ -99,7 +145,14 @@ internal sealed class PrefsStore : IDisposable
             upsertText.Value = value.IsText ? value.Text : DBNull.Value;
             upsert.ExecuteNonQuery();
         }
-        transaction.Commit();
+    }
+
+    /// <summary>Runs <paramref name="sql"/> straight on SQLite, where a busy lock fails at once.</summary>
+    void Raw(string sql, bool mayFail = false)
+    {
+        int result = SQLitePCL.raw.sqlite3_exec(connection.Handle, sql);
+        if (result != SQLitePCL.raw.SQLITE_OK && !mayFail)
+            SqliteException.ThrowExceptionForRC(result, connection.Handle);
     }
 
     public void Dispose() => connection.Dispose();
@@ -107,7 +160,9 @@ internal sealed class PrefsStore : IDisposable
     static void CheckIntegrity(SqliteConnection connection)
     {
         using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA quick_check;";
+        // The full check: the quick one misses an index that no longer matches its table, and a store
+        // opened with such damage loses values and then takes rows twice under one key.
+        command.CommandText = "PRAGMA integrity_check;";
         using var reader = command.ExecuteReader();
         while (reader.Read())
         {
@@ -117,7 +172,8 @@ internal sealed class PrefsStore : IDisposable
         }
     }
 
-    static void EnsureSchema(SqliteConnection connection)
+    /// <summary>Creates the tables in a new file, or checks the layout of an existing one; returns its layout version.</summary>
+    static long EnsureSchema(SqliteConnection connection)
     {
         long version = Scalar(connection, "PRAGMA user_version;");
         long tables = Scalar(connection, "SELECT count(*) FROM sqlite_schema WHERE type = 'table';");
@@ -125,12 +181,16 @@ internal sealed class PrefsStore : IDisposable
         {
             using var transaction = connection.BeginTransaction();
             Execute(connection, CreateTable);
+            Execute(connection, CreateDigestTable);
             Execute(connection, $"PRAGMA user_version = {SchemaVersion};");
+            WriteDigest(connection, StoreDigest.Of([]));
             transaction.Commit();
-            return;
+            return SchemaVersion;
         }
-        if (version != SchemaVersion)
+        if (version != SchemaVersion && version != UndigestedVersion)
             throw new InvalidDataException($"unknown layout version {version}");
+        if (tables != (version == SchemaVersion ? 2 : 1))
+            throw new InvalidDataException("unexpected tables");
 
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT name, type FROM pragma_table_info('prefs') ORDER BY cid;";
@@ -146,6 +206,32 @@ internal sealed class PrefsStore : IDisposable
         }
         if (column != ExpectedColumns.Length)
             throw new InvalidDataException("unexpected table layout");
+        return version;
+    }
+
+    /// <summary>Brings a file of the first layout to the current one, its digest taken from what it holds.</summary>
+    static void AddDigest(SqliteConnection connection, Dictionary<string, PrefValue> values)
+    {
+        using var transaction = connection.BeginTransaction();
+        Execute(connection, CreateDigestTable);
+        Execute(connection, $"PRAGMA user_version = {SchemaVersion};");
+        WriteDigest(connection, StoreDigest.Of(values));
+        transaction.Commit();
+    }
+
+    static byte[] ReadDigest(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT digest FROM prefs_digest WHERE id = 1;";
+        return command.ExecuteScalar() as byte[] ?? throw new InvalidDataException("its checksum is missing");
+    }
+
+    static void WriteDigest(SqliteConnection connection, byte[] digest)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "INSERT INTO prefs_digest (id, digest) VALUES (1, $digest) ON CONFLICT (id) DO UPDATE SET digest = excluded.digest;";
+        command.Parameters.Add("$digest", SqliteType.Blob).Value = digest;
+        command.ExecuteNonQuery();
     }
 
     static void ReadAll(SqliteConnection connection, Dictionary<string, PrefValue> values)

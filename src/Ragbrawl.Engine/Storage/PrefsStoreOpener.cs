@@ -14,6 +14,8 @@ internal static class PrefsStoreOpener
     /// <summary>File name of the store inside its folder.</summary>
     public const string FileName = "prefs.db";
 
+    // Our own statements fail with a plain error only when the file's schema is not what we wrote.
+    const int SqliteError = 1;
     const int SqliteCorrupt = 11;
     const int SqliteNotADatabase = 26;
 
@@ -21,16 +23,38 @@ internal static class PrefsStoreOpener
 
     /// <summary>
     /// The store of <paramref name="directory"/> with its values in <paramref name="values"/>, or null
-    /// (and <paramref name="values"/> empty) when the preferences have to stay in memory.
+    /// when the preferences have to stay in memory: then <paramref name="values"/> holds what a
+    /// read-only file gave, and is empty otherwise.
     /// </summary>
     public static PrefsStore? Open(string directory, Dictionary<string, PrefValue> values)
     {
         string path = Path.Combine(directory, FileName);
+        FileStatus.Kind kind = FileStatus.Of(path).Type;
+        if (kind == FileStatus.Kind.Special)
+        {
+            // Opening a FIFO waits for a writer that never comes; a device is not ours to write.
+            LogMemoryOnly(path, "it is not a regular file but a FIFO, socket or device");
+            return null;
+        }
+        if (kind == FileStatus.Kind.Link)
+        {
+            // SQLite would write the store wherever the link points.
+            LogMemoryOnly(path, "it is a symbolic link");
+            return null;
+        }
         try
         {
-            Directory.CreateDirectory(directory);
-            CheckHeader(path);
-            return PrefsStore.Open(path, values);
+            PrivateFiles.CreateFolder(directory);
+            if (kind == FileStatus.Kind.Missing)
+            {
+                // Made here so it is 0600; SQLite gives its -wal and -shm the same mode, and takes the empty file for a new store.
+                PrivateFiles.CreateNew(path).Dispose();
+            }
+            else
+            {
+                CheckHeader(path);
+            }
+            return Writable(PrefsStore.Open(path, values), path);
         }
         catch (Exception damage) when (IsDamage(damage))
         {
@@ -56,7 +80,8 @@ internal static class PrefsStoreOpener
 
         try
         {
-            return PrefsStore.Open(path, values);
+            PrivateFiles.CreateNew(path).Dispose();
+            return Writable(PrefsStore.Open(path, values), path);
         }
         catch (Exception failure) when (IsFileFailure(failure) || IsDamage(failure))
         {
@@ -66,13 +91,23 @@ internal static class PrefsStoreOpener
         }
     }
 
+    /// <summary>A store that cannot be written is closed: its values stay read, and this session's saves stay in memory.</summary>
+    static PrefsStore? Writable(PrefsStore store, string path)
+    {
+        if (!store.IsReadOnly)
+            return store;
+        store.Dispose();
+        Debug.LogError($"Preferences file {path} can only be read; its progress is loaded, but this session's saves are kept in memory and will not be saved.");
+        return null;
+    }
+
     /// <summary>Failures of the disk or of SQLite that mean this store cannot be used.</summary>
     public static bool IsFileFailure(Exception e) =>
         e is SqliteException or IOException or UnauthorizedAccessException;
 
     static bool IsDamage(Exception e) =>
         e is InvalidDataException
-        || e is SqliteException { SqliteErrorCode: SqliteCorrupt or SqliteNotADatabase };
+        || e is SqliteException { SqliteErrorCode: SqliteError or SqliteCorrupt or SqliteNotADatabase };
 
     /// <summary>
     /// Refuses a file that does not start like an SQLite database, before SQLite opens it: SQLite would

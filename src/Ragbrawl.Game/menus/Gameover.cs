@@ -192,7 +192,7 @@ public sealed class Gameover : Behaviour
     {
         if (GotcoinsImg) GotcoinsImg!.ButtonPressed(0);
         int start = GameConstants.totalCoins;
-        GameConstants.totalCoins += coins;
+        GameConstants.AddCoins(coins);
         GameConstants.save_totalcoins();
         PlayerPrefs.Save();
         if (coins == 0)
@@ -221,7 +221,7 @@ public sealed class Gameover : Behaviour
         if (GotcoinsImg) GotcoinsImg!.ButtonPressed(1);
         int reward = FightReward.Multiplied(totalCoins);
         int start = GameConstants.totalCoins;
-        GameConstants.totalCoins += reward;
+        GameConstants.AddCoins(reward);
         GameConstants.save_totalcoins();
         PlayerPrefs.Save();
         StartCoroutine(DecreaseCoins(Coins_2x, reward));

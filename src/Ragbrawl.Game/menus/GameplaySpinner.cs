@@ -49,7 +49,7 @@ public sealed class GameplaySpinner : Behaviour
         if (rewardType == "coins")
         {
             if (rewardText) rewardText!.text = "You got " + reward + " coins";
-            GameConstants.totalCoins += reward;
+            GameConstants.AddCoins(reward);
             GameConstants.save_totalcoins();
             clip = 1;
         }

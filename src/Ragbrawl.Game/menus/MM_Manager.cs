@@ -26,7 +26,7 @@ public sealed class MM_Manager : Behaviour
     protected override void OnEnable()
     {
         GameConstants.InitializeComboDeck();
-        GameConstants.selectedPlayer = PlayerPrefs.GetInt("selectedPlayer", GameConstants.selectedPlayer);
+        GameConstants.selectedPlayer = GameConstants.StoredSelectedPlayer();
         UIManager.Instance.ShowHeadingData();
         UIManager.Instance.HeadingUpdate();
         RenderSettings.ambientSkyColor = Color.white;
@@ -35,7 +35,7 @@ public sealed class MM_Manager : Behaviour
         GameConstants.isArcade = false;
         UIManager.Instance.showBanner();
         PlayerPrefs.SetInt("AppOpencheck_", 1);
-        GameConstants.levelsUnlocked = PlayerPrefs.GetInt("levelsUnlocked", GameConstants.levelsUnlocked);
+        GameConstants.levelsUnlocked = GameConstants.StoredLevelsUnlocked();
         GameConstants.AllEnemiesAtacking_Lvl = false;
         GameConstants.NoEnemiesAtacking_Lvl = false;
         if (!LM) return;
@@ -127,7 +127,7 @@ public sealed class MM_Manager : Behaviour
 
     public void updatecoins()
     {
-        GameConstants.totalCoins += 10000;
+        GameConstants.AddCoins(10000);
         GameConstants.save_totalcoins();
         UIManager.Instance.HeadingUpdate();
     }

@@ -178,7 +178,7 @@ public sealed class SpinningWheelController : Behaviour
                 int picture = reward switch { 300 => 0, 500 => 1, 600 => 2, _ => -1 };
                 if (picture >= 0) ShowPrizePicture(picture);
                 if (rewardText) rewardText!.text = "YOU GOT " + reward + " COINS";
-                GameConstants.totalCoins += reward;
+                GameConstants.AddCoins(reward);
                 GameConstants.save_totalcoins();
                 UIManager.Instance.HeadingUpdate();
                 PlayPrizeSound(source, 1);

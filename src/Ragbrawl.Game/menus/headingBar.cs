@@ -70,7 +70,9 @@ public sealed class headingBar : Behaviour
     /// <summary>Pays a won fight, shows the level-complete panel and counts the balance up.</summary>
     public void CalculateCoins(int knockouts, int hits)
     {
-        totalCoins = Pay(knockouts, hits, KOs, PUNCHES, Coins_reward);
+        int kept = KeepWonLevel();
+        totalCoins = Pay(knockouts, hits, KOs, PUNCHES, Coins_reward, out bool saved);
+        if (saved && kept > 0) Debug.Log($"Level {GameConstants.GameplayLevel} won: {kept} levels unlocked.");
         if (LevelComplete) LevelComplete!.SetActive(true);
         if (LevelCompleted) LevelCompleted!.Play("LevelComplete");
         CountUp(HeadingCoins, totalCoins);
@@ -79,7 +81,7 @@ public sealed class headingBar : Behaviour
     /// <summary>Pays a lost fight with an encouragement line, shows the level-lost panel and counts the balance up.</summary>
     public void CalculateCoinsLose(int knockouts, int hits)
     {
-        totalCoinsLose = Pay(knockouts, hits, KOsLose, PUNCHESLose, Coins_rewardLose);
+        totalCoinsLose = Pay(knockouts, hits, KOsLose, PUNCHESLose, Coins_rewardLose, out _);
         if (LoserText && LoseText.Count > 0) LoserText!.text = LoseText[Random.Range(0, LoseText.Count)];
         if (LevelLose) LevelLose!.SetActive(true);
         if (LevelLoseAnimator) LevelLoseAnimator!.Play("LevelFailed");
@@ -123,7 +125,7 @@ public sealed class headingBar : Behaviour
     /// <summary>Testing control: 10000 coins more, not saved.</summary>
     public void IncreaseCoins()
     {
-        GameConstants.totalCoins += 10000;
+        GameConstants.AddCoins(10000);
         if (HeadingCoins) HeadingCoins!.text = Number(GameConstants.totalCoins);
         UIManager.Instance.HeadingUpdate();
     }
@@ -142,18 +144,39 @@ public sealed class headingBar : Behaviour
             UIManager.Instance.HeadingUpdate();
         }, SummaryCountSeconds);
 
-    /// <summary>Writes the summary, adds the fight's coins to the balance and saves it at once: a payment must survive a crash.</summary>
-    private static int Pay(int knockouts, int hits, Text? knockoutLabel, Text? hitLabel, Text? coinLabel)
+    /// <summary>
+    /// The results raise the unlocked levels only when they hand over to the next fight, some seconds
+    /// after the payment; a quit or crash in between kept the coins and lost the level. The store takes
+    /// the won level now, in the payment's save, while the game in memory keeps the results' order.
+    /// Returns the levels unlocked it stored, or 0 when the win unlocks none.
+    /// </summary>
+    private static int KeepWonLevel()
+    {
+        if (GameConstants.isArcade) return 0;
+        int next = GameConstants.GameplayLevel + 1;
+        if (GameConstants.levelsUnlocked >= next || next > GameConstants.totalLevels) return 0;
+        PlayerPrefs.SetInt("levelsUnlocked", next);
+        return next;
+    }
+
+    /// <summary>
+    /// Writes the summary, adds the fight's coins to the balance and saves it at once: a payment must
+    /// survive a crash. The log says whether it is on disk.
+    /// </summary>
+    private static int Pay(int knockouts, int hits, Text? knockoutLabel, Text? hitLabel, Text? coinLabel, out bool saved)
     {
         if (knockoutLabel) knockoutLabel!.text = Number(knockouts);
         if (hitLabel) hitLabel!.text = Number(hits);
         int coins = FightReward.Coins(knockouts, hits);
         if (coinLabel) coinLabel!.text = Number(coins);
-        GameConstants.totalCoins += coins;
+        GameConstants.AddCoins(coins);
         GameConstants.save_totalcoins();
-        PlayerPrefs.Save();
+        saved = PlayerPrefs.Save();
         // Written once the save has returned: a crash after this line cannot cost the payment.
-        Debug.Log($"Fight paid {coins} coins; balance {GameConstants.totalCoins}.");
+        if (saved)
+            Debug.Log($"Fight paid {coins} coins; balance {GameConstants.totalCoins}.");
+        else
+            Debug.LogWarning($"Fight paid {coins} coins; balance {GameConstants.totalCoins}, kept in memory only: the save did not reach the disk.");
         return coins;
     }
 

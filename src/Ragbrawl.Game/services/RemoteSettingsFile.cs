@@ -4,7 +4,8 @@ namespace Ragbrawl.Game.Services;
 
 /// <summary>
 /// Remote settings fetched from a local override file: a JSON object of key → value. No file is a
-/// quiet fetch of nothing; an unreadable one fails with the reason, so the defaults stay.
+/// quiet fetch of nothing; an unreadable one (a key given twice, a folder in its place) fails with
+/// the reason, so the defaults stay.
 /// </summary>
 public sealed class RemoteSettingsFile(string path) : IRemoteConfigSource
 {
@@ -12,10 +13,11 @@ public sealed class RemoteSettingsFile(string path) : IRemoteConfigSource
 
     public RemoteFetch Fetch()
     {
+        if (Directory.Exists(FilePath)) return RemoteFetch.Failed(FilePath + " is a folder, not a file");
         if (!File.Exists(FilePath)) return RemoteFetch.Empty(DateTime.UtcNow);
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(FilePath));
+            using var document = JsonDocument.Parse(File.ReadAllText(FilePath), new JsonDocumentOptions { AllowDuplicateProperties = false });
             if (document.RootElement.ValueKind != JsonValueKind.Object)
                 return RemoteFetch.Failed(FilePath + " must hold one JSON object of setting names and values");
             var values = new Dictionary<string, JsonElement>(StringComparer.Ordinal);

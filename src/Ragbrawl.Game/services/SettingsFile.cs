@@ -11,6 +11,9 @@ namespace Ragbrawl.Game.Services;
 /// </summary>
 public sealed class SettingsFile(string path)
 {
+    // A key given twice is a parse problem like any other: which of the two was meant cannot be told.
+    private static readonly JsonDocumentOptions ReadOptions = new() { AllowTrailingCommas = true, AllowDuplicateProperties = false };
+
     private JsonObject kept = new();
 
     public string FilePath { get; } = path;
@@ -19,11 +22,16 @@ public sealed class SettingsFile(string path)
     {
         var settings = new DesktopSettings();
         kept = new JsonObject();
+        if (Directory.Exists(FilePath))
+        {
+            Debug.LogWarning("Settings file " + FilePath + " is a folder, not a file; the defaults are used, and settings changed now cannot be kept.");
+            return settings;
+        }
         if (!File.Exists(FilePath)) return settings;
         JsonNode? root;
         try
         {
-            root = JsonNode.Parse(File.ReadAllText(FilePath), documentOptions: new JsonDocumentOptions { AllowTrailingCommas = true });
+            root = JsonNode.Parse(File.ReadAllText(FilePath), documentOptions: ReadOptions);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or DecoderFallbackException)
         {
@@ -62,8 +70,10 @@ public sealed class SettingsFile(string path)
         string temporary = FilePath + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            PrivateFiles.CreateFolder(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
+            // A leftover (or planted) temporary file goes first: the new one is made afresh, 0600, never through a link.
+            File.Delete(temporary);
+            using (var stream = PrivateFiles.CreateNew(temporary))
             {
                 stream.Write(Encoding.UTF8.GetBytes(root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n"));
                 stream.Flush(flushToDisk: true);
@@ -93,7 +103,9 @@ public sealed class SettingsFile(string path)
         Debug.LogWarning("Settings file " + FilePath + " could not be read (" + reason + "); the defaults are used.");
         try
         {
-            File.Copy(FilePath, FilePath + ".bad", overwrite: true);
+            // Removed first, so a link in its place is not written through.
+            File.Delete(FilePath + ".bad");
+            File.Copy(FilePath, FilePath + ".bad");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

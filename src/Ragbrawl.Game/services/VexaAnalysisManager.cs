@@ -12,6 +12,9 @@ public sealed partial class VexaAnalysisManager : Behaviour
     private const float RetrySeconds = 10f;
     private const double RevenueThreshold = 0.01;
 
+    /// <summary>The reason of the last failed fetch, so a retry failing the same way is not warned of again.</summary>
+    private string? lastFetchProblem;
+
     /// <summary>The live instance.</summary>
     public static VexaAnalysisManager? Instance;
 
@@ -110,7 +113,11 @@ public sealed partial class VexaAnalysisManager : Behaviour
                 OnRemoteConfigInitialized?.Invoke();
                 break;
             case RemoteFetchStatus.Failure:
-                Debug.Log("Remote settings: the local defaults stay in force (" + fetch.Reason + ").");
+                // Tried again every 10 seconds: the same problem is warned of once.
+                string stay = "Remote settings: the local defaults stay in force (" + fetch.Reason + ").";
+                if (fetch.Reason != lastFetchProblem) Debug.LogWarning(stay);
+                else Debug.Log(stay);
+                lastFetchProblem = fetch.Reason;
                 OnRemoteConfigInitialized?.Invoke();
                 Debug.Log(fetch.Throttled
                     ? "Fetch throttled until " + fetch.ThrottleEnd.ToString("u", CultureInfo.InvariantCulture)
@@ -124,8 +131,9 @@ public sealed partial class VexaAnalysisManager : Behaviour
     }
 
     /// <summary>
-    /// Stores every fetched value in each record whose name contains its key. All values are read
-    /// first, so one unreadable value leaves every record as it was.
+    /// Stores every fetched value in the records of exactly its key's name; a key that names no
+    /// setting is warned of and left out. All values are read first, so one unreadable value leaves
+    /// every record as it was.
     /// </summary>
     private void ApplyValues(IReadOnlyDictionary<string, JsonElement> values)
     {
@@ -134,15 +142,19 @@ public sealed partial class VexaAnalysisManager : Behaviour
         {
             foreach (var (key, value) in values)
             {
+                // Exact names only: matching a key inside names let "e" set nearly every setting.
+                bool named = false;
                 for (int i = 0; i < remote_Data.Count; i++)
                 {
                     var record = remote_Data[i];
-                    if (record.name.Contains(key, StringComparison.Ordinal))
+                    if (record.name == key)
                     {
                         record.Check(value);
                         updates.Add((record, value));
+                        named = true;
                     }
                 }
+                if (!named) Debug.LogWarning("Remote settings: no setting is called '" + key + "'; it is left out.");
             }
         }
         catch (FormatException e)

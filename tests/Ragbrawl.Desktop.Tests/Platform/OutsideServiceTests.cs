@@ -59,6 +59,31 @@ public sealed class OutsideServiceTests
     }
 
     [Fact]
+    public void An_events_file_that_cannot_be_opened_is_warned_of_once_in_plain_words()
+    {
+        string folder = Directory.CreateTempSubdirectory("ragbrawl-events-").FullName;
+        try
+        {
+            string path = Path.Combine(folder, "events.jsonl");
+            Directory.CreateDirectory(path);
+            using var log = Debug.Capture();
+            using (var events = new EventsFile(path))
+            {
+                for (int retry = 0; retry < 3; retry++)
+                    Assert.False(events.CheckDependencies());
+            }
+
+            string warning = Assert.Single(log.Lines);
+            Assert.StartsWith("Events are not recorded while " + path + " cannot be opened (", warning);
+            Assert.DoesNotContain(" to the file", warning);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void Each_event_is_one_json_line_with_typed_parameters()
     {
         string folder = Directory.CreateTempSubdirectory("ragbrawl-events-").FullName;

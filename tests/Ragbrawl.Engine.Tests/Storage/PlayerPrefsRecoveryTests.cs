@@ -13,6 +13,9 @@ public sealed class PlayerPrefsRecoveryTests : PrefsFolder
     [InlineData("foreign table")]
     [InlineData("unknown layout version")]
     [InlineData("wrong columns")]
+    [InlineData("value changed under its checksum")]
+    [InlineData("index out of step with its table")]
+    [InlineData("damaged schema text")]
     public void A_damaged_file_is_set_aside_and_play_goes_on_with_defaults(string damage)
     {
         WriteDamagedStore(damage);
@@ -30,6 +33,116 @@ public sealed class PlayerPrefsRecoveryTests : PrefsFolder
         PlayerPrefs.Save();
         Restart();
         Assert.Equal(5, PlayerPrefs.GetInt("totalCoins", 1000));
+    }
+
+    [Fact]
+    public void A_file_of_the_first_layout_keeps_its_values_and_gains_its_checksum()
+    {
+        RunSql("""
+            CREATE TABLE prefs (
+                key TEXT PRIMARY KEY NOT NULL,
+                int_value INTEGER CHECK (int_value BETWEEN -2147483648 AND 2147483647),
+                text_value TEXT,
+                CHECK ((int_value IS NULL) <> (text_value IS NULL))
+            ) STRICT;
+            PRAGMA user_version = 1;
+            INSERT INTO prefs VALUES ('totalCoins', 777, NULL), ('Combo1', NULL, 'equipped');
+            """);
+
+        Assert.Empty(OpenAndCaptureLog());
+        Assert.Equal(777, PlayerPrefs.GetInt("totalCoins"));
+        PlayerPrefs.Close();
+        RunSql("UPDATE prefs SET int_value = 778 WHERE key = 'totalCoins';");
+
+        OpenAndCaptureLog();
+        Assert.Single(Directory.GetFiles(StoreFolder, "prefs.db.corrupt-*"));
+    }
+
+    [Fact]
+    public void A_file_sqlite_may_only_read_gives_its_values_and_keeps_saves_in_memory()
+    {
+        SaveOneValue();
+        byte[] bytes = File.ReadAllBytes(StoreFile);
+        // The header's write version: past 2 it is a format this SQLite reads but does not write.
+        bytes[18] = 3;
+        File.WriteAllBytes(StoreFile, bytes);
+
+        List<string> log = OpenAndCaptureLog();
+        PlayerPrefs.SetInt("totalCoins", 5);
+        PlayerPrefs.Save();
+
+        Assert.Single(log, line => line.Contains(StoreFile) && line.Contains("memory"));
+        Assert.Equal(5, PlayerPrefs.GetInt("totalCoins"));
+        PlayerPrefs.Close();
+        Assert.Equal(bytes, File.ReadAllBytes(StoreFile));
+        Assert.Empty(Directory.GetFiles(StoreFolder, "*.corrupt-*"));
+        PlayerPrefs.Open(StoreFolder);
+        Assert.Equal(1000, PlayerPrefs.GetInt("totalCoins"));
+    }
+
+    [Fact]
+    public void Saves_refused_while_another_program_writes_are_kept_logged_once_and_saved_after()
+    {
+        SaveOneValue();
+        PlayerPrefs.Open(StoreFolder);
+        var log = new List<string>();
+        using (var other = new SqliteConnection($"Data Source={StoreFile};Pooling=False"))
+        {
+            other.Open();
+            using var holding = other.BeginTransaction(deferred: false);
+            using var capture = Debug.Capture();
+            for (int coins = 1; coins <= 3; coins++)
+            {
+                PlayerPrefs.SetInt("totalCoins", coins);
+                Assert.False(PlayerPrefs.Save(), "a save the store refused must not report success");
+            }
+            holding.Rollback();
+            Assert.True(PlayerPrefs.Save());
+            log.AddRange(capture.Lines);
+        }
+
+        Assert.Equal(2, log.Count);
+        Assert.Contains("locked", log[0]);
+        Assert.Contains("saved again", log[1]);
+        Restart();
+        Assert.Equal(3, PlayerPrefs.GetInt("totalCoins"));
+    }
+
+    [Fact]
+    public void A_fifo_in_place_of_the_file_is_refused_at_once_and_play_goes_on_in_memory()
+    {
+        using (var make = System.Diagnostics.Process.Start("mkfifo", StoreFile))
+            make.WaitForExit();
+
+        // Opening a FIFO for reading waits for a writer: a run that never ends fails here instead of hanging.
+        List<string> log = [];
+        var open = new Thread(() => log = OpenAndCaptureLog()) { IsBackground = true };
+        open.Start();
+        Assert.True(open.Join(TimeSpan.FromSeconds(20)), "opening the store hung on the FIFO");
+        PlayerPrefs.SetInt("coins", 9);
+        PlayerPrefs.Save();
+
+        Assert.Single(log, line => line.Contains(StoreFile) && line.Contains("not a regular file") && line.Contains("memory"));
+        Assert.Equal(9, PlayerPrefs.GetInt("coins"));
+        Assert.Equal(FileStatus.Kind.Special, FileStatus.Of(StoreFile).Type);
+        Assert.Empty(Directory.GetFileSystemEntries(StoreFolder, "*.corrupt-*"));
+    }
+
+    [Fact]
+    public void A_link_in_place_of_the_file_is_not_followed_and_play_goes_on_in_memory()
+    {
+        string elsewhere = Path.Combine(Root, "elsewhere.txt");
+        File.WriteAllBytes(elsewhere, []);
+        File.CreateSymbolicLink(StoreFile, elsewhere);
+
+        List<string> log = OpenAndCaptureLog();
+        PlayerPrefs.SetInt("coins", 9);
+        PlayerPrefs.Save();
+        PlayerPrefs.Close();
+
+        Assert.Single(log, line => line.Contains(StoreFile) && line.Contains("link") && line.Contains("memory"));
+        Assert.Empty(File.ReadAllBytes(elsewhere));
+        Assert.Equal(FileStatus.Kind.Link, FileStatus.Of(StoreFile).Type);
     }
 
     [Fact]
@@ -196,9 +309,42 @@ public sealed class PlayerPrefsRecoveryTests : PrefsFolder
             case "wrong columns":
                 RunSql("CREATE TABLE prefs (key TEXT PRIMARY KEY, value BLOB); PRAGMA user_version = 1;");
                 break;
+            case "value changed under its checksum":
+                SaveOneValue();
+                RunSql("UPDATE prefs SET int_value = 999999 WHERE key = 'totalCoins';");
+                break;
+            case "index out of step with its table":
+                SaveOneValue();
+                DamageIndexEntry("totalCoins");
+                break;
+            case "damaged schema text":
+                SaveOneValue();
+                RunSql("PRAGMA writable_schema = ON; UPDATE sqlite_schema SET sql = replace(sql, 'digest BLOB', 'dxgest BLOB') WHERE name = 'prefs_digest';");
+                break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(damage), damage, "no such damage");
         }
+    }
+
+    /// <summary>Changes the last letter of <paramref name="key"/> in the key index's page only, as a torn page would.</summary>
+    void DamageIndexEntry(string key)
+    {
+        long rootPage, pageSize;
+        using (var connection = new SqliteConnection($"Data Source={StoreFile};Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "SELECT rootpage FROM sqlite_schema WHERE name = 'sqlite_autoindex_prefs_1';";
+            rootPage = (long)command.ExecuteScalar()!;
+            command.CommandText = "PRAGMA page_size;";
+            pageSize = (long)command.ExecuteScalar()!;
+        }
+        byte[] bytes = File.ReadAllBytes(StoreFile);
+        var page = bytes.AsSpan((int)((rootPage - 1) * pageSize), (int)pageSize);
+        int at = page.IndexOf(System.Text.Encoding.UTF8.GetBytes(key));
+        Assert.True(at >= 0, "the key should be on the index's page");
+        page[at + key.Length - 1] ^= 0x01;
+        File.WriteAllBytes(StoreFile, bytes);
     }
 
     void RunSql(string sql)

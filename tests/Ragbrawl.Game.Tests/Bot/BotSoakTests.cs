@@ -18,7 +18,8 @@ public sealed class BotSoakTests : FrameTest
         Assert.True(summary.Passed, string.Join('\n', lines));
         Assert.All(summary.Fights, f => Assert.True(f.Outcome.Seconds > 0 && f.Outcome.Frames > 0 && f.Memory > 0, f.ToString()));
         // The bot does not win every fight in time; each one it could not decide is named.
-        Assert.Equal(summary.Undecided, lines.Count(l => l.StartsWith("soak_fault: ", StringComparison.Ordinal) && l.Contains(" undecided after ", StringComparison.Ordinal)));
+        Assert.Equal(summary.Undecided, lines.Count(l => l.StartsWith("soak_undecided_fight: ", StringComparison.Ordinal)));
+        Assert.DoesNotContain(lines, l => l.StartsWith("soak_fault: ", StringComparison.Ordinal));
         Assert.Contains("soak_result: pass", lines);
         Assert.Contains(lines, l => l.StartsWith("soak_levels_1_10_seconds: min ", StringComparison.Ordinal));
         Assert.Contains(lines, l => l.StartsWith("soak_arcade_seconds: min ", StringComparison.Ordinal));
@@ -43,6 +44,10 @@ public sealed class BotSoakTests : FrameTest
         Assert.False(new BotSoak.Summary([.. flat, Level(21, 60_000_000, nan: 1)], []).Passed);
         var undecided = new BotSoak.Summary([.. flat, Level(21, 60_000_000, decided: false)], []);
         Assert.True(undecided.Passed && undecided.Undecided == 1, "a fight the bot cannot finish is counted, not failed");
+        var lines = BotSoak.SummaryLines(undecided).ToList();
+        Assert.Contains("soak_undecided_fight: level 21 after 20 s", lines);
+        Assert.DoesNotContain(lines, l => l.StartsWith("soak_fault: ", StringComparison.Ordinal));
+        Assert.Equal("soak_result: pass", lines[^1]);
     }
 
     public override void Dispose()

@@ -70,6 +70,51 @@ public sealed class FightEndingTests : LevelFlowTest
         Assert.Equal(4, GameConstants.levelsUnlocked);
     }
 
+    /// <summary>
+    /// The program dies while the results show (a quit, a signal or a crash): the won level is on disk
+    /// with the payment, while the screen still shows the count before it.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 3, 3, 4)]
+    [InlineData(false, 2, 5, 5)]
+    [InlineData(false, 80, 80, 80)]
+    [InlineData(true, 1, 1, 1)]
+    public void A_win_is_kept_on_disk_with_its_payment_before_the_results_hand_over(bool arcade, int level, int unlocked, int kept)
+    {
+        GameConstants.levelsUnlocked = unlocked;
+        GameConstants.save_levelsUnlocked();
+        PlayerPrefs.Save();
+        GameConstants.isArcade = arcade;
+        Play(level);
+
+        Win(1, 1);
+        Assert.Equal(unlocked, GameConstants.levelsUnlocked);
+        Seconds(1f);
+
+        ReopenStore(StoreFolder);
+        Assert.Equal(1120, GameConstants.totalCoins);
+        Assert.Equal(kept, GameConstants.levelsUnlocked);
+    }
+
+    /// <summary>Another program holds the store's write lock: the payment stays in memory, and the log says it is not on disk.</summary>
+    [Fact]
+    public void A_payment_the_store_refused_is_not_logged_as_saved()
+    {
+        Play(3);
+        using var other = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(StoreFolder, "prefs.db")};Pooling=False");
+        other.Open();
+        using var holding = other.BeginTransaction(deferred: false);
+        using var log = Debug.Capture();
+
+        Win(1, 1);
+
+        Assert.Equal(1120, GameConstants.totalCoins);
+        Assert.DoesNotContain(log.Lines, line => line.StartsWith("Fight paid", StringComparison.Ordinal) && line.EndsWith("balance 1120.", StringComparison.Ordinal));
+        Assert.Contains(log.Lines, line => line.StartsWith("Fight paid 120 coins; balance 1120, kept in memory only", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Lines, line => line.Contains("won:", StringComparison.Ordinal));
+        holding.Rollback();
+    }
+
     [Fact]
     public void A_ring_out_pays_the_lost_fight_at_once_and_two_seconds_later_replays_the_level_in_its_environment()
     {

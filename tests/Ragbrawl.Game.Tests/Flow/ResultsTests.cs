@@ -74,6 +74,21 @@ public sealed class ResultsTests : LevelFlowTest
     }
 
     [Fact]
+    public void Payments_onto_the_largest_balance_keep_it_instead_of_wrapping_to_a_debt()
+    {
+        GameConstants.totalCoins = int.MaxValue - 452;
+        GameConstants.KOsCount = 10;
+        GameConstants.HitCount = 6;
+        heading.CalculateCoinsLose(10, 6);
+        Assert.Equal(int.MaxValue, GameConstants.totalCoins);
+
+        results.gameObject.SetActive(true);
+        results.RewardWatched();
+        Assert.Equal(int.MaxValue, GameConstants.totalCoins);
+        Assert.Equal(int.MaxValue, PlayerPrefs.GetInt("totalCoins"));
+    }
+
+    [Fact]
     public void A_granted_video_pays_the_multiplied_claim()
     {
         GameConstants.KOsCount = 0;

@@ -48,6 +48,37 @@ public sealed class SavedProgressTests : SavedGameTest
              GameConstants.RateUsClicked, GameConstants.totalUnlockedCharacters, GameConstants.playerData7));
     }
 
+    /// <summary>Stored values that leave no fight to play or no fighter to play it: brought into range with a warning.</summary>
+    [Theory]
+    [InlineData("levelsUnlocked", 0, 1)]
+    [InlineData("levelsUnlocked", -4, 1)]
+    [InlineData("levelsUnlocked", 81, 81)]
+    [InlineData("levelsUnlocked", 5000, 81)]
+    [InlineData("selectedPlayer", 999, 21)]
+    [InlineData("selectedPlayer", -1, 0)]
+    [InlineData("selectedPlayer", 21, 21)]
+    public void Stored_levels_and_fighters_out_of_range_are_brought_into_it_with_a_warning(string key, int stored, int used)
+    {
+        PlayerPrefs.SetInt(key, stored);
+        using var log = Debug.Capture();
+
+        GameConstants.loadData();
+
+        Assert.Equal(used, key == "levelsUnlocked" ? GameConstants.levelsUnlocked : GameConstants.selectedPlayer);
+        Assert.Equal(stored == used ? 0 : 1, log.Lines.Count(line => line.Contains(key, StringComparison.Ordinal) && line.Contains(stored.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue - 452, 1120, int.MaxValue)]
+    [InlineData(1000, 1120, 2120)]
+    [InlineData(-50, 120, 70)]
+    public void Coin_sums_stop_at_the_largest_balance_instead_of_wrapping(int balance, int paid, int kept)
+    {
+        GameConstants.totalCoins = balance;
+        GameConstants.AddCoins(paid);
+        Assert.Equal(kept, GameConstants.totalCoins);
+    }
+
     public static TheoryData<string, Action, string, int> IntSaves => new()
     {
         { "levels", () => { GameConstants.levelsUnlocked = 9; GameConstants.save_levelsUnlocked(); }, "levelsUnlocked", 9 },

@@ -13,6 +13,9 @@ public sealed class RemoteSettingsTests : ServiceTest
         return Analytics(new RecordingAnalytics(), fetch: true);
     }
 
+    private static IEnumerable<string> WarningsOf(LogCapture log) =>
+        log.Lines.Where((_, i) => log.Levels[i] == LogLevel.Warning);
+
     private static FirebaseRemoteData Named(VexaAnalysisManager m, string name) => m.remote_Data.Find(r => r.name == name)!;
 
     [Fact]
@@ -47,17 +50,25 @@ public sealed class RemoteSettingsTests : ServiceTest
     [InlineData("[1, 2, 3]", "one JSON object")]
     [InlineData("\"ads\"", "one JSON object")]
     [InlineData("{ \"\": 5 }", "empty setting name")]
+    [InlineData("{ \"interstitial_from_level\": 5, \"interstitial_from_level\": 9 }", "not valid JSON")]
+    [InlineData("a folder", "a folder")]
     public void A_bad_override_file_keeps_every_default_and_says_why(string content, string reason)
     {
-        File.WriteAllText(OverridePath, content);
+        if (content == "a folder")
+            Directory.CreateDirectory(OverridePath);
+        else
+            File.WriteAllText(OverridePath, content);
         using var log = Debug.Capture();
         var manager = Fetching();
         Assert.Equal(3, manager.remote_Data[RemoteDefaults.InterstitialFromLevel].DefaultValue_Number);
         Assert.True(manager.remote_Data[RemoteDefaults.RewardedAllowed].DefaultValue_Boolean);
         Assert.Contains("Fetch encountered an error.", log.Lines);
-        Assert.Contains(log.Lines, l => l.StartsWith("Remote settings: the local defaults stay in force", StringComparison.Ordinal) && l.Contains(reason, StringComparison.Ordinal));
+        Assert.Contains(WarningsOf(log), l => l.StartsWith("Remote settings: the local defaults stay in force", StringComparison.Ordinal) && l.Contains(reason, StringComparison.Ordinal));
         Assert.Contains("Fetch failed for unknown reason", log.Lines);
         Assert.True(manager.IsInvoking(nameof(VexaAnalysisManager.FetchFireBase)));
+
+        Frames(10 * 60 + 15);
+        Assert.Single(WarningsOf(log), l => l.Contains(reason, StringComparison.Ordinal));
     }
 
     /// <summary>A value of the wrong type spoils the whole fetch: nothing is half applied.</summary>
@@ -76,10 +87,11 @@ public sealed class RemoteSettingsTests : ServiceTest
         Assert.DoesNotContain("Custom Firebase Fetched", log.Lines);
     }
 
+    /// <summary>A key names one setting exactly: a part of a name ("e", "ads_enabled") names none, and is warned of.</summary>
     [Fact]
-    public void Fetched_values_are_stored_by_type_and_a_key_applies_to_every_name_that_contains_it()
+    public void Fetched_values_are_stored_by_type_in_the_setting_of_exactly_their_name()
     {
-        File.WriteAllText(OverridePath, """{ "ads_enabled": "false", "from_level": 6.9, "store_page_url": "https://example.net/x" }""");
+        File.WriteAllText(OverridePath, """{ "interstitial_ads_enabled": "false", "ads_enabled": false, "e": 1, "interstitial_from_level": 6.9, "store_page_url": "https://example.net/x" }""");
         var fetched = new List<string>();
         OutsideServices.RemoteConfig = new RemoteSettingsFile(OverridePath);
         OutsideServices.Analytics = new RecordingAnalytics();
@@ -87,15 +99,17 @@ public sealed class RemoteSettingsTests : ServiceTest
         RemoteDefaults.Fill(manager);
         foreach (var record in manager.remote_Data) record.onFetched = r => fetched.Add(r.name);
         manager.OnFirebaseInitialized = manager.FetchFireBase;
+        using var log = Debug.Capture();
         Frames(1);
 
         Assert.False(manager.remote_Data[RemoteDefaults.InterstitialsAllowed].DefaultValue_Boolean);
-        Assert.False(manager.remote_Data[RemoteDefaults.RewardedAllowed].DefaultValue_Boolean);
-        Assert.False(manager.remote_Data[RemoteDefaults.AppOpenAllowed].DefaultValue_Boolean);
+        Assert.True(manager.remote_Data[RemoteDefaults.RewardedAllowed].DefaultValue_Boolean);
         Assert.Equal(6, manager.remote_Data[RemoteDefaults.InterstitialFromLevel].DefaultValue_Number);
         Assert.Equal("https://example.net/x", Named(manager, RemoteDefaults.StorePage).DefaultValue_String);
         Assert.Equal("https://example.org/ragbrawl/more-games", Named(manager, RemoteDefaults.MoreGamesPage).DefaultValue_String);
-        Assert.Equal(["app_open_ads_enabled", "interstitial_ads_enabled", "interstitial_from_level", "rewarded_ads_enabled", "store_page_url"], fetched.Order());
+        Assert.Equal(["interstitial_ads_enabled", "interstitial_from_level", "store_page_url"], fetched.Order());
+        foreach (string unknown in new[] { "ads_enabled", "e" })
+            Assert.Single(WarningsOf(log), l => l.Contains("'" + unknown + "'", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -38,6 +38,25 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal("full", again.quality);
         Assert.Equal("L", again.keyBindings["Punch"]);
         Assert.Equal(["settings.json"], Directory.GetFiles(Path.GetDirectoryName(FilePath)!).Select(Path.GetFileName));
+        if (!OperatingSystem.IsWindows())
+        {
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(FilePath));
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(Path.GetDirectoryName(FilePath)!));
+        }
+    }
+
+    [Fact]
+    public void A_link_planted_in_place_of_the_temporary_file_is_not_written_through()
+    {
+        string elsewhere = Path.Combine(folder, "elsewhere.txt");
+        File.WriteAllText(elsewhere, "not the game's");
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        File.CreateSymbolicLink(FilePath + ".tmp", elsewhere);
+
+        Assert.True(new SettingsFile(FilePath).Save(new DesktopSettings()));
+
+        Assert.Equal("not the game's", File.ReadAllText(elsewhere));
+        Assert.Contains("\"vsync\"", File.ReadAllText(FilePath));
     }
 
     /// <summary>Files that cannot be read at all: the defaults are used, a warning names the file, and the file is kept as ".bad".</summary>
@@ -46,6 +65,8 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("[]")]
     [InlineData("42")]
     [InlineData("")]
+    [InlineData("{ \"vsync\": false, \"vsync\": true }")]
+    [InlineData("{ \"keyBindings\": { \"Punch\": \"J\", \"Punch\": \"L\" } }")]
     public void An_unreadable_file_gives_the_defaults_and_is_kept_aside(string content)
     {
         Write(content);
@@ -55,6 +76,18 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(WindowMode.Windowed, settings.windowMode);
         Assert.Contains(log.Lines, l => l.StartsWith("Settings file " + FilePath + " could not be read", StringComparison.Ordinal));
         Assert.Equal(content, File.ReadAllText(FilePath + ".bad"));
+    }
+
+    [Fact]
+    public void A_folder_in_place_of_the_file_gives_the_defaults_with_a_warning_and_is_left_alone()
+    {
+        Directory.CreateDirectory(FilePath);
+        using var log = Debug.Capture();
+        var settings = new SettingsFile(FilePath).Load();
+        Assert.True(settings.vsync);
+        Assert.Single(log.Lines, l => l.Contains(FilePath, StringComparison.Ordinal) && l.Contains("folder", StringComparison.Ordinal));
+        Assert.Equal(LogLevel.Warning, Assert.Single(log.Levels));
+        Assert.True(Directory.Exists(FilePath));
     }
 
     /// <summary>One bad value: that setting takes its default with a warning, the others are read.</summary>
