@@ -27,7 +27,6 @@ internal static class JointedImpulse
     private static Vector3[] linear = [];
     private static Vector3[] angular = [];
 
-    /// <summary>One constraint row: a unit direction on the relative motion of two bodies (index -1: an immovable one).</summary>
     [ResetWithWorld]
     private static void Release()
     {
@@ -41,6 +40,7 @@ internal static class JointedImpulse
         angular = [];
     }
 
+    /// <summary>One constraint row: a unit direction on the relative motion of two bodies (index -1: an immovable one).</summary>
     private struct Row
     {
         public int A, B;

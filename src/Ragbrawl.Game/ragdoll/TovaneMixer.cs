@@ -309,7 +309,8 @@ public sealed class TovaneMixer : Behaviour
             bone.rbLerpPos = bone.rbPrevPos + (body.position - bone.rbPrevPos) * t;
             bone.rbLerpRot = Quaternion.Slerp(bone.rbPrevRot, body.rotation, t) * Quaternion.Inverse(bone.rotOffset);
         }
-        if (!((uint)currentState < (uint)states.Count && states[currentState].UpdateTransition(bones, Time.deltaTime)))
+        bool blending = (uint)currentState < (uint)states.Count && states[currentState].UpdateTransition(bones, Time.deltaTime);
+        if (!blending)
         {
             for (int i = 0; i < bones.Count; i++) bones[i].animTransform!.SetPositionAndRotation(bones[i].rbLerpPos, bones[i].rbLerpRot);
         }
