@@ -99,16 +99,17 @@ internal sealed class IntegrityWatch : Behaviour
     private static string FarthestOut(TovaneMixer mixer)
     {
         string name = "";
-        float farthest = float.NegativeInfinity;
+        float farthest = float.NegativeInfinity, height = 0f;
         foreach (var bone in mixer.bones)
         {
             var p = bone.physTransform!.position;
             float past = MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Z)) - ArenaLayout.PlatformHalf;
             if (past <= farthest) continue;
             farthest = past;
+            height = p.Y - ArenaLayout.MatTop;
             name = bone.name;
         }
-        return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{name} {farthest:0.00} m past the edge");
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{name} {farthest:0.00} m past the edge, {-height:0.00} m below the mat");
     }
 
     private static Vector3 CentreOfMassVelocity(TovaneMixer mixer, out float mass)

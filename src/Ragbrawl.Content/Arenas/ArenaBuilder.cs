@@ -98,15 +98,16 @@ public static class ArenaBuilder
     }
 
     /// <summary>
-    /// The ring-out volume lies on the floor all round the platform, below the mat, so only a fighter
-    /// that has left the platform reaches it; the sound volume is the band just above it, crossed on
-    /// the way down. Neither reaches under the platform: a limb pressed into the mat in a crowd is not
-    /// a fall.
+    /// The ring-out volume lies on the floor all round the platform, a few centimetres deep, so only a
+    /// fighter that has left the platform reaches it: an arm hanging straight down over the edge from a
+    /// body lying on the mat stops short of it, even a titan's (its hand comes to some 15 cm over the
+    /// floor). The sound volume is the band just above it, crossed on the way down. Neither reaches
+    /// under the platform: a limb pressed into the mat in a crowd is not a fall.
     /// </summary>
     private static void AddVolumes(Transform root)
     {
-        FrameVolume(root, "RingOut", 0.15f, 0.9f).gameObject.AddComponent<DeathTrigger>();
-        FrameVolume(root, "DeathSound", 0.8f, 0.3f).gameObject.AddComponent<SoundTrigger>();
+        FrameVolume(root, "RingOut", -0.12f, 0.36f).gameObject.AddComponent<DeathTrigger>();
+        FrameVolume(root, "DeathSound", 0.095f, 0.07f).gameObject.AddComponent<SoundTrigger>();
     }
 
     /// <summary>Four trigger boxes on one object, framing the platform out to the floor's edge.</summary>

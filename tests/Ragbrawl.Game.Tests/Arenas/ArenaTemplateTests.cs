@@ -1,4 +1,6 @@
 using Ragbrawl.Content.Arenas;
+using Ragbrawl.Content.Fighters;
+using Ragbrawl.Content.Rig;
 using Ragbrawl.Game.Fight;
 using Ragbrawl.Game.Arena;
 using Ragbrawl.Game.Flow;
@@ -150,5 +152,50 @@ public sealed class ArenaTemplateTests : FrameTest
 
         Assert.True(ringOut == probe.entered.Contains("Body"), $"in env{environment} a body that {what} should {(ringOut ? "" : "not ")}reach the ring-out volume");
         Assert.Equal(ringOut, cry.entered.Contains("Body"));
+    }
+    /// <summary>
+    /// A fighter lying at an open edge with an arm hanging straight down over it is still in the fight:
+    /// from a shoulder lying on the mat (its upper arm's thickness above it), no arm of the roster,
+    /// bosses included, reaches the ring-out volume or the cry.
+    /// </summary>
+    [Fact]
+    public void An_arm_hanging_over_the_edge_from_the_mat_reaches_neither_the_ring_out_nor_the_cry()
+    {
+        var arena = Make(1);
+        var ringOut = arena.GetComponentInChildren<DeathTrigger>()!;
+        ringOut.ActivateTrigger();
+        float ringOutTop = ringOut.GetComponents<BoxCollider>().Max(box => box.bounds.Max.Y);
+        float cryTop = arena.GetComponentInChildren<SoundTrigger>()!.GetComponents<BoxCollider>().Max(box => box.bounds.Max.Y);
+        float lowest = float.PositiveInfinity;
+        string lowestArm = "";
+        foreach (var (enemy, boss) in new[] { (false, false), (true, false), (true, true) })
+        {
+            foreach (var template in FighterTemplates.CreateTemplates(enemy, boss))
+            {
+                var fighter = EngineObject.Instantiate(template, new Vector3(0f, 20f, 0f), Quaternion.Identity);
+                var colliders = fighter.GetComponentsInChildren<Collider>(true);
+                var upperArm = colliders.First(c => c.gameObject.name == HumanBones.LeftArm);
+                var shoulder = upperArm.transform.position;
+                var hand = colliders.First(c => c.gameObject.name == HumanBones.LeftHand).bounds;
+                // The hand's farthest corner from the shoulder.
+                var far = new Vector3(
+                    MathF.Abs(hand.Min.X - shoulder.X) > MathF.Abs(hand.Max.X - shoulder.X) ? hand.Min.X : hand.Max.X,
+                    MathF.Abs(hand.Min.Y - shoulder.Y) > MathF.Abs(hand.Max.Y - shoulder.Y) ? hand.Min.Y : hand.Max.Y,
+                    MathF.Abs(hand.Min.Z - shoulder.Z) > MathF.Abs(hand.Max.Z - shoulder.Z) ? hand.Min.Z : hand.Max.Z);
+                var thickness = upperArm.bounds;
+                float radius = 0.5f * MathF.Min(thickness.Max.X - thickness.Min.X, MathF.Min(thickness.Max.Y - thickness.Min.Y, thickness.Max.Z - thickness.Min.Z));
+                float reachesDownTo = ArenaLayout.MatTop + radius - Vector3.Distance(shoulder, far);
+                if (reachesDownTo < lowest)
+                {
+                    lowest = reachesDownTo;
+                    lowestArm = fighter.name;
+                }
+                EngineObject.DestroyImmediate(fighter);
+            }
+        }
+
+        Assert.True(lowest < ArenaLayout.MatTop - 0.4f, $"the longest arm hangs only to {lowest:F2} m: the bones were not found");
+        Assert.True(lowest > ringOutTop, $"{lowestArm}'s arm hanging from the mat reaches down to {lowest:F2} m, into the ring-out volume (top {ringOutTop:F2} m)");
+        Assert.True(lowest > cryTop, $"{lowestArm}'s arm hanging from the mat reaches down to {lowest:F2} m, into the cry volume (top {cryTop:F2} m)");
     }
 }
