@@ -337,13 +337,34 @@ public sealed partial class EnemyController : CharController
         return new Vector3(clear.X, target.Y, clear.Z);
     }
 
-    /// <summary>How far from a lying fighter's hips this enemy's upright body stays clear of it: half its height (head or feet), this enemy's radius and a margin.</summary>
+    /// <summary>
+    /// How far from a lying fighter's hips this enemy's upright body stays clear of it: as far as its
+    /// body reaches on the mat (at least half its height, head or feet), this enemy's radius and a margin.
+    /// Stretched out, the feet lie past half the height, and an enemy kept at that would stand on the shins.
+    /// </summary>
     private float LyingReach(HitController lying)
     {
         const float margin = 0.1f;
         float half = lying.col is CapsuleCollider body ? 0.5f * body.height : 0.9f;
         float own = capsule ? capsule!.radius : 0.3f;
-        return half + own + margin;
+        return MathF.Max(half, BodyReach(lying)) + own + margin;
+    }
+
+    /// <summary>Flat distance from the hips to the farthest of the lying fighter's bones, with a limb's thickness.</summary>
+    private static float BodyReach(HitController lying)
+    {
+        const float limb = 0.12f;
+        if (!lying.tovaneMixer) return 0f;
+        var bones = lying.tovaneMixer!.bones;
+        var hips = lying.tovaneMixer.RootBoneTr.position;
+        float farthest = 0f;
+        for (int i = 0; i < bones.Count; i++)
+        {
+            if (bones[i].physTransform is not { } bone) continue;
+            var away = bone.position - hips;
+            farthest = MathF.Max(farthest, MathF.Sqrt(away.X * away.X + away.Z * away.Z));
+        }
+        return farthest > 0f ? farthest + limb : 0f;
     }
 
     /// <summary>Signed angle in degrees from <paramref name="from"/> to <paramref name="to"/> about world up.</summary>
