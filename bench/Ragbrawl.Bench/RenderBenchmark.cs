@@ -4,6 +4,7 @@ using Ragbrawl.Content;
 using Ragbrawl.Desktop;
 using Ragbrawl.Desktop.Rendering;
 using Ragbrawl.Desktop.UI;
+using Ragbrawl.Game.Services;
 
 namespace Ragbrawl.Bench;
 
@@ -73,7 +74,7 @@ internal static class RenderBenchmark
 
     private static Result Measure(QualityPreset preset, UiRenderer ui)
     {
-        using var renderer = new SceneRenderer(RenderQuality.For(preset));
+        using var renderer = new SceneRenderer(preset);
         s_drawer = new FrameDrawer(renderer, ui);
         PlayerLoop.Render = Draw;
         for (int i = 0; i < WarmupFrames; i++) Frame();

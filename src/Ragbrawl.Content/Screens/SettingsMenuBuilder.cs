@@ -43,8 +43,8 @@ public static class SettingsMenuBuilder
         var display = Column(card, "Display", "Display", new Vector2(800f, -90f));
         menu.windowModeText = ChoiceRow(display, "WindowMode", "Window", 0, menu.OnClickWindowMode);
         menu.resolutionText = ChoiceRow(display, "Resolution", "Resolution scale", 1, menu.OnClickResolutionScale);
-        menu.vsyncImage = SwitchRow(display, "Vsync", "Vsync (next start)", 2, menu.OnClickVsync);
-        menu.qualityText = ChoiceRow(display, "Quality", "Quality (next start)", 3, menu.OnClickQuality);
+        menu.vsyncImage = SwitchRow(display, "Vsync", "Vsync", 2, menu.OnClickVsync);
+        menu.qualityText = ChoiceRow(display, "Quality", "Quality", 3, menu.OnClickQuality);
 
         var controls = UiBuild.Rect(card, "Controls", TopLeft, TopLeft, new Vector2(60f, -604f), new Vector2(1440f, 78f));
         UiBuild.Shape(controls, UiBuild.PanelLight, ImageShape.RoundedRectangle, 22f);

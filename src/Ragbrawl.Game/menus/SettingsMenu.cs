@@ -113,8 +113,7 @@ public sealed class SettingsMenu : Behaviour
     public void OnClickQuality()
     {
         var settings = DesktopSettings.Current;
-        var presets = DesktopSettings.QualityPresets;
-        settings.quality = presets[(Array.IndexOf(presets, settings.quality) + 1) % presets.Length];
+        settings.quality = settings.quality == QualityPreset.Fast ? QualityPreset.Full : QualityPreset.Fast;
         Changed();
     }
 
@@ -161,7 +160,7 @@ public sealed class SettingsMenu : Behaviour
         var settings = DesktopSettings.Current;
         if (windowModeText) windowModeText!.text = settings.windowMode.ToString();
         if (resolutionText) resolutionText!.text = (settings.resolutionScale * 100f).ToString("0", CultureInfo.InvariantCulture) + "%";
-        if (qualityText) qualityText!.text = settings.quality == "full" ? "Full" : "Fast";
+        if (qualityText) qualityText!.text = settings.quality == QualityPreset.Full ? "Full" : "Fast";
         if (vsyncImage) ShowSwitch(vsyncImage, settings.vsync);
         if (masterFill) masterFill!.fillAmount = settings.masterVolume;
         if (musicFill) musicFill!.fillAmount = settings.musicVolume;

@@ -63,7 +63,7 @@ public sealed class SettingsFile(string path)
         root["masterVolume"] = settings.masterVolume;
         root["musicVolume"] = settings.musicVolume;
         root["effectsVolume"] = settings.effectsVolume;
-        root["quality"] = settings.quality;
+        root["quality"] = QualityPresetNames.Name(settings.quality);
         root["keyBindings"] = Bindings(settings.keyBindings);
         root["gamepadBindings"] = Bindings(settings.gamepadBindings);
 
@@ -198,10 +198,9 @@ public sealed class SettingsFile(string path)
         return volume;
     }
 
-    private static string ReadQuality(JsonNode node)
+    private static QualityPreset ReadQuality(JsonNode node)
     {
-        string text = node.GetValue<string>();
-        if (Array.IndexOf(DesktopSettings.QualityPresets, text) < 0) throw new FormatException("fast or full");
-        return text;
+        if (!QualityPresetNames.TryParse(node.GetValue<string>(), out QualityPreset preset)) throw new FormatException("fast or full");
+        return preset;
     }
 }

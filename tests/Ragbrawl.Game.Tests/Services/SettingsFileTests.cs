@@ -26,7 +26,7 @@ public sealed class SettingsFileTests : IDisposable
         settings.resolutionScale = 0.75f;
         settings.vsync = false;
         settings.musicVolume = 0.3f;
-        settings.quality = "full";
+        settings.quality = QualityPreset.Full;
         settings.keyBindings["Punch"] = "L";
         Assert.True(file.Save(settings));
 
@@ -35,7 +35,7 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(0.75f, again.resolutionScale);
         Assert.False(again.vsync);
         Assert.Equal(0.3f, again.musicVolume);
-        Assert.Equal("full", again.quality);
+        Assert.Equal(QualityPreset.Full, again.quality);
         Assert.Equal("L", again.keyBindings["Punch"]);
         Assert.Equal(["settings.json"], Directory.GetFiles(Path.GetDirectoryName(FilePath)!).Select(Path.GetFileName));
         if (!OperatingSystem.IsWindows())
