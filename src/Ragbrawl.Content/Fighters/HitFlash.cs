@@ -3,11 +3,15 @@ namespace Ragbrawl.Content.Fighters;
 /// <summary>
 /// The flash of a landed blow as the screen shows it: a star drawn over everything at the point of
 /// impact for a few frames of real time, so it reads even when the blow lands behind a body and
-/// keeps its length through the slow motion that follows the player's blows. The live flashes are
-/// kept in a list for the window to draw them without looking anything up.
+/// keeps its length through the slow motion that follows the player's blows. It paints itself on
+/// the screen overlay; the live flashes are also kept in a list.
 /// </summary>
-public sealed class HitFlash : Behaviour
+public sealed class HitFlash : OverlayPainter
 {
+    private const int StarPoints = 8;
+    private static readonly Color Rim = Color.FromBytes(255, 150, 30, 235);
+    private static readonly Color Core = Color.FromBytes(255, 248, 200);
+
     /// <summary>Real seconds the star shows: four to five frames at 60 per second.</summary>
     public const float Length = 0.075f;
 
@@ -35,9 +39,28 @@ public sealed class HitFlash : Behaviour
     {
         shownAt = Time.unscaledTime;
         s_live.Add(this);
+        base.OnEnable();
     }
 
-    protected override void OnDisable() => s_live.Remove(this);
+    protected override void OnDisable()
+    {
+        s_live.Remove(this);
+        base.OnDisable();
+    }
+
+    /// <summary>A hot core inside an orange rim, fading out in its last frames.</summary>
+    public override void Paint(ScreenOverlay overlay, Camera camera)
+    {
+        if (!TryPlace(camera, out var centre, out float radius)) return;
+        float fade = Math.Clamp((1f - progress) * 2.5f, 0f, 1f);
+        // Each blow's star turns a little differently, so a flurry does not stamp the same shape.
+        var point = transform.position;
+        float turn = MathF.Abs(point.X * 3.7f + point.Z * 2.3f) % (MathF.PI / StarPoints);
+        overlay.Star(centre, radius, radius * 0.42f, StarPoints, turn, Faded(Rim, fade));
+        overlay.Star(centre, radius * 0.72f, radius * 0.3f, StarPoints, turn, Faded(Core, fade));
+    }
+
+    private static Color Faded(Color colour, float fade) => new(colour.r, colour.g, colour.b, colour.a * fade);
 
     /// <summary>The star's centre on screen (pixels from the bottom-left) and its outer radius in pixels; false when done or behind the camera.</summary>
     public bool TryPlace(Camera camera, out Vector2 centre, out float radius)
