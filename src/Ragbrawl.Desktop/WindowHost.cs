@@ -69,7 +69,7 @@ internal static class WindowHost
             AudioOutput.Current = audio;
             RaylibInput.Presses = X11ButtonPresses.Open();
             RaylibInput.PadPresses = EvdevPadPresses.Open();
-            var settings = new WindowSettings(renderer, DesktopSettings.Current);
+            var settings = new WindowSettings(renderer, ui, DesktopSettings.Current);
             PlayerLoop.Render = new FrameDrawer(renderer, ui).Draw;
             result = Guarded(() =>
             {

@@ -1,3 +1,5 @@
+using Ragbrawl.Game.Services;
+
 namespace Ragbrawl.Content.Fighters;
 
 /// <summary>
@@ -15,10 +17,20 @@ public sealed class HitFlash : OverlayPainter
     /// <summary>Real seconds the star shows: four to five frames at 60 per second.</summary>
     public const float Length = 0.075f;
 
+    /// <summary>With reduced flashes: the star's share of its full size, and the fewest real seconds between two stars.</summary>
+    public const float ReducedScale = 0.6f;
+
+    public const float ReducedGap = 1f / 3f;
+
     private static readonly List<HitFlash> s_live = [];
+    private static float s_lastShownAt = float.NegativeInfinity;
 
     [ResetWithWorld]
-    private static void Reset() => s_live.Clear();
+    private static void Reset()
+    {
+        s_live.Clear();
+        s_lastShownAt = float.NegativeInfinity;
+    }
 
     public static IReadOnlyList<HitFlash> live => s_live;
 
@@ -30,14 +42,19 @@ public sealed class HitFlash : OverlayPainter
 
     [NonSerialized] private float shownAt;
 
+    /// <summary>This blow's share of the star's full size; 0 when the flash settings leave it out.</summary>
+    [NonSerialized] private float scale = 1f;
+
     /// <summary>0 when the blow lands, 1 and over once the flash is done.</summary>
     public float progress => (Time.unscaledTime - shownAt) / Length;
 
-    public bool showing => progress < 1f;
+    public bool showing => scale > 0f && progress < 1f;
 
     protected override void OnEnable()
     {
         shownAt = Time.unscaledTime;
+        scale = Scale(DesktopSettings.Current.flashes, shownAt);
+        if (scale > 0f) s_lastShownAt = shownAt;
         s_live.Add(this);
         base.OnEnable();
     }
@@ -60,6 +77,14 @@ public sealed class HitFlash : OverlayPainter
         overlay.Star(centre, radius * 0.72f, radius * 0.3f, StarPoints, turn, Faded(Core, fade));
     }
 
+    /// <summary>Full stars always; reduced ones smaller and only once the last star is a third of a second old; none when off.</summary>
+    private static float Scale(FlashSetting setting, float now) => setting switch
+    {
+        FlashSetting.Off => 0f,
+        FlashSetting.Reduced => now - s_lastShownAt >= ReducedGap ? ReducedScale : 0f,
+        _ => 1f,
+    };
+
     private static Color Faded(Color colour, float fade) => new(colour.r, colour.g, colour.b, colour.a * fade);
 
     /// <summary>The star's centre on screen (pixels from the bottom-left) and its outer radius in pixels; false when done or behind the camera.</summary>
@@ -73,7 +98,7 @@ public sealed class HitFlash : OverlayPainter
         centre = new Vector2(seen.X, seen.Y);
         // Sized as a thing at the point of impact: nearer blows show bigger stars.
         float halfHeight = seen.Z * MathF.Tan(camera.fieldOfView * 0.5f * Mathf.Deg2Rad);
-        float share = Math.Clamp(size / (2f * halfHeight), screenShare.X, screenShare.Y);
+        float share = Math.Clamp(size / (2f * halfHeight), screenShare.X, screenShare.Y) * scale;
         // Bursts out fast, then holds.
         radius = share * camera.pixelHeight * (0.75f + 0.35f * MathF.Min(1f, progress * 2.5f));
         return true;

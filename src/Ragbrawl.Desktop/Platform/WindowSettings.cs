@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Ragbrawl.Desktop.Rendering;
+using Ragbrawl.Desktop.UI;
 using Ragbrawl.Game.Services;
 
 namespace Ragbrawl.Desktop.Platform;
@@ -7,9 +8,9 @@ namespace Ragbrawl.Desktop.Platform;
 /// <summary>
 /// Puts the desktop settings into effect on the open window, all at one moment: the start of a
 /// frame, before anything is drawn. The window mode, vsync, the picture quality, the resolution
-/// scale and the master volume changed during a frame all show from the next one.
+/// scale, the text size and the master volume changed during a frame all show from the next one.
 /// </summary>
-internal sealed class WindowSettings(SceneRenderer renderer, DesktopSettings atStart)
+internal sealed class WindowSettings(SceneRenderer renderer, UiRenderer ui, DesktopSettings atStart)
 {
     private WindowMode windowMode = WindowMode.Windowed;
     private bool vsync = atStart.vsync;
@@ -23,6 +24,7 @@ internal sealed class WindowSettings(SceneRenderer renderer, DesktopSettings atS
     public void Apply(DesktopSettings settings)
     {
         renderer.Use(settings.quality, settings.resolutionScale);
+        ui.TextScale = settings.textSize / 100f;
         if (settings.masterVolume != masterVolume)
         {
             masterVolume = settings.masterVolume;

@@ -33,6 +33,9 @@ internal sealed class OverlayDrawer(UiFonts fonts)
                     Raylib.DrawRectangleRounded(box, shape.roundness, CornerSegments, Colour(shape.color));
                     if (shape.outlineWidth > 0f) Raylib.DrawRectangleRoundedLinesEx(box, shape.roundness, CornerSegments, shape.outlineWidth, Colour(shape.outlineColor));
                     break;
+                case OverlayShapeKind.Pointer:
+                    Pointer(new Vector2(shape.at.X, screenHeight - shape.at.Y), shape);
+                    break;
                 case OverlayShapeKind.Label:
                     Label(shape, screenHeight);
                     break;
@@ -52,6 +55,19 @@ internal sealed class OverlayDrawer(UiFonts fonts)
             rim[k] = centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * reach;
         }
         for (int k = 0; k < corners; k++) Raylib.DrawTriangle(centre, rim[k], rim[(k + 1) % corners], colour);
+    }
+
+    /// <summary>The outline as a larger triangle behind the fill, so it stays as thick on every side.</summary>
+    private static void Pointer(Vector2 tip, in OverlayShape shape)
+    {
+        float half = shape.outer * 0.5f;
+        float high = shape.outer * 0.8f;
+        if (shape.outlineWidth > 0f)
+        {
+            float w = shape.outlineWidth;
+            Raylib.DrawTriangle(tip + new Vector2(0f, w * 1.8f), new Vector2(tip.X - half - w * 1.9f, tip.Y - high - w), new Vector2(tip.X + half + w * 1.9f, tip.Y - high - w), Colour(shape.outlineColor));
+        }
+        Raylib.DrawTriangle(tip, new Vector2(tip.X - half, tip.Y - high), new Vector2(tip.X + half, tip.Y - high), Colour(shape.color));
     }
 
     private void Label(in OverlayShape shape, int screenHeight)

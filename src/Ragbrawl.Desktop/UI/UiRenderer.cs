@@ -32,6 +32,9 @@ public sealed class UiRenderer : IDisposable
 
     public UiRenderer() => overlayDrawer = new OverlayDrawer(fonts);
 
+    /// <summary>The player's text size as a factor (1 to 1.5); each text grows by it as far as its box has room.</summary>
+    public float TextScale { get; set; } = 1f;
+
     public void Draw()
     {
         screenHeight = Screen.height;
@@ -89,6 +92,11 @@ public sealed class UiRenderer : IDisposable
                 break;
             case Text text when text.text.Length > 0:
                 float size = text.fontSize * unit;
+                if (TextScale > 1f)
+                {
+                    var lines = new UiTextLayout.Lines(layout, text.text, fonts.For(size));
+                    size = TextFit.Size(size, TextScale, box, text.lineSpacing, ref lines);
+                }
                 var outline = text.outlineColor;
                 outline.a *= item.alpha * graphic.tint.a;
                 layout.Draw(text, fonts.For(size), size, box, ToRaylib(colour), ToRaylib(outline), text.outlineWidth * unit);

@@ -12,6 +12,9 @@ public enum OverlayShapeKind
     /// <summary><see cref="OverlayShape.box"/> filled, with rounded ends of <see cref="OverlayShape.roundness"/> and an outline.</summary>
     Box,
 
+    /// <summary>A triangle pointing down with its tip on <see cref="OverlayShape.at"/>, <see cref="OverlayShape.outer"/> wide, with an outline.</summary>
+    Pointer,
+
     /// <summary><see cref="OverlayShape.text"/> centred on <see cref="OverlayShape.at"/> from its top, with an outline.</summary>
     Label,
 }

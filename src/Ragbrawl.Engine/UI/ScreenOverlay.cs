@@ -24,6 +24,9 @@ public sealed class ScreenOverlay
     public void Box(Rect box, float roundness, Color color, float outlineWidth, Color outlineColor) =>
         Add(new OverlayShape { kind = OverlayShapeKind.Box, box = box, roundness = roundness, color = color, outlineWidth = outlineWidth, outlineColor = outlineColor, text = "" });
 
+    public void Pointer(Vector2 tip, float width, Color color, float outlineWidth, Color outlineColor) =>
+        Add(new OverlayShape { kind = OverlayShapeKind.Pointer, at = tip, outer = width, color = color, outlineWidth = outlineWidth, outlineColor = outlineColor, text = "" });
+
     /// <summary>A line of text whose top edge is centred on <paramref name="topCentre"/>.</summary>
     public void Label(string text, Vector2 topCentre, float size, Color color, float outlineWidth, Color outlineColor)
     {

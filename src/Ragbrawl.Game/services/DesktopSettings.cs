@@ -22,6 +22,32 @@ public sealed class DesktopSettings
 
     public QualityPreset quality = QualityPreset.Fast;
 
+    /// <summary>The camera keeps its yaw after a blow, holds its field of view and distance in the slow motion, and rides over the body's bobbing.</summary>
+    public bool reduceMotion;
+
+    public SlowMotionSetting slowMotion = SlowMotionSetting.On;
+
+    public FlashSetting flashes = FlashSetting.Full;
+
+    /// <summary>Size of the interface's text in percent, from <see cref="SmallestTextSize"/> to <see cref="LargestTextSize"/>.</summary>
+    public int textSize = SmallestTextSize;
+
+    /// <summary>A high-contrast pointer over the player's fighter, besides the ring under its feet.</summary>
+    public bool strongPlayerMarker;
+
+    /// <summary>The HUD's meters in colours told apart without red and green, each with its name on it.</summary>
+    public bool colourSafeHud;
+
+    /// <summary>Blows, cries and falls sound from where they happen on screen.</summary>
+    public bool soundPanning = true;
+
+    /// <summary>The frame-time overlay shows; its key toggles it too.</summary>
+    public bool frameTimeOverlay;
+
+    public const int SmallestTextSize = 100;
+    public const int LargestTextSize = 150;
+    public const int TextSizeStep = 10;
+
     /// <summary>Keys of each action of <see cref="ControlBindings.Actions"/>, by action name, as binding texts.</summary>
     public Dictionary<string, string> keyBindings = ControlBindings.DefaultKeys();
 
