@@ -6,6 +6,7 @@ using Light = Ragbrawl.Engine.Rendering.Light;
 using MaterialRenderMode = Ragbrawl.Engine.Rendering.MaterialRenderMode;
 using MeshRenderer = Ragbrawl.Engine.Rendering.MeshRenderer;
 using Raylib_cs;
+using Ragbrawl.Engine.Diagnostics;
 using Ragbrawl.Game.Services;
 using RenderSettings = Ragbrawl.Engine.Rendering.RenderSettings;
 using SkyboxMaterial = Ragbrawl.Engine.Rendering.SkyboxMaterial;
@@ -118,6 +119,7 @@ internal sealed partial class SceneRenderer : IDisposable
         Draws = 0;
         Triangles = 0;
         DrawFrame();
+        FrameStats.fightersOnScreen = Camera.onScreen is null ? 0 : _visible.SkinCount;
         _meshes.EndFrame();
         _textures.EndFrame();
     }
