@@ -17,10 +17,10 @@ public sealed class HitFlash : OverlayPainter
     /// <summary>Real seconds the star shows: four to five frames at 60 per second.</summary>
     public const float Length = 0.075f;
 
-    /// <summary>With reduced flashes: the star's share of its full size, and the fewest real seconds between two stars.</summary>
+    /// <summary>With reduced flashes: the star's share of its full size, and the fewest real seconds between two stars (a little over a third, so no second holds four).</summary>
     public const float ReducedScale = 0.6f;
 
-    public const float ReducedGap = 1f / 3f;
+    public const float ReducedGap = 0.34f;
 
     private static readonly List<HitFlash> s_live = [];
     private static float s_lastShownAt = float.NegativeInfinity;
