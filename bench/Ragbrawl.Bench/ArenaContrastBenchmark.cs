@@ -3,6 +3,7 @@ using Ragbrawl.Content;
 using Ragbrawl.Content.Demos;
 using Ragbrawl.Desktop;
 using Ragbrawl.Desktop.Rendering;
+using Ragbrawl.Game.Services;
 
 namespace Ragbrawl.Bench;
 
@@ -30,7 +31,7 @@ internal static class ArenaContrastBenchmark
         WorldReset.Run();
         StartScenes.Begin(ArenaGallery.DemoName);
         double worst = double.MaxValue;
-        using (var renderer = new SceneRenderer(RenderQuality.For(QualityPreset.Fast)))
+        using (var renderer = new SceneRenderer(QualityPreset.Fast))
         {
             PlayerLoop.Render = renderer.Render;
             Frame();

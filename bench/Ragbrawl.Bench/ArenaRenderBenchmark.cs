@@ -5,6 +5,7 @@ using Ragbrawl.Content.Demos;
 using Ragbrawl.Desktop;
 using Ragbrawl.Desktop.Rendering;
 using Ragbrawl.Desktop.UI;
+using Ragbrawl.Game.Services;
 
 namespace Ragbrawl.Bench;
 
@@ -31,7 +32,7 @@ internal static class ArenaRenderBenchmark
         var times = new List<double>[Arenas + 1];
         for (int i = 1; i <= Arenas; i++) times[i] = [];
         using (var ui = new UiRenderer())
-        using (var renderer = new SceneRenderer(RenderQuality.For(QualityPreset.Fast)))
+        using (var renderer = new SceneRenderer(QualityPreset.Fast))
         {
             var drawer = new FrameDrawer(renderer, ui);
             PlayerLoop.Render = drawer.Draw;

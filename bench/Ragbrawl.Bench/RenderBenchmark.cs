@@ -4,6 +4,7 @@ using Ragbrawl.Content;
 using Ragbrawl.Desktop;
 using Ragbrawl.Desktop.Rendering;
 using Ragbrawl.Desktop.UI;
+using Ragbrawl.Game.Services;
 
 namespace Ragbrawl.Bench;
 
@@ -12,7 +13,8 @@ namespace Ragbrawl.Bench;
 /// overlay) drawn in a 1280x720 window with no vsync and no frame cap, in each quality preset:
 /// 60 warm-up frames, then 600 timed frames from one swap to the next. The scene steps by a fixed
 /// 1/60 s, so both presets see the same motion. Draws, triangles and allocations are those of the
-/// fast preset's timed frames; allocations count the drawing of the scene and the interface only.
+/// fast preset's timed frames; allocations count the drawing of the scene and the interface only,
+/// the frame-time overlay shown.
 /// Then level 1, played by the bot, is drawn the same way in the fast preset.
 /// </summary>
 internal static class RenderBenchmark
@@ -28,6 +30,7 @@ internal static class RenderBenchmark
     {
         BenchWindow.Open("render", "Ragbrawl render bench");
         WorldReset.Run();
+        DesktopSettings.Current.frameTimeOverlay = true;
         StartScenes.Begin("fight");
         using (var ui = new UiRenderer())
         {
@@ -59,6 +62,7 @@ internal static class RenderBenchmark
     private static Result MeasureLevel(UiRenderer ui)
     {
         WorldReset.Run(1);
+        DesktopSettings.Current.frameTimeOverlay = true;
         string saves = Directory.CreateTempSubdirectory("ragbrawl-render-level-").FullName;
         PlayerPrefs.Open(saves);
         StartScenes.Begin(null, new Ragbrawl.Content.Gameplay.FightStart(1, Bot: true));
@@ -73,7 +77,7 @@ internal static class RenderBenchmark
 
     private static Result Measure(QualityPreset preset, UiRenderer ui)
     {
-        using var renderer = new SceneRenderer(RenderQuality.For(preset));
+        using var renderer = new SceneRenderer(preset);
         s_drawer = new FrameDrawer(renderer, ui);
         PlayerLoop.Render = Draw;
         for (int i = 0; i < WarmupFrames; i++) Frame();

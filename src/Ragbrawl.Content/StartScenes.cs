@@ -51,6 +51,9 @@ public static class StartScenes
     public static void Begin(string? demo, FightStart? start = null, int combo = 0, string? screen = null, int arena = 0)
     {
         ContentCatalog.RegisterAll();
+        var frameTimes = new GameObject("FrameTimeOverlay");
+        frameTimes.AddComponent<FrameTimeOverlay>();
+        EngineObject.DontDestroyOnLoad(frameTimes);
         if (demo is null)
         {
             var fight = start ?? new FightStart();

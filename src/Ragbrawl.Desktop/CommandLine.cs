@@ -4,6 +4,7 @@ using Ragbrawl.Content.Arenas;
 using Ragbrawl.Content.Combos;
 using Ragbrawl.Content.Demos;
 using Ragbrawl.Game.Progress;
+using Ragbrawl.Game.Services;
 
 namespace Ragbrawl.Desktop;
 

@@ -1,3 +1,5 @@
+using Ragbrawl.Game.Services;
+
 namespace Ragbrawl.Desktop;
 
 /// <summary>What the command line asked for.</summary>

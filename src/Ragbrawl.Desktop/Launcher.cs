@@ -77,10 +77,10 @@ internal static class Launcher
                 sound.SFXVolume = DesktopSettings.Current.effectsVolume;
             }
 
-            // The command line's quality over the settings file's.
-            QualityPresetNames.TryParse(DesktopSettings.Current.quality, out QualityPreset saved);
-            options = options with { Quality = options.Quality ?? saved };
-            if (!options.Headless) Debug.Log("Picture quality " + options.Quality.Value.ToString().ToLowerInvariant() + ".");
+            // The command line's quality over the settings file's, for this run: the file keeps its own
+            // unless the player changes a setting, when what the settings page shows is saved.
+            if (options.Quality is { } asked) DesktopSettings.Current.quality = asked;
+            if (!options.Headless) Debug.Log("Picture quality " + QualityPresetNames.Name(DesktopSettings.Current.quality) + ".");
 
             return options.Headless ? HeadlessHost.Run(options, quit) : WindowHost.Run(options, quit);
         }

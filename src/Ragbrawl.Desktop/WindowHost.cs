@@ -47,7 +47,6 @@ internal static class WindowHost
         Raylib.SetTargetFPS(60);
         // In the game Esc asks the fight for the pause, so only the window's close button quits; demos quit on Esc.
         Raylib.SetExitKey(options.Demo is null ? KeyboardKey.Null : KeyboardKey.Escape);
-        RenderQuality quality = RenderQuality.For(options.Quality ?? QualityPreset.Fast);
         int result = Launcher.ExitFailure;
         RaylibAudioOutput? audio = null;
         SceneRenderer? renderer = null;
@@ -57,7 +56,7 @@ internal static class WindowHost
             try
             {
                 audio = new RaylibAudioOutput();
-                renderer = new SceneRenderer(quality);
+                renderer = new SceneRenderer(DesktopSettings.Current.quality);
                 ui = new UiRenderer();
             }
             catch (InvalidOperationException e)
@@ -70,19 +69,17 @@ internal static class WindowHost
             AudioOutput.Current = audio;
             RaylibInput.Presses = X11ButtonPresses.Open();
             RaylibInput.PadPresses = EvdevPadPresses.Open();
-            WindowSettings.Apply();
-            DesktopSettings.Changed += WindowSettings.Apply;
+            var settings = new WindowSettings(renderer, ui, DesktopSettings.Current);
             PlayerLoop.Render = new FrameDrawer(renderer, ui).Draw;
             result = Guarded(() =>
             {
-                int code = Loop(options, audio, quit);
+                int code = Loop(options, audio, settings, quit);
                 PlayerLoop.ApplicationQuit();
                 return code;
             });
         }
         finally
         {
-            DesktopSettings.Changed -= WindowSettings.Apply;
             RaylibInput.Presses?.Dispose();
             RaylibInput.Presses = null;
             RaylibInput.PadPresses?.Dispose();
@@ -112,7 +109,7 @@ internal static class WindowHost
         }
     }
 
-    private static int Loop(LaunchOptions options, RaylibAudioOutput audio, QuitSignals quit)
+    private static int Loop(LaunchOptions options, RaylibAudioOutput audio, WindowSettings settings, QuitSignals quit)
     {
         bool focused = Raylib.IsWindowFocused();
         long frames = 0;
@@ -129,6 +126,8 @@ internal static class WindowHost
                 PlayerLoop.ApplicationPause(!focused);
             }
 
+            // The one moment the settings changed in the last frame take effect.
+            settings.Apply(DesktopSettings.Current);
             RaylibInput.Poll();
             Raylib.BeginDrawing();
             PlayerLoop.RunFrame(Raylib.GetFrameTime());

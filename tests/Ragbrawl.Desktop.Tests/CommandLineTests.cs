@@ -1,4 +1,5 @@
 using Ragbrawl.Desktop;
+using Ragbrawl.Game.Services;
 
 namespace Ragbrawl.Desktop.Tests;
 

@@ -15,6 +15,18 @@ public sealed class WindowFactAttribute : FactAttribute
     }
 }
 
+/// <summary>A table of window tests; skipped as <see cref="WindowFactAttribute"/> is.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (WindowWrapper.Command is null && !WindowWrapper.HasDisplay)
+        {
+            Skip = "No display to open a window on: neither xvfb-run is installed nor DISPLAY/WAYLAND_DISPLAY set.";
+        }
+    }
+}
+
 /// <summary>A test that runs an X server of its own, to end it under the game; skipped with the reason when Xvfb is not installed.</summary>
 public sealed class XvfbFactAttribute : FactAttribute
 {

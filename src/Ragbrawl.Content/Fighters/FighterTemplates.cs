@@ -127,6 +127,7 @@ public static class FighterTemplates
         marker.ring = renderer;
         marker.edge = edgeRenderer;
         marker.follow = mixer.ragdollContainer!.Find(HumanBones.Hips)?.gameObject;
+        ring.AddComponent<PlayerPointer>().head = mixer.ragdollContainer.Find(HumanBones.Head)?.gameObject;
     }
 
     /// <summary>The meter above an enemy: a bar on the "HealthBar" point that keeps turned to the camera, and its filler.</summary>

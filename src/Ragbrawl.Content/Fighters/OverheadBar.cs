@@ -2,13 +2,15 @@ namespace Ragbrawl.Content.Fighters;
 
 /// <summary>
 /// The meter over an enemy as the screen shows it. The bar is a world-space image, which no canvas
-/// draws; each frame the window projects the point over the fighter's head (wherever the body has
-/// been thrown) to the screen and draws the frame and its filler there, at a width that stays
-/// readable from the fight camera's distance. The live bars are kept in a list for that, so drawing
-/// them looks nothing up.
+/// draws; each frame it projects the point over the fighter's head (wherever the body has been
+/// thrown) to the screen and paints the frame, an outline for contrast against any background, the
+/// filler's share and the fighter's name on the screen overlay, at a width that stays readable from
+/// the fight camera's distance. The live bars are kept in a list, so arranging them looks nothing up.
 /// </summary>
-public sealed class OverheadBar : Behaviour
+public sealed class OverheadBar : OverlayPainter
 {
+    private static readonly Color Outline = Color.FromBytes(12, 12, 18, 230);
+
     private static readonly List<OverheadBar> s_live = [];
 
     [ResetWithWorld]
@@ -53,9 +55,37 @@ public sealed class OverheadBar : Behaviour
     /// <summary>Whether <see cref="Arrange"/> found the bar on screen this frame.</summary>
     [NonSerialized] public bool placed;
 
-    protected override void OnEnable() => s_live.Add(this);
+    /// <summary>Over the flashes of blows, as the names are read through them.</summary>
+    protected override int layer => 1;
 
-    protected override void OnDisable() => s_live.Remove(this);
+    protected override void OnEnable()
+    {
+        s_live.Add(this);
+        base.OnEnable();
+    }
+
+    protected override void OnDisable()
+    {
+        s_live.Remove(this);
+        base.OnDisable();
+    }
+
+    /// <summary>The first live bar arranges them all for the frame; each then paints itself where it was put.</summary>
+    public override void Paint(ScreenOverlay overlay, Camera camera)
+    {
+        if (s_live.Count > 0 && s_live[0] == this) Arrange(camera);
+        if (!placed) return;
+        var box = placement;
+        overlay.Box(box, 0.5f, frame!.color, MathF.Max(1f, box.height * 0.12f), Outline);
+        float size = LabelSize(box);
+        overlay.Label(label, new Vector2(box.center.X, box.yMax + size * 1.05f), size, Color.white, MathF.Max(1f, size * 0.08f), Outline);
+        if (!filler || !filler!.enabled) return;
+        float share = Math.Clamp(filler.fillAmount, 0f, 1f);
+        if (share <= 0f) return;
+        float inset = MathF.Max(1.5f, box.height * 0.2f);
+        var inner = new Rect(box.xMin + inset, box.yMin + inset, (box.width - 2f * inset) * share, box.height - 2f * inset);
+        overlay.Box(inner, 0.5f, filler.color, 0f, Outline);
+    }
 
     /// <summary>Height in pixels of the name drawn over a bar of <paramref name="bar"/>'s size.</summary>
     public static float LabelSize(Rect bar) => MathF.Max(13f, bar.height * 1.7f);

@@ -35,6 +35,7 @@ public static class HudBuilder
 
         var hud = root.AddComponent<GP_Buttons_Controller>();
         root.AddComponent<KeyHints>();
+        root.AddComponent<ColourSafeHud>();
         var tutorials = root.AddComponent<tutorialManager>();
         var joystick = BuildJoystick(rect, hud);
         hud.UJ = joystick.GetComponentInChildren<UIJoystick>(true);
@@ -203,6 +204,11 @@ public static class HudBuilder
         var healthImage = UiBuild.Shape(health, UiBuild.Green, ImageShape.RoundedRectangle, 7f);
         healthImage.raycastTarget = false;
         hud.HealthFiller = healthImage;
+        var safe = hud.GetComponent<ColourSafeHud>()!;
+        safe.meters.Add(new ColourSafeHud.Meter(powerImage, powerBack, UiBuild.Orange, ColourSafeHud.SafePower, 30f, 30f));
+        // Grown from a thin line to a bar that carries its name.
+        safe.meters.Add(new ColourSafeHud.Meter(healthImage, health, UiBuild.Green, ColourSafeHud.SafeHealth, 14f, 26f));
+        safe.names.Add(MeterName(health, "HEALTH"));
 
         var level = UiBuild.Rect(bar, "Level", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(100f, 110f));
         var levelImage = UiBuild.Shape(level, UiBuild.Blue, ImageShape.RoundedRectangle, 22f);
@@ -259,11 +265,23 @@ public static class HudBuilder
         fillImage.fillMethod = FillMethod.Horizontal;
         fillImage.raycastTarget = false;
         hud.filler = fillImage;
+        var safe = hud.GetComponent<ColourSafeHud>()!;
+        safe.meters.Add(new ColourSafeHud.Meter(fillImage, back, UiBuild.Green, ColourSafeHud.SafeTime, 26f, 26f));
+        safe.names.Add(MeterName(back, "TIME"));
         hud.timerBase = panel.transform.parent!.gameObject;
         hud.timerBase.SetActive(false);
     }
 
     /// <summary>A shadowed panel inside a holder of its own, so that the two show and hide together; returns the panel.</summary>
+    /// <summary>A meter's name across its middle, shown by the colour-safe HUD.</summary>
+    private static GameObject MeterName(RectTransform meter, string name)
+    {
+        var caption = UiBuild.Stretch(meter, "Name");
+        UiBuild.Label(caption, name, 20, TextAnchor.MiddleCenter, Color.white, 2f);
+        caption.gameObject.SetActive(false);
+        return caption.gameObject;
+    }
+
     private static Image Card(Component parent, string name, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size, Color colour, float radius)
     {
         var holder = UiBuild.Rect(parent, name, anchor, pivot, position, size);

@@ -10,7 +10,8 @@ namespace Ragbrawl.Content.Screens;
 /// </summary>
 public static class ControlsPageBuilder
 {
-    private const int MovesShown = 4;
+    /// <summary>The moves and the frame-time overlay's key, on the left.</summary>
+    private const int MovesShown = 5;
 
     private static readonly Vector2 Middle = new(0.5f);
     private static readonly Vector2 TopLeft = new(0f, 1f);
@@ -42,10 +43,10 @@ public static class ControlsPageBuilder
             page.keyTexts.Add(key);
             page.padTexts.Add(pad);
         }
-        var note = UiBuild.Rect(moves, "Always", TopLeft, TopLeft, new Vector2(0f, -70f - MovesShown * 86f), new Vector2(680f, 78f));
+        var note = UiBuild.Rect(moves, "Always", TopLeft, TopLeft, new Vector2(0f, -70f - MovesShown * 86f), new Vector2(680f, 60f));
         UiBuild.Label(note, "The arrows and the left stick always move; Esc always pauses.", 26, TextAnchor.MiddleCenter, Soft, 0f);
 
-        var status = UiBuild.Rect(card, "Status", new Vector2(0.5f, 0f), Middle, new Vector2(0f, 180f), new Vector2(1400f, 50f));
+        var status = UiBuild.Rect(card, "Status", new Vector2(0.5f, 0f), Middle, new Vector2(0f, 152f), new Vector2(1400f, 46f));
         page.status = UiBuild.Label(status, "", 30, TextAnchor.MiddleCenter, Color.white, 2f);
 
         UiBuild.Button(card, "Back", "BACK", new Vector2(0.5f, 0f), new Vector2(-220f, 80f), new Vector2(380f, 92f), UiBuild.Green, 38)
@@ -78,7 +79,7 @@ public static class ControlsPageBuilder
         if (!action.OnPad)
         {
             var stick = UiBuild.Rect(row, "Stick", new Vector2(1f, 0.5f), Middle, new Vector2(-80f, 0f), new Vector2(120f, 60f));
-            UiBuild.Label(stick, "Stick", 26, TextAnchor.MiddleCenter, Soft, 0f);
+            UiBuild.Label(stick, action.AxisSign != 0 ? "Stick" : "-", 26, TextAnchor.MiddleCenter, Soft, 0f);
             return (key.GetComponentInChildren<Text>(true)!, null);
         }
         var pad = UiBuild.Button(row, "Pad", "", new Vector2(1f, 0.5f), new Vector2(-80f, 0f), new Vector2(120f, 60f), UiBuild.Green, 28);

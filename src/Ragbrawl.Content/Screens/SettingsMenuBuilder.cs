@@ -4,7 +4,7 @@ namespace Ragbrawl.Content.Screens;
 
 /// <summary>
 /// The "SettingsMenu" screen: sound and volumes on the left, window and picture on the right, the
-/// way to the controls page below them, and the three outside pages along the bottom.
+/// ways to the controls and accessibility pages below them, and the three outside pages along the bottom.
 /// </summary>
 public static class SettingsMenuBuilder
 {
@@ -43,16 +43,14 @@ public static class SettingsMenuBuilder
         var display = Column(card, "Display", "Display", new Vector2(800f, -90f));
         menu.windowModeText = ChoiceRow(display, "WindowMode", "Window", 0, menu.OnClickWindowMode);
         menu.resolutionText = ChoiceRow(display, "Resolution", "Resolution scale", 1, menu.OnClickResolutionScale);
-        menu.vsyncImage = SwitchRow(display, "Vsync", "Vsync (next start)", 2, menu.OnClickVsync);
-        menu.qualityText = ChoiceRow(display, "Quality", "Quality (next start)", 3, menu.OnClickQuality);
+        menu.vsyncImage = SwitchRow(display, "Vsync", "Vsync", 2, menu.OnClickVsync);
+        menu.qualityText = ChoiceRow(display, "Quality", "Quality", 3, menu.OnClickQuality);
+        menu.frameTimeImage = SwitchRow(display, "FrameTime", "Frame-time overlay", 4, menu.OnClickFrameTimeOverlay);
 
-        var controls = UiBuild.Rect(card, "Controls", TopLeft, TopLeft, new Vector2(60f, -604f), new Vector2(1440f, 78f));
-        UiBuild.Shape(controls, UiBuild.PanelLight, ImageShape.RoundedRectangle, 22f);
-        var caption = UiBuild.Rect(controls, "Caption", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(26f, 0f), new Vector2(1000f, 60f));
-        UiBuild.Label(caption, "Keyboard and gamepad controls", 32, TextAnchor.MiddleLeft, Color.white, 2f);
-        UiBuild.Button(controls, "Change", "CHANGE", new Vector2(1f, 0.5f), new Vector2(-154f, 0f), new Vector2(260f, 60f), UiBuild.Blue, 30)
-            .onClick.AddListener(menu.OnClickControls);
+        PageRow(card, "Controls", "Keys and gamepad", "CHANGE", 60f, menu.OnClickControls);
         menu.controls = ControlsPageBuilder.Build(root);
+        PageRow(card, "Accessibility", "Accessibility", "OPEN", 800f, menu.OnClickAccessibility);
+        menu.accessibility = AccessibilityPageBuilder.Build(root, menu);
 
         UiBuild.Button(card, "RateUs", "RATE US", new Vector2(0.5f, 0f), new Vector2(-440f, 80f), new Vector2(380f, 92f), UiBuild.Orange, 38)
             .onClick.AddListener(menu.OnClickRateUs);
@@ -61,6 +59,17 @@ public static class SettingsMenuBuilder
         UiBuild.Button(card, "Privacy", "PRIVACY POLICY", new Vector2(0.5f, 0f), new Vector2(440f, 80f), new Vector2(380f, 92f), UiBuild.Blue, 34)
             .onClick.AddListener(menu.PrivacyPolicy);
         return menu;
+    }
+
+    /// <summary>A row under the columns with a button that opens a page over the settings.</summary>
+    private static void PageRow(Component card, string name, string caption, string button, float x, Action open)
+    {
+        var row = UiBuild.Rect(card, name, TopLeft, TopLeft, new Vector2(x, -604f), new Vector2(680f, 78f));
+        UiBuild.Shape(row, UiBuild.PanelLight, ImageShape.RoundedRectangle, 22f);
+        var label = UiBuild.Rect(row, "Caption", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(26f, 0f), new Vector2(380f, 60f));
+        UiBuild.Label(label, caption, 32, TextAnchor.MiddleLeft, Color.white, 2f);
+        UiBuild.Button(row, "Open", button, new Vector2(1f, 0.5f), new Vector2(-154f, 0f), new Vector2(260f, 60f), UiBuild.Blue, 30)
+            .onClick.AddListener(open);
     }
 
     private static RectTransform Column(Component card, string name, string title, Vector2 at)

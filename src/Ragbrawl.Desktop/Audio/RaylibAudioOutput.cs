@@ -143,11 +143,19 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         Raylib.SetSoundVolume(sound, settings.mute ? 0f : settings.volume);
         Raylib.SetSoundPitch(sound, settings.pitch);
+        Raylib.SetSoundPan(sound, RaylibPan(settings.pan));
     }
 
     private static void ApplyStream(LoopStream stream, AudioVoiceSettings settings)
     {
         Raylib.SetAudioStreamVolume(stream.Stream, settings.mute ? 0f : settings.volume);
         Raylib.SetAudioStreamPitch(stream.Stream, settings.pitch);
+        Raylib.SetAudioStreamPan(stream.Stream, RaylibPan(settings.pan));
     }
+
+    /// <summary>
+    /// Our pan (-1 left .. +1 right) as raylib 5.5 takes it: 0 to 1, 0.5 in the middle, the number
+    /// being the left speaker's share, so all left is 1.
+    /// </summary>
+    internal static float RaylibPan(float pan) => 0.5f - 0.5f * Math.Clamp(pan, -1f, 1f);
 }

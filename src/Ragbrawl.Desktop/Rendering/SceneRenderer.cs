@@ -6,6 +6,7 @@ using Light = Ragbrawl.Engine.Rendering.Light;
 using MaterialRenderMode = Ragbrawl.Engine.Rendering.MaterialRenderMode;
 using MeshRenderer = Ragbrawl.Engine.Rendering.MeshRenderer;
 using Raylib_cs;
+using Ragbrawl.Engine.Diagnostics;
 using Ragbrawl.Game.Services;
 using RenderSettings = Ragbrawl.Engine.Rendering.RenderSettings;
 using SkyboxMaterial = Ragbrawl.Engine.Rendering.SkyboxMaterial;
@@ -30,7 +31,9 @@ internal sealed partial class SceneRenderer : IDisposable
     /// <summary>Triangles submitted between flushes.</summary>
     private const int FlushTriangles = 8000;
 
-    private readonly RenderQuality _quality;
+    private QualityPreset _preset;
+    private RenderQuality _quality;
+    private float _resolutionScale = 1f;
     private readonly GpuMeshCache _meshes = new();
     private readonly GpuTextureCache _textures = new();
     private readonly VisibleSet _visible = new();
@@ -45,7 +48,7 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly ShaderProgram _litSkinned;
     private readonly ShaderProgram _depthSkinned;
     private readonly ShaderProgram _outlineSkinned;
-    private readonly ShadowMap? _shadowMap;
+    private ShadowMap? _shadowMap;
     private RenderTexture2D _supersampled;
     private bool _hasSupersampled;
 
@@ -61,9 +64,10 @@ internal sealed partial class SceneRenderer : IDisposable
     private Matrix4x4 _projection;
     private Matrix4x4 _lightViewProjection;
 
-    public SceneRenderer(RenderQuality quality)
+    public SceneRenderer(QualityPreset preset)
     {
-        _quality = quality;
+        _preset = preset;
+        _quality = RenderQuality.For(preset);
         _lit = new ShaderProgram(ShaderSources.LitVertex, ShaderSources.LitFragment);
         _litCutout = new ShaderProgram(ShaderSources.LitVertex, ShaderSources.LitFragmentCutout);
         _litBlend = new ShaderProgram(ShaderSources.LitVertex, ShaderSources.LitFragmentBlend);
@@ -75,9 +79,34 @@ internal sealed partial class SceneRenderer : IDisposable
         _litSkinned = new ShaderProgram(ShaderSources.LitSkinnedVertex, ShaderSources.LitFragmentSkinned);
         _depthSkinned = new ShaderProgram(ShaderSources.DepthSkinnedVertex, ShaderSources.DepthFragment);
         _outlineSkinned = new ShaderProgram(ShaderSources.OutlineSkinnedVertex, ShaderSources.OutlineSkinnedFragment);
-        if (quality.ShadowMapSize > 0)
+        MakeShadowMap();
+    }
+
+    /// <summary>
+    /// The picture from the next frame on: the preset's costs and the share of the window's pixels
+    /// the scene is drawn at. Call it between frames; a new preset remakes the shadow map.
+    /// </summary>
+    public void Use(QualityPreset preset, float resolutionScale)
+    {
+        _resolutionScale = resolutionScale;
+        if (preset == _preset)
         {
-            _shadowMap = new ShadowMap(quality.ShadowMapSize);
+            return;
+        }
+
+        _preset = preset;
+        _quality = RenderQuality.For(preset);
+        _shadowMap?.Dispose();
+        _shadowMap = null;
+        MakeShadowMap();
+        Debug.Log("Picture quality " + QualityPresetNames.Name(preset) + ".");
+    }
+
+    private void MakeShadowMap()
+    {
+        if (_quality.ShadowMapSize > 0)
+        {
+            _shadowMap = new ShadowMap(_quality.ShadowMapSize);
         }
     }
 
@@ -90,6 +119,7 @@ internal sealed partial class SceneRenderer : IDisposable
         Draws = 0;
         Triangles = 0;
         DrawFrame();
+        FrameStats.fightersOnScreen = Camera.onScreen is null ? 0 : _visible.SkinCount;
         _meshes.EndFrame();
         _textures.EndFrame();
     }
@@ -114,7 +144,7 @@ internal sealed partial class SceneRenderer : IDisposable
         }
 
         // The player's resolution scale draws the scene into fewer pixels; supersampling into more.
-        float scale = _quality.Supersampling * DesktopSettings.Current.resolutionScale;
+        float scale = _quality.Supersampling * _resolutionScale;
         if (scale != 1f)
         {
             int wide = Math.Max(1, (int)MathF.Round(width * scale));

@@ -10,7 +10,7 @@ using Text = Ragbrawl.Engine.UI.Text;
 namespace Ragbrawl.Desktop.UI;
 
 /// <summary>
-/// Draws the stars of landed blows, the bars over the enemies and then the engine's canvases over the frame: rounded panels, circles and rings, pictures, filled
+/// Draws the screen overlay's marks and then the engine's canvases over the frame: rounded panels, circles and rings, pictures, filled
 /// bars and radial meters, and text with the game's font, in hierarchy order with the masks'
 /// clipping. Call <see cref="Draw"/> between <c>BeginDrawing</c> and <c>EndDrawing</c>, after the 3D
 /// scene. Owns the font and the picture uploads; dispose it before the window closes.
@@ -25,14 +25,24 @@ public sealed class UiRenderer : IDisposable
     private readonly UiTextures textures = new();
     private readonly UiTextLayout layout = new();
     private readonly Vector2[] fan = new Vector2[CircleSegments + 2];
+    private readonly ScreenOverlay overlay = new();
+    private readonly OverlayDrawer overlayDrawer;
     private Rectangle? activeClip;
     private int screenHeight;
+
+    public UiRenderer() => overlayDrawer = new OverlayDrawer(fonts);
+
+    /// <summary>The player's text size as a factor (1 to 1.5); each text grows by it as far as its box has room.</summary>
+    public float TextScale { get; set; } = 1f;
 
     public void Draw()
     {
         screenHeight = Screen.height;
-        HitFlashDrawer.Draw(screenHeight);
-        OverheadBarDrawer.Draw(screenHeight, fonts);
+        if (Ragbrawl.Engine.Rendering.Camera.onScreen is { } camera)
+        {
+            OverlayPainter.PaintAll(overlay, camera);
+            overlayDrawer.Draw(overlay, screenHeight);
+        }
         Canvas.CollectDrawItems(items);
         activeClip = null;
         for (int i = 0; i < items.Count; i++) DrawItem(items[i]);
@@ -82,6 +92,11 @@ public sealed class UiRenderer : IDisposable
                 break;
             case Text text when text.text.Length > 0:
                 float size = text.fontSize * unit;
+                if (TextScale > 1f)
+                {
+                    var lines = new UiTextLayout.Lines(layout, text.text, fonts.For(size));
+                    size = TextFit.Size(size, TextScale, box, text.lineSpacing, ref lines);
+                }
                 var outline = text.outlineColor;
                 outline.a *= item.alpha * graphic.tint.a;
                 layout.Draw(text, fonts.For(size), size, box, ToRaylib(colour), ToRaylib(outline), text.outlineWidth * unit);

@@ -84,6 +84,18 @@ public sealed class UiTextLayout
         return width;
     }
 
+    /// <summary>The lines of one text at any size, for <see cref="TextFit"/>.</summary>
+    public readonly struct Lines(UiTextLayout layout, string text, Font font) : ITextLines
+    {
+        public (int Lines, float Widest) At(float size, float maxWidth)
+        {
+            var wrapped = layout.Wrap(text, font, size, maxWidth);
+            float widest = 0f;
+            for (int i = 0; i < wrapped.Count; i++) widest = MathF.Max(widest, wrapped[i].Width);
+            return (wrapped.Count, widest);
+        }
+    }
+
     /// <summary>Draws the text laid out in a box of <paramref name="box"/> pixels centred on the current drawing origin.</summary>
     public void Draw(Text text, Font font, float size, Vector2 box, Raylib_cs.Color colour, Raylib_cs.Color outline, float outlineWidth)
     {

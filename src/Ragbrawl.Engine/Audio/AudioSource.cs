@@ -17,6 +17,7 @@ public sealed class AudioSource : Behaviour
     private AudioClip? clipValue;
     private float volumeValue = 1f;
     private float pitchValue = 1f;
+    private float panValue;
     private bool loopValue;
     private bool muteValue;
 
@@ -85,6 +86,17 @@ public sealed class AudioSource : Behaviour
         }
     }
 
+    /// <summary>Where every voice of the source sits between the speakers: -1 all left, 0 in the middle, +1 all right.</summary>
+    public float panStereo
+    {
+        get => panValue;
+        set
+        {
+            panValue = Math.Clamp(value, -1f, 1f);
+            ApplySettings();
+        }
+    }
+
     /// <summary>Playback speed; 1 is the clip's own rate and pitch.</summary>
     public float pitch
     {
@@ -142,8 +154,9 @@ public sealed class AudioSource : Behaviour
     }
 
     /// <summary>Plays <paramref name="oneShot"/> once over whatever else the source plays, at
-    /// <paramref name="volumeScale"/> times the source's volume.</summary>
-    public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
+    /// <paramref name="volumeScale"/> times the source's volume, <paramref name="pan"/> to the side
+    /// of the source's own pan.</summary>
+    public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f, float pan = 0f)
     {
         if (oneShot == null)
         {
@@ -155,10 +168,10 @@ public sealed class AudioSource : Behaviour
             Debug.LogWarning("Can not play a disabled audio source");
             return;
         }
-        var shot = new OneShotVoice { voice = AudioOutput.NextVoice(), volumeScale = volumeScale, remaining = oneShot.length };
+        var shot = new OneShotVoice { voice = AudioOutput.NextVoice(), volumeScale = volumeScale, pan = pan, remaining = oneShot.length };
         oneShots.Add(shot);
         var output = AudioOutput.Current;
-        output.StartVoice(shot.voice, this, oneShot, true, OneShotSettings(volumeScale));
+        output.StartVoice(shot.voice, this, oneShot, true, OneShotSettings(shot));
         if (paused) output.PauseVoice(shot.voice, true);
     }
 
@@ -294,14 +307,14 @@ public sealed class AudioSource : Behaviour
         var output = AudioOutput.Current;
         if (mainVoice != 0) output.UpdateVoice(mainVoice, MainSettings());
         if (fadingVoice != 0) output.UpdateVoice(fadingVoice, FadingSettings());
-        for (var i = 0; i < oneShots.Count; i++) output.UpdateVoice(oneShots[i].voice, OneShotSettings(oneShots[i].volumeScale));
+        for (var i = 0; i < oneShots.Count; i++) output.UpdateVoice(oneShots[i].voice, OneShotSettings(oneShots[i]));
     }
 
-    private AudioVoiceSettings MainSettings() => new(volumeValue * fadeIn, pitchValue, loopValue, muteValue);
+    private AudioVoiceSettings MainSettings() => new(volumeValue * fadeIn, pitchValue, loopValue, muteValue, panValue);
 
     // The clip that went on fading was the main clip: it keeps looping while it fades.
-    private AudioVoiceSettings FadingSettings() => new(volumeValue * fadeOut, pitchValue, loopValue, muteValue);
+    private AudioVoiceSettings FadingSettings() => new(volumeValue * fadeOut, pitchValue, loopValue, muteValue, panValue);
 
-    private AudioVoiceSettings OneShotSettings(float volumeScale) =>
-        new(Math.Clamp(volumeValue * volumeScale, 0f, 1f), pitchValue, false, muteValue);
+    private AudioVoiceSettings OneShotSettings(in OneShotVoice shot) =>
+        new(Math.Clamp(volumeValue * shot.volumeScale, 0f, 1f), pitchValue, false, muteValue, Math.Clamp(panValue + shot.pan, -1f, 1f));
 }

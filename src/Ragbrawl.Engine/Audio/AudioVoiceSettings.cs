@@ -5,4 +5,5 @@ namespace Ragbrawl.Engine.Audio;
 /// <param name="pitch">Playback speed factor; 1 is the clip's own rate.</param>
 /// <param name="loop">The voice wraps to its start at the end instead of ending.</param>
 /// <param name="mute">The voice keeps running but is not heard.</param>
-public readonly record struct AudioVoiceSettings(float volume, float pitch, bool loop, bool mute);
+/// <param name="pan">Where the voice sits between the speakers: -1 all left, 0 in the middle, +1 all right.</param>
+public readonly record struct AudioVoiceSettings(float volume, float pitch, bool loop, bool mute, float pan = 0f);

@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using Ragbrawl.Engine.Controls;
+using Ragbrawl.Engine.Diagnostics;
 using Ragbrawl.Engine.Storage;
 using Ragbrawl.Engine.Timing;
 using Ragbrawl.Engine.Tweening;
@@ -9,7 +11,7 @@ namespace Ragbrawl.Engine.Scene;
 /// <summary>
 /// The frame loop. One frame, in this order (and nowhere else):
 /// <list type="number">
-/// <item>advance the clocks;</item>
+/// <item>file the last frame's costs (<see cref="FrameStats"/>), advance the clocks;</item>
 /// <item><c>Start</c> of behaviours that became live since the last pass;</item>
 /// <item>canvases fitted to the window, then pointer events to the interface;</item>
 /// <item>every <c>EarlyUpdate</c>: keys and buttons turned into presses of the interface;</item>
@@ -47,6 +49,7 @@ public static class PlayerLoop
     /// <summary>Runs one whole frame that took <paramref name="realDeltaSeconds"/> of real time.</summary>
     public static void RunFrame(double realDeltaSeconds)
     {
+        FrameStats.BeginFrame();
         Time.BeginFrame((float)realDeltaSeconds);
         Lifecycle.RunStarts();
         EventSystem.Process();
@@ -60,7 +63,9 @@ public static class PlayerLoop
         AnimationPass?.Invoke();
         Lifecycle.LateUpdates.Run();
         Lifecycle.BeforeRenders.Run();
+        long drawing = Stopwatch.GetTimestamp();
         Render?.Invoke();
+        FrameStats.AddDraw(drawing);
         Coroutines.ResumeEndOfFramePass();
         Destruction.Flush();
         SceneManager.AdvanceLoading();
@@ -118,7 +123,9 @@ public static class PlayerLoop
             }
             Time.BeginFixedStep();
             Lifecycle.FixedUpdates.Run();
+            long stepping = Stopwatch.GetTimestamp();
             PhysicsStep?.Invoke();
+            FrameStats.AddPhysics(stepping);
             Coroutines.ResumeFixedPass();
             Time.EndFixedStep();
             Lifecycle.RunStarts();

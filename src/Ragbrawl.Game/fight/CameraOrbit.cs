@@ -1,5 +1,6 @@
 using System.Collections;
 using Ragbrawl.Game.Progress;
+using Ragbrawl.Game.Services;
 
 namespace Ragbrawl.Game.Fight;
 
@@ -13,6 +14,9 @@ public sealed class CameraOrbit : Behaviour
     private const float TurnPerBlow = 30f;
     private const float TurnPerFrame = 0.8f;
     private const float SlowMotionLength = 1.25f;
+
+    /// <summary>Follow rate (per second) of the focus's height with reduced motion: the camera rides over a punch's or a fall's bob.</summary>
+    private const float SteadyHeightRate = 1.5f;
 
     /// <summary>The fighter the camera belongs to; the player's when enabled.</summary>
     public HitController? target;
@@ -67,6 +71,9 @@ public sealed class CameraOrbit : Behaviour
     /// <summary>Game speed during a slow motion.</summary>
     public float slowMotionTimeScale = 0.25f;
 
+    /// <summary>The focus's height as the camera rides it with reduced motion; NaN until the first placement.</summary>
+    private float steadyHeight = float.NaN;
+
     protected override void OnEnable()
     {
         var fighter = FindObjectOfType<FighterController>();
@@ -79,6 +86,7 @@ public sealed class CameraOrbit : Behaviour
         }
         rotY_extra = 0f;
         rotY = 90f;
+        steadyHeight = float.NaN;
         HitController.onCameraOnHit += CameraOnHit_;
     }
 
@@ -99,8 +107,10 @@ public sealed class CameraOrbit : Behaviour
     {
         targetTimeScale -= Input.GetAxis("Mouse ScrollWheel");
         Time.timeScale = timeScale;
-        radius = radiusOffset + (1f - timeScale) * 6f;
-        if (cam) cam!.fieldOfView = timeScale * 22f + fieldviewOffset;
+        // Reduced motion holds the distance and the field of view they have at normal speed.
+        float zoomSpeed = DesktopSettings.Current.reduceMotion ? 1f : timeScale;
+        radius = radiusOffset + (1f - zoomSpeed) * 6f;
+        if (cam) cam!.fieldOfView = zoomSpeed * 22f + fieldviewOffset;
         if (audioSource) audioSource!.volume = timeScale * 0.7f + 0.3f;
         if (targetTimeScale > 0.8f && secondTarget) secondTarget = null;
         if (Input.GetButtonDown("Jump"))
@@ -127,7 +137,7 @@ public sealed class CameraOrbit : Behaviour
         }
 
         var orientation = QuaternionUtil.Euler(rotX, rotY, 0f);
-        var goal = Focus() + new Vector3(0f, height, 0f) + Vector3.Transform(new Vector3(0f, 0f, -radius), orientation);
+        var goal = SteadyFocus(Focus()) + new Vector3(0f, height, 0f) + Vector3.Transform(new Vector3(0f, 0f, -radius), orientation);
         float share = Mathf.Clamp01(Time.deltaTime * speed * CatchUp());
         transform.position = Vector3.Lerp(transform.position, goal, share);
         transform.rotation = Quaternion.Slerp(transform.rotation, orientation, Time.deltaTime * speed);
@@ -158,6 +168,18 @@ public sealed class CameraOrbit : Behaviour
         return 2f * MathF.Max(MathF.Abs(seen.X / Screen.width - 0.5f), MathF.Abs(seen.Y / Screen.height - 0.5f));
     }
 
+    /// <summary>With reduced motion the focus's height follows slowly, so the picture does not bob with the body.</summary>
+    private Vector3 SteadyFocus(Vector3 focus)
+    {
+        if (!DesktopSettings.Current.reduceMotion || float.IsNaN(steadyHeight))
+        {
+            steadyHeight = focus.Y;
+            return focus;
+        }
+        steadyHeight += (focus.Y - steadyHeight) * Mathf.Clamp01(Time.deltaTime * SteadyHeightRate);
+        return new Vector3(focus.X, steadyHeight, focus.Z);
+    }
+
     /// <summary>The point the camera orbits: the followed body raised by 2, or halfway to the second fighter.</summary>
     private Vector3 Focus()
     {
@@ -168,24 +190,34 @@ public sealed class CameraOrbit : Behaviour
         return new Vector3((focus.X + other.X) / 2f, (focus.Y + headY) / 2f, (focus.Z + other.Z) / 2f);
     }
 
-    /// <summary>A blow of the player landed: turn a further 30° and start (or restart) the slow motion.</summary>
+    /// <summary>
+    /// A blow of the player landed: turn a further 30° (unless motion is reduced) and start (or
+    /// restart) the slow motion, as long as the settings ask for.
+    /// </summary>
     public void CameraOnHit_()
     {
-        rotY_extra = rotY + TurnPerBlow;
-        if (rotY_extra > 360f)
+        var settings = DesktopSettings.Current;
+        if (!settings.reduceMotion)
         {
-            rotY_extra = 0f;
-            rotY = 0f;
+            rotY_extra = rotY + TurnPerBlow;
+            if (rotY_extra > 360f)
+            {
+                rotY_extra = 0f;
+                rotY = 0f;
+            }
         }
         StopAllCoroutines();
-        StartCoroutine(SlowMotionRoutine(SlowMotionLength));
+        if (settings.slowMotion == SlowMotionSetting.Off) return;
+        StartCoroutine(settings.slowMotion == SlowMotionSetting.Shorter
+            ? SlowMotionRoutine(SlowMotionLength / 2f, ramp: 0.5f)
+            : SlowMotionRoutine(SlowMotionLength));
     }
 
     /// <summary>Ends a running slow motion where it stands; the pause menu sets the speed itself.</summary>
     public void stopSlowMotion() => StopAllCoroutines();
 
-    /// <summary>Slow speed for <paramref name="duration"/> − 1 seconds of real time, then a one-second ramp back to normal.</summary>
-    public IEnumerator SlowMotionRoutine(float duration)
+    /// <summary>Slow speed for <paramref name="duration"/> − <paramref name="ramp"/> seconds of real time, then a ramp of that many seconds back to normal.</summary>
+    public IEnumerator SlowMotionRoutine(float duration, float ramp = 1f)
     {
         if (GameConstants.isPaused)
         {
@@ -194,16 +226,16 @@ public sealed class CameraOrbit : Behaviour
         }
         timeScale = slowMotionTimeScale;
         float start = Time.unscaledTime;
-        while (Time.unscaledTime < start + (duration - 1f)) yield return null;
+        while (Time.unscaledTime < start + (duration - ramp)) yield return null;
 
         float elapsed = 0f;
         do
         {
-            timeScale = slowMotionTimeScale + Mathf.Clamp01(elapsed) * (1f - slowMotionTimeScale);
+            timeScale = slowMotionTimeScale + Mathf.Clamp01(elapsed / ramp) * (1f - slowMotionTimeScale);
             elapsed += Time.deltaTime;
             yield return null;
         }
-        while (elapsed < 1f);
+        while (elapsed < ramp);
         timeScale = 1f;
     }
 }

@@ -2,8 +2,8 @@ namespace Ragbrawl.Game.Menus;
 
 /// <summary>
 /// Esc (and the pad's Back) backs out of the screens over the fight one level at a time: a control
-/// prompt cancels itself (the controls page does that), then the controls page closes to the
-/// settings, the settings to the pause screen, and the pause screen resumes the fight. The level is
+/// prompt cancels itself (the controls page does that), then the controls or accessibility page
+/// closes to the settings, the settings to the pause screen, and the pause screen resumes the fight. The level is
 /// read as it stood at the end of the last frame, so the press that opens a screen never closes it.
 /// </summary>
 public sealed class BackOut : Behaviour
@@ -16,6 +16,7 @@ public sealed class BackOut : Behaviour
         Settings,
         Controls,
         Prompt,
+        Accessibility,
     }
 
     private Level open;
@@ -30,6 +31,9 @@ public sealed class BackOut : Behaviour
         {
             case Level.Controls:
                 if (Settings() is { } withControls && withControls.controls) withControls.controls!.OnClickBack();
+                break;
+            case Level.Accessibility:
+                if (Settings() is { } withPage && withPage.accessibility) withPage.accessibility!.OnClickBack();
                 break;
             case Level.Settings:
                 if (Settings() is { } settings) settings.OnClick_Cancel();
@@ -49,6 +53,7 @@ public sealed class BackOut : Behaviour
         {
             var controls = settings.controls;
             if (controls && controls!.isActiveAndEnabled) return controls.waitingFor is null ? Level.Controls : Level.Prompt;
+            if (settings.accessibility && settings.accessibility!.isActiveAndEnabled) return Level.Accessibility;
             if (settings.isActiveAndEnabled) return Level.Settings;
         }
         var pause = Pause();

@@ -31,8 +31,13 @@ public sealed class SettingsMenu : Behaviour
     public Image? musicFill;
     public Image? effectsFill;
 
+    public Image? frameTimeImage;
+
     /// <summary>The controls page, opened over the settings.</summary>
     public ControlsMenu? controls;
+
+    /// <summary>The accessibility page, opened over the settings.</summary>
+    public AccessibilityMenu? accessibility;
 
     private bool desktopChanged;
 
@@ -51,6 +56,7 @@ public sealed class SettingsMenu : Behaviour
     protected override void OnDisable()
     {
         if (controls) controls!.gameObject.SetActive(false);
+        if (accessibility) accessibility!.gameObject.SetActive(false);
         GameConstants.save_MusicAndSound();
         if (!desktopChanged) return;
         desktopChanged = false;
@@ -89,11 +95,23 @@ public sealed class SettingsMenu : Behaviour
         GlobalAudioPlayer.PlaySFX("Btn");
     }
 
+    public void OnClickAccessibility()
+    {
+        if (accessibility) accessibility!.gameObject.SetActive(true);
+        GlobalAudioPlayer.PlaySFX("Btn");
+    }
+
+    public void OnClickFrameTimeOverlay()
+    {
+        DesktopSettings.Current.frameTimeOverlay = !DesktopSettings.Current.frameTimeOverlay;
+        DesktopSettingChanged();
+    }
+
     public void OnClickWindowMode()
     {
         var settings = DesktopSettings.Current;
         settings.windowMode = (WindowMode)(((int)settings.windowMode + 1) % 3);
-        Changed();
+        DesktopSettingChanged();
     }
 
     public void OnClickResolutionScale()
@@ -101,42 +119,42 @@ public sealed class SettingsMenu : Behaviour
         var settings = DesktopSettings.Current;
         var scales = DesktopSettings.ResolutionScales;
         settings.resolutionScale = scales[(Array.IndexOf(scales, settings.resolutionScale) + 1) % scales.Length];
-        Changed();
+        DesktopSettingChanged();
     }
 
     public void OnClickVsync()
     {
         DesktopSettings.Current.vsync = !DesktopSettings.Current.vsync;
-        Changed();
+        DesktopSettingChanged();
     }
 
     public void OnClickQuality()
     {
         var settings = DesktopSettings.Current;
-        var presets = DesktopSettings.QualityPresets;
-        settings.quality = presets[(Array.IndexOf(presets, settings.quality) + 1) % presets.Length];
-        Changed();
+        settings.quality = settings.quality == QualityPreset.Fast ? QualityPreset.Full : QualityPreset.Fast;
+        DesktopSettingChanged();
     }
 
     public void OnClickMasterVolume(int steps)
     {
         DesktopSettings.Current.masterVolume = Step(DesktopSettings.Current.masterVolume, steps);
-        Changed();
+        DesktopSettingChanged();
     }
 
     public void OnClickMusicVolume(int steps)
     {
         DesktopSettings.Current.musicVolume = Step(DesktopSettings.Current.musicVolume, steps);
-        Changed();
+        DesktopSettingChanged();
     }
 
     public void OnClickEffectsVolume(int steps)
     {
         DesktopSettings.Current.effectsVolume = Step(DesktopSettings.Current.effectsVolume, steps);
-        Changed();
+        DesktopSettingChanged();
     }
 
-    private void Changed()
+    /// <summary>A desktop setting changed on this screen or a page over it: announced now, saved when the screen closes.</summary>
+    public void DesktopSettingChanged()
     {
         desktopChanged = true;
         ApplyVolumes();
@@ -161,8 +179,9 @@ public sealed class SettingsMenu : Behaviour
         var settings = DesktopSettings.Current;
         if (windowModeText) windowModeText!.text = settings.windowMode.ToString();
         if (resolutionText) resolutionText!.text = (settings.resolutionScale * 100f).ToString("0", CultureInfo.InvariantCulture) + "%";
-        if (qualityText) qualityText!.text = settings.quality == "full" ? "Full" : "Fast";
+        if (qualityText) qualityText!.text = settings.quality == QualityPreset.Full ? "Full" : "Fast";
         if (vsyncImage) ShowSwitch(vsyncImage, settings.vsync);
+        if (frameTimeImage) ShowSwitch(frameTimeImage, settings.frameTimeOverlay);
         if (masterFill) masterFill!.fillAmount = settings.masterVolume;
         if (musicFill) musicFill!.fillAmount = settings.musicVolume;
         if (effectsFill) effectsFill!.fillAmount = settings.effectsVolume;

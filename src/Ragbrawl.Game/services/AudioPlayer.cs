@@ -66,7 +66,16 @@ public sealed class AudioPlayer : Behaviour
 
     /// <summary>Plays a random variant of every entry named <paramref name="name"/> as a one-shot on <see cref="source"/>,
     /// at the entry's volume; the source's own volume stays as it is.</summary>
-    public void playSFX(string name)
+    public void playSFX(string name) => playSFX(name, 0f, 1f);
+
+    /// <summary>As <see cref="playSFX(string)"/>, heard from where <paramref name="worldPosition"/> is on screen (see <see cref="ScreenSound"/>).</summary>
+    public void playSFXFrom(string name, Vector3 worldPosition)
+    {
+        var (pan, gain) = ScreenSound.At(worldPosition);
+        playSFX(name, pan, gain);
+    }
+
+    private void playSFX(string name, float pan, float gain)
     {
         var found = false;
         foreach (var item in AudioList)
@@ -74,7 +83,7 @@ public sealed class AudioPlayer : Behaviour
             if (item.name != name) continue;
             found = true;
             if (source == null) continue;
-            if (item.clip is { Length: > 0 } clips) source.PlayOneShot(clips[Random.Range(0, clips.Length)], sfxVolume * item.volume);
+            if (item.clip is { Length: > 0 } clips) source.PlayOneShot(clips[Random.Range(0, clips.Length)], sfxVolume * item.volume * gain, pan);
             source.loop = item.loop;
         }
         if (!found) Debug.Log("no sfx found with name: " + name);
@@ -85,8 +94,9 @@ public sealed class AudioPlayer : Behaviour
         playSFXAtPosition(name, worldPosition, transform.root.gameObject);
 
     /// <summary>
-    /// Plays <paramref name="name"/> on a new object at <paramref name="worldPosition"/> under <paramref name="parent"/>;
-    /// an entry played again sooner than its <see cref="AudioItem.MinTimeBetweenCall"/> ends the whole call.
+    /// Plays <paramref name="name"/> on a new object at <paramref name="worldPosition"/> under <paramref name="parent"/>,
+    /// heard from where that point is on screen; an entry played again sooner than its
+    /// <see cref="AudioItem.MinTimeBetweenCall"/> ends the whole call.
     /// </summary>
     public void playSFXAtPosition(string name, Vector3 worldPosition, GameObject parent)
     {
@@ -110,7 +120,9 @@ public sealed class AudioPlayer : Behaviour
             positioned.rolloffMode = AudioRolloffMode.Logarithmic;
             positioned.dopplerLevel = 1f;
             positioned.spread = 0f;
-            positioned.volume = item.volume * sfxVolume;
+            var (pan, gain) = ScreenSound.At(worldPosition);
+            positioned.volume = item.volume * sfxVolume * gain;
+            positioned.panStereo = pan;
             positioned.outputAudioMixerGroup = source != null ? source.outputAudioMixerGroup : null;
             positioned.loop = item.loop;
             positioned.Play();

@@ -3,16 +3,20 @@ namespace Ragbrawl.Game.Services;
 /// <summary>
 /// The fight's actions and their bindings: the saved texts of <see cref="DesktopSettings"/> turned into
 /// the named inputs the fight reads ("Punch", "Combo", "Pause", "Fire3" for running, "Jump" for the
-/// camera, and the movement axes). A key or pad button belongs to one action at most.
+/// camera, and the movement axes) and "FrameTime" for the frame-time overlay. A key or pad button belongs to one action at most.
 /// </summary>
 public static class ControlBindings
 {
+    /// <summary>Shows or hides the frame-time overlay; a key only.</summary>
+    public const string FrameTimeAction = "Frame time";
+
     public static readonly IReadOnlyList<ControlAction> Actions =
     [
         new("Forward", "Vertical", 1, [KeyCode.W], [], [KeyCode.UpArrow]),
         new("Back", "Vertical", -1, [KeyCode.S], [], [KeyCode.DownArrow]),
         new("Left", "Horizontal", -1, [KeyCode.A], [], [KeyCode.LeftArrow]),
         new("Right", "Horizontal", 1, [KeyCode.D], [], [KeyCode.RightArrow]),
+        new(FrameTimeAction, "FrameTime", 0, [KeyCode.F3], [], []),
         new("Punch", "Punch", 0, [KeyCode.Space, KeyCode.J], [GamepadButton.South], []),
         new("Run", "Fire3", 0, [KeyCode.LeftShift, KeyCode.RightShift], [GamepadButton.West], []),
         new("Combo", "Combo", 0, [KeyCode.K], [GamepadButton.North], []),

@@ -2,13 +2,13 @@ namespace Ragbrawl.Game.Services;
 
 /// <summary>
 /// What a desktop player sets beside the sound and music switches: the window, the picture and the
-/// volumes, and the bindings of the fight's controls. The executable applies the window and the
-/// sound; the bindings apply through <see cref="ControlBindings.Apply"/>.
+/// volumes, and the bindings of the fight's controls. The executable puts the window, the picture
+/// and the master volume into effect at the start of the next frame; the bindings apply through
+/// <see cref="ControlBindings.Apply"/>.
 /// </summary>
 public sealed class DesktopSettings
 {
     public static readonly float[] ResolutionScales = [0.5f, 0.75f, 1f];
-    public static readonly string[] QualityPresets = ["fast", "full"];
 
     public WindowMode windowMode = WindowMode.Windowed;
 
@@ -20,8 +20,33 @@ public sealed class DesktopSettings
     public float musicVolume = 0.7f;
     public float effectsVolume = 0.9f;
 
-    /// <summary>One of <see cref="QualityPresets"/>; a change applies at the next start.</summary>
-    public string quality = "fast";
+    public QualityPreset quality = QualityPreset.Fast;
+
+    /// <summary>The camera keeps its yaw after a blow, holds its field of view and distance in the slow motion, and rides over the body's bobbing.</summary>
+    public bool reduceMotion;
+
+    public SlowMotionSetting slowMotion = SlowMotionSetting.On;
+
+    public FlashSetting flashes = FlashSetting.Full;
+
+    /// <summary>Size of the interface's text in percent, from <see cref="SmallestTextSize"/> to <see cref="LargestTextSize"/>.</summary>
+    public int textSize = SmallestTextSize;
+
+    /// <summary>A high-contrast pointer over the player's fighter, besides the ring under its feet.</summary>
+    public bool strongPlayerMarker;
+
+    /// <summary>The HUD's meters in colours told apart without red and green, each with its name on it.</summary>
+    public bool colourSafeHud;
+
+    /// <summary>Blows, cries and falls sound from where they happen on screen.</summary>
+    public bool soundPanning = true;
+
+    /// <summary>The frame-time overlay shows; its key toggles it too.</summary>
+    public bool frameTimeOverlay;
+
+    public const int SmallestTextSize = 100;
+    public const int LargestTextSize = 150;
+    public const int TextSizeStep = 10;
 
     /// <summary>Keys of each action of <see cref="ControlBindings.Actions"/>, by action name, as binding texts.</summary>
     public Dictionary<string, string> keyBindings = ControlBindings.DefaultKeys();

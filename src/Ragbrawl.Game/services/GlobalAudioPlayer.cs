@@ -21,6 +21,13 @@ public static class GlobalAudioPlayer
         audioPlayer!.playSFX(sfxName);
     }
 
+    /// <summary>A two-dimensional effect heard from where <paramref name="from"/> is on screen.</summary>
+    public static void PlaySFX(string sfxName, Vector3 from)
+    {
+        if (!CanPlayEffect(sfxName)) return;
+        audioPlayer!.playSFXFrom(sfxName, from);
+    }
+
     /// <summary>An effect at a world position, under the player's own root object.</summary>
     public static void PlaySFXAtPosition(string sfxName, Vector3 position)
     {

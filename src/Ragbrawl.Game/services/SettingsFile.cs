@@ -47,6 +47,14 @@ public sealed class SettingsFile(string path)
         settings.musicVolume = Read(values, "musicVolume", settings.musicVolume, ReadVolume);
         settings.effectsVolume = Read(values, "effectsVolume", settings.effectsVolume, ReadVolume);
         settings.quality = Read(values, "quality", settings.quality, ReadQuality);
+        settings.reduceMotion = Read(values, "reduceMotion", settings.reduceMotion, n => n.GetValue<bool>());
+        settings.slowMotion = Read(values, "slowMotion", settings.slowMotion, n => ReadChoice<SlowMotionSetting>(n, "on, shorter or off"));
+        settings.flashes = Read(values, "flashes", settings.flashes, n => ReadChoice<FlashSetting>(n, "full, reduced or off"));
+        settings.textSize = Read(values, "textSize", settings.textSize, ReadTextSize);
+        settings.strongPlayerMarker = Read(values, "strongPlayerMarker", settings.strongPlayerMarker, n => n.GetValue<bool>());
+        settings.colourSafeHud = Read(values, "colourSafeHud", settings.colourSafeHud, n => n.GetValue<bool>());
+        settings.soundPanning = Read(values, "soundPanning", settings.soundPanning, n => n.GetValue<bool>());
+        settings.frameTimeOverlay = Read(values, "frameTimeOverlay", settings.frameTimeOverlay, n => n.GetValue<bool>());
         ReadBindings(values, "keyBindings", settings.keyBindings, UsableKeys);
         ReadBindings(values, "gamepadBindings", settings.gamepadBindings, UsablePads);
         KeepBindingsApart(settings);
@@ -63,7 +71,15 @@ public sealed class SettingsFile(string path)
         root["masterVolume"] = settings.masterVolume;
         root["musicVolume"] = settings.musicVolume;
         root["effectsVolume"] = settings.effectsVolume;
-        root["quality"] = settings.quality;
+        root["quality"] = QualityPresetNames.Name(settings.quality);
+        root["reduceMotion"] = settings.reduceMotion;
+        root["slowMotion"] = settings.slowMotion.ToString().ToLowerInvariant();
+        root["flashes"] = settings.flashes.ToString().ToLowerInvariant();
+        root["textSize"] = settings.textSize;
+        root["strongPlayerMarker"] = settings.strongPlayerMarker;
+        root["colourSafeHud"] = settings.colourSafeHud;
+        root["soundPanning"] = settings.soundPanning;
+        root["frameTimeOverlay"] = settings.frameTimeOverlay;
         root["keyBindings"] = Bindings(settings.keyBindings);
         root["gamepadBindings"] = Bindings(settings.gamepadBindings);
 
@@ -177,11 +193,21 @@ public sealed class SettingsFile(string path)
         return node;
     }
 
-    private static WindowMode ReadWindowMode(JsonNode node)
+    private static WindowMode ReadWindowMode(JsonNode node) => ReadChoice<WindowMode>(node, "windowed, borderless or fullscreen");
+
+    /// <summary>One of the choice's names, in any case; a number is refused, as it names no choice a player wrote.</summary>
+    private static T ReadChoice<T>(JsonNode node, string choices) where T : struct, Enum
     {
         string text = node.GetValue<string>();
-        if (Enum.TryParse(text, ignoreCase: true, out WindowMode mode) && Enum.IsDefined(mode) && !int.TryParse(text, out _)) return mode;
-        throw new FormatException("windowed, borderless or fullscreen");
+        if (Enum.TryParse(text, ignoreCase: true, out T choice) && Enum.IsDefined(choice) && !int.TryParse(text, out _)) return choice;
+        throw new FormatException(choices);
+    }
+
+    private static int ReadTextSize(JsonNode node)
+    {
+        int size = node.GetValue<int>();
+        if (size < DesktopSettings.SmallestTextSize || size > DesktopSettings.LargestTextSize) throw new FormatException("a percentage from 100 to 150");
+        return size;
     }
 
     private static float ReadScale(JsonNode node)
@@ -198,10 +224,9 @@ public sealed class SettingsFile(string path)
         return volume;
     }
 
-    private static string ReadQuality(JsonNode node)
+    private static QualityPreset ReadQuality(JsonNode node)
     {
-        string text = node.GetValue<string>();
-        if (Array.IndexOf(DesktopSettings.QualityPresets, text) < 0) throw new FormatException("fast or full");
-        return text;
+        if (!QualityPresetNames.TryParse(node.GetValue<string>(), out QualityPreset preset)) throw new FormatException("fast or full");
+        return preset;
     }
 }

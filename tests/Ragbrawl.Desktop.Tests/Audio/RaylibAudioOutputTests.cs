@@ -37,6 +37,16 @@ public sealed class RaylibAudioOutputTests : IDisposable
             $"device ready = {output.IsReady}: expected {expected} log lines, got [{string.Join(" | ", log.Lines)}]");
     }
 
+    /// <summary>raylib 5.5 reads a pan as the left speaker's share: our left must reach it as 1.</summary>
+    [Theory]
+    [InlineData(-1f, 1f)]
+    [InlineData(-0.8f, 0.9f)]
+    [InlineData(0f, 0.5f)]
+    [InlineData(1f, 0f)]
+    [InlineData(3f, 0f)]
+    public void Our_pan_reaches_raylib_with_left_as_its_top(float pan, float raylib) =>
+        Assert.Equal(raylib, RaylibAudioOutput.RaylibPan(pan), 5);
+
     private static AudioClip Tone(string name, float seconds)
     {
         var samples = new float[(int)(seconds * 22050)];

@@ -32,6 +32,25 @@ public sealed class AudioSourceControlTests : AudioTestScene
         Assert.Equal(0.4f, output.Voices[1].volume, 5);
     }
 
+    [Fact]
+    public void The_sources_pan_reaches_every_voice_and_a_one_shot_keeps_its_own_on_top()
+    {
+        var source = NewSource();
+        source.clip = Clip("Theme", 2f);
+        source.Play();
+        source.PlayOneShot(Clip("Hit", 1f), 1f, -0.5f);
+        Assert.Equal(0f, output.Voices[0].settings.pan);
+        Assert.Equal(-0.5f, output.Voices[1].settings.pan);
+
+        source.panStereo = 0.25f;
+        Assert.Equal(0.25f, output.Voices[0].settings.pan);
+        Assert.Equal(-0.25f, output.Voices[1].settings.pan, 5);
+
+        source.panStereo = -3f;
+        Assert.Equal(-1f, source.panStereo);
+        Assert.Equal(-1f, output.Voices[1].settings.pan);
+    }
+
     [Theory]
     [InlineData(1.5f, 1f)]
     [InlineData(-0.2f, 0f)]

@@ -1,5 +1,6 @@
 using Ragbrawl.Content.Fighters;
 using Ragbrawl.Content.Rig;
+using Ragbrawl.Game.Services;
 
 namespace Ragbrawl.Game.Tests.Fight;
 
@@ -128,6 +129,51 @@ public sealed class HitFlashTests : FrameTest
         Assert.True(flash.TryPlace(view, out _, out float radius), "the star does not show");
         // At its first frame the star is three quarters of its full size.
         Assert.True(MathF.Abs(radius / (0.75f * 720f) - share) < 0.01f, $"{distance} m away the star's radius is {radius / (0.75f * 720f):0.000} of the screen, expected about {share}");
+    }
+}
+
+/// <summary>The flash setting: every star at full size by default, smaller and at most three a second when reduced, none when off.</summary>
+public sealed class FlashSettingTests : FrameTest
+{
+    [Theory]
+    [InlineData(FlashSetting.Full, 10, 1f)]
+    [InlineData(FlashSetting.Reduced, 3, HitFlash.ReducedScale)]
+    [InlineData(FlashSetting.Off, 0, 0f)]
+    public void A_flurry_of_ten_blows_in_a_second_shows_as_many_stars_as_the_setting_allows(FlashSetting setting, int stars, float scale)
+    {
+        Assert.Equal(FlashSetting.Full, new DesktopSettings().flashes);
+        Screen.SetSize(1280, 720);
+        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        camera.transform.position = new Vector3(0f, 1f, -10f);
+        var view = camera.AddComponent<Camera>();
+        float full = FirstRadius(view);
+        WorldReset.Run();
+        Screen.SetSize(1280, 720);
+        camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        camera.transform.position = new Vector3(0f, 1f, -10f);
+        view = camera.AddComponent<Camera>();
+        DesktopSettings.Current.flashes = setting;
+
+        int shown = 0;
+        for (int blow = 0; blow < 10; blow++)
+        {
+            var spark = EngineObject.Instantiate(HitSpark.Template, new Vector3(0f, 1f, 0f), Quaternion.Identity);
+            var flash = spark.GetComponent<HitFlash>()!;
+            if (flash.TryPlace(view, out _, out float radius))
+            {
+                shown++;
+                Assert.Equal(full * scale, radius, 2);
+            }
+            Frames(6);
+        }
+        Assert.Equal(stars, shown);
+    }
+
+    private static float FirstRadius(Camera view)
+    {
+        var spark = EngineObject.Instantiate(HitSpark.Template, new Vector3(0f, 1f, 0f), Quaternion.Identity);
+        Assert.True(spark.GetComponent<HitFlash>()!.TryPlace(view, out _, out float radius), "the default star shows");
+        return radius;
     }
 }
 

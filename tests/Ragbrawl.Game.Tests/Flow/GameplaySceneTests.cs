@@ -168,6 +168,32 @@ public sealed class GameplaySceneTests : GameSceneTest
     }
 
     [Fact]
+    public void Esc_closes_the_accessibility_page_to_the_settings_and_then_the_settings_to_the_pause_screen()
+    {
+        GameplayScene.Build(new FightStart(1));
+        Seconds(IntroLength);
+        var screens = UIManager.Instance;
+        var back = screens.GetComponent<BackOut>()!;
+        var pause = screens.GetMenu("PauseMenu")!.GetComponent<PauseMenu>()!;
+        var settings = screens.GetMenu("SettingsMenu")!.GetComponent<SettingsMenu>()!;
+        Tap(KeyCode.Escape);
+        pause.OnClickSettings();
+        Frames(1);
+        settings.OnClickAccessibility();
+        Frames(2);
+        Assert.Equal(BackOut.Level.Accessibility, back.current);
+
+        Tap(KeyCode.Escape);
+        Frames(2);
+        Assert.Equal(BackOut.Level.Settings, back.current);
+        Assert.False(settings.accessibility!.isActiveAndEnabled);
+        Assert.True(settings.isActiveAndEnabled);
+        Tap(KeyCode.Escape);
+        Frames(2);
+        Assert.Equal(BackOut.Level.Pause, back.current);
+    }
+
+    [Fact]
     public void A_new_level_opens_with_the_intro_over_the_ring_and_a_win_later_shows_the_victory_part_only()
     {
         GameplayScene.Build(new FightStart(2));

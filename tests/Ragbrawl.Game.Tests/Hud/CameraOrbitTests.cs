@@ -1,6 +1,7 @@
 using Ragbrawl.Content.Hud;
 using Ragbrawl.Game.Fight;
 using Ragbrawl.Game.Progress;
+using Ragbrawl.Game.Services;
 using Ragbrawl.Game.Tests.Ragdoll;
 
 namespace Ragbrawl.Game.Tests.Hud;
@@ -201,5 +202,78 @@ public sealed class CameraOrbitTests : HudTest
         float full = Run(1f);
         float slow = Run(0.05f);
         Assert.True(MathF.Abs(full - slow) < 0.05f, $"hips at {full:F3} m at full speed, {slow:F3} m at 0.05");
+    }
+
+    /// <summary>Reduced motion off is the fight's own camera; on, a blow neither turns it nor zooms it in the slow motion.</summary>
+    [Theory]
+    [InlineData(false, 30f, 4.5f, 5.5f)]
+    [InlineData(true, 0f, 0f, 22f)]
+    public void Reduced_motion_keeps_the_yaw_the_distance_and_the_view_through_a_blows_slow_motion(bool reduce, float turn, float addedRadius, float addedFieldOfView)
+    {
+        Assert.False(new DesktopSettings().reduceMotion, "reduced motion is off by default");
+        DesktopSettings.Current.reduceMotion = reduce;
+        var orbit = Camera();
+        float before = orbit.rotY_extra;
+        float yaw = orbit.rotY;
+        orbit.CameraOnHit_();
+        Assert.Equal(reduce ? before : yaw + turn, orbit.rotY_extra);
+        Frames(2);
+        Assert.Equal(0.25f, orbit.timeScale);
+        Assert.Equal(FightCamera.Distance + addedRadius, orbit.radius, 4);
+        Assert.Equal(FightCamera.FieldOfViewOffset + addedFieldOfView, orbit.cam!.fieldOfView, 4);
+    }
+
+    [Fact]
+    public void Reduced_motion_rides_over_the_bodys_bobbing()
+    {
+        float Swing(bool reduce)
+        {
+            WorldReset.Run();
+            DesktopSettings.Current.reduceMotion = reduce;
+            var orbit = Camera();
+            var body = new GameObject("Chest");
+            body.transform.position = Vector3.UnitY;
+            orbit.RagdollBody = body;
+            Frames(600);
+            float low = float.MaxValue, high = float.MinValue;
+            for (int frame = 0; frame < 240; frame++)
+            {
+                // A punch's or a stagger's bob: 30 cm up and down, twice a second.
+                body.transform.position = new Vector3(0f, 1f + 0.3f * MathF.Sin(frame * MathF.Tau * 2f / 60f), 0f);
+                Frames(1);
+                float y = orbit.transform.position.Y;
+                low = MathF.Min(low, y);
+                high = MathF.Max(high, y);
+            }
+            return high - low;
+        }
+
+        float own = Swing(false);
+        float steady = Swing(true);
+        Assert.True(steady < own * 0.5f, $"the camera swings {steady:F3} m with reduced motion, {own:F3} m without");
+    }
+
+    /// <summary>Real seconds a blow's slow motion holds the quarter speed, and until the game is back at full speed.</summary>
+    [Theory]
+    [InlineData(SlowMotionSetting.On, 0.25, 2.2)]
+    [InlineData(SlowMotionSetting.Shorter, 0.125, 1.2)]
+    [InlineData(SlowMotionSetting.Off, 0.0, 0.0)]
+    public void The_slow_motion_setting_shortens_or_drops_a_blows_slow_motion(SlowMotionSetting setting, double held, double back)
+    {
+        Assert.Equal(SlowMotionSetting.On, new DesktopSettings().slowMotion);
+        DesktopSettings.Current.slowMotion = setting;
+        var orbit = Camera();
+        orbit.CameraOnHit_();
+        double slow = 0, seconds = 0;
+        while (orbit.timeScale < 1f && seconds < 5.0 || seconds == 0)
+        {
+            Frames(1);
+            seconds += 1.0 / 60.0;
+            if (orbit.timeScale == 0.25f) slow += 1.0 / 60.0;
+            if (setting == SlowMotionSetting.Off) break;
+        }
+        Assert.InRange(slow, held - 0.02, held + 0.04);
+        Assert.True(setting == SlowMotionSetting.Off ? orbit.timeScale == 1f : seconds <= back + 0.02, $"full speed after {seconds:F2} s");
+        if (setting == SlowMotionSetting.Shorter) Assert.True(seconds > 0.5, $"the shorter slow motion still ramps back, over {seconds:F2} s");
     }
 }

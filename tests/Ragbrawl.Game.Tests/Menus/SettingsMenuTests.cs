@@ -101,4 +101,52 @@ public sealed class SettingsMenuTests : ServiceTest
             return true;
         }
     }
+
+    [Fact]
+    public void The_accessibility_page_steps_each_setting_shows_it_and_the_settings_save_it_when_they_close()
+    {
+        string path = Path.Combine(Folder, "settings.json");
+        DesktopSettings.Store = new SettingsFile(path);
+        menu.gameObject.SetActive(true);
+        menu.OnClickAccessibility();
+        var page = menu.accessibility!;
+        Assert.True(page.isActiveAndEnabled);
+        Assert.Equal("On", page.slowMotionText!.text);
+        Assert.Equal("Full", page.flashesText!.text);
+        Assert.Equal("100%", page.textSizeText!.text);
+        Assert.Same(SwitchPictures.Off, page.reduceMotionImage!.sprite);
+        Assert.Same(SwitchPictures.On, page.panningImage!.sprite);
+
+        page.OnClickReduceMotion();
+        page.OnClickSlowMotion();
+        page.OnClickFlashes();
+        page.OnClickFlashes();
+        for (int i = 0; i < 5; i++) page.OnClickTextSize();
+        page.OnClickPlayerMarker();
+        page.OnClickColourSafe();
+        page.OnClickPanning();
+        Assert.Equal("Shorter", page.slowMotionText.text);
+        Assert.Equal("Off", page.flashesText.text);
+        Assert.Equal("150%", page.textSizeText.text);
+        Assert.Same(SwitchPictures.On, page.reduceMotionImage.sprite);
+        Assert.Same(SwitchPictures.Off, page.panningImage.sprite);
+        Assert.False(File.Exists(path), "saved when the settings close, not at each step");
+
+        page.OnClickTextSize();
+        Assert.Equal("100%", page.textSizeText.text);
+        page.OnClickTextSize();
+        page.OnClickBack();
+        Assert.False(page.isActiveAndEnabled);
+        menu.OnClickFrameTimeOverlay();
+        menu.OnClick_Cancel();
+        var saved = new SettingsFile(path).Load();
+        Assert.True(saved.reduceMotion);
+        Assert.Equal(SlowMotionSetting.Shorter, saved.slowMotion);
+        Assert.Equal(FlashSetting.Off, saved.flashes);
+        Assert.Equal(110, saved.textSize);
+        Assert.True(saved.strongPlayerMarker);
+        Assert.True(saved.colourSafeHud);
+        Assert.False(saved.soundPanning);
+        Assert.True(saved.frameTimeOverlay);
+    }
 }

@@ -26,8 +26,16 @@ public sealed class SettingsFileTests : IDisposable
         settings.resolutionScale = 0.75f;
         settings.vsync = false;
         settings.musicVolume = 0.3f;
-        settings.quality = "full";
+        settings.quality = QualityPreset.Full;
         settings.keyBindings["Punch"] = "L";
+        settings.reduceMotion = true;
+        settings.slowMotion = SlowMotionSetting.Shorter;
+        settings.flashes = FlashSetting.Reduced;
+        settings.textSize = 130;
+        settings.strongPlayerMarker = true;
+        settings.colourSafeHud = true;
+        settings.soundPanning = false;
+        settings.frameTimeOverlay = true;
         Assert.True(file.Save(settings));
 
         var again = new SettingsFile(FilePath).Load();
@@ -35,8 +43,16 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(0.75f, again.resolutionScale);
         Assert.False(again.vsync);
         Assert.Equal(0.3f, again.musicVolume);
-        Assert.Equal("full", again.quality);
+        Assert.Equal(QualityPreset.Full, again.quality);
         Assert.Equal("L", again.keyBindings["Punch"]);
+        Assert.True(again.reduceMotion);
+        Assert.Equal(SlowMotionSetting.Shorter, again.slowMotion);
+        Assert.Equal(FlashSetting.Reduced, again.flashes);
+        Assert.Equal(130, again.textSize);
+        Assert.True(again.strongPlayerMarker);
+        Assert.True(again.colourSafeHud);
+        Assert.False(again.soundPanning);
+        Assert.True(again.frameTimeOverlay);
         Assert.Equal(["settings.json"], Directory.GetFiles(Path.GetDirectoryName(FilePath)!).Select(Path.GetFileName));
         if (!OperatingSystem.IsWindows())
         {
@@ -101,6 +117,13 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("resolutionScale", "0.6")]
     [InlineData("vsync", "\"yes\"")]
     [InlineData("quality", "\"ultra\"")]
+    [InlineData("slowMotion", "\"slow\"")]
+    [InlineData("slowMotion", "\"1\"")]
+    [InlineData("flashes", "true")]
+    [InlineData("textSize", "90")]
+    [InlineData("textSize", "151")]
+    [InlineData("textSize", "120.5")]
+    [InlineData("reduceMotion", "1")]
     public void A_bad_value_takes_its_default_and_the_rest_are_read(string key, string value)
     {
         Write("{ \"musicVolume\": 0.2, \"" + key + "\": " + value + " }");
@@ -113,6 +136,10 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(defaults.resolutionScale, settings.resolutionScale);
         Assert.Equal(defaults.vsync, settings.vsync);
         Assert.Equal(defaults.quality, settings.quality);
+        Assert.Equal(defaults.slowMotion, settings.slowMotion);
+        Assert.Equal(defaults.flashes, settings.flashes);
+        Assert.Equal(defaults.textSize, settings.textSize);
+        Assert.Equal(defaults.reduceMotion, settings.reduceMotion);
         Assert.Contains(log.Lines, l => l.Contains("'" + key + "'", StringComparison.Ordinal) && l.Contains("the default is used", StringComparison.Ordinal));
     }
 

@@ -1,6 +1,6 @@
-namespace Ragbrawl.Desktop;
+namespace Ragbrawl.Game.Services;
 
-/// <summary>How much the renderer spends per frame.</summary>
+/// <summary>How much the renderer spends per frame; the settings file and the command line name it "fast" or "full".</summary>
 public enum QualityPreset
 {
     /// <summary>Holds 60 frames per second on a software renderer: small soft shadow map, the fighters' outlines only, no supersampling.</summary>
@@ -29,4 +29,6 @@ public static class QualityPresetNames
                 return false;
         }
     }
+
+    public static string Name(QualityPreset preset) => preset == QualityPreset.Full ? "full" : "fast";
 }
