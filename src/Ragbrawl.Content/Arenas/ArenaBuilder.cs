@@ -88,7 +88,7 @@ public static class ArenaBuilder
         Box(parent, "Ropes far", new Vector3(0f, MatTop + ropeTop * 0.5f, ropesMiddle), new Vector3(2f * RingHalf, ropeTop, RopesDepth));
         Box(parent, "Ropes left", new Vector3(-ropesMiddle, MatTop + ropeTop * 0.5f, 0f), new Vector3(RopesDepth, ropeTop, 2f * RingHalf));
         Box(parent, "Bottom rope right", new Vector3(RingHalf, MatTop + RopeHeights[0], 0f), new Vector3(2f * RopeRadius, 2f * RopeRadius, 2f * RingHalf));
-        Box(parent, "Edge cushion", new Vector3(0f, MatTop + 0.1f, -RingHalf), new Vector3(2f * RingHalf - 0.3f, 0.2f, 0.26f));
+        EdgeCushion(parent, new Vector3(0f, MatTop + 0.1f, -RingHalf), 0.1f, 2f * RingHalf - 0.3f);
         for (int corner = 0; corner < 4; corner++)
         {
             float x = corner is 0 or 3 ? -RingHalf : RingHalf;
@@ -132,6 +132,20 @@ public static class ArenaBuilder
             box.isTrigger = true;
         }
         return volume;
+    }
+
+    /// <summary>
+    /// The open side's cushion, round as it is drawn: a fighter knocked at it rolls over it and off the
+    /// edge, instead of coming to rest along a flat top, the body over the drop.
+    /// </summary>
+    private static void EdgeCushion(Transform parent, Vector3 centre, float radius, float length)
+    {
+        var part = Child(parent, "Edge cushion");
+        part.localPosition = centre;
+        var cushion = part.gameObject.AddComponent<CapsuleCollider>();
+        cushion.radius = radius;
+        cushion.height = length;
+        cushion.direction = 0;
     }
 
     private static BoxCollider Box(Transform parent, string name, Vector3 centre, Vector3 size)
