@@ -14,8 +14,9 @@ namespace Ragbrawl.Bench;
 /// standing behind; on the chest, head, a glove or a shin; from the front, back and either side, soft
 /// and hard. Each one rests and rises, and the rise is measured as the quality tests measure it: the
 /// largest step of the shown pose in a frame, the fastest body, and whether it ends standing on its
-/// animation (a rise that ends lying or crouched has failed). A fighter thrown out of the ring is a
-/// ring-out, not a rise, and one still down after ten seconds never rose; both are counted apart.
+/// animation (a rise that ends lying or crouched has failed). A fighter thrown out of the ring, or
+/// stepping off the platform as it rises, is a ring-out, not a rise, and one still down after ten
+/// seconds never rose; both are counted apart.
 /// Prints each case out of bounds and the totals.
 /// </summary>
 internal static class GetUpBenchmark
@@ -181,6 +182,8 @@ internal static class GetUpBenchmark
         {
             PlayerLoop.RunFrame(Frame);
             rising++;
+            // Risen from on top of the ropes, past their line, a fighter can step off the platform's back: a ring-out too.
+            if (OffThePlatform(mixer)) return Outcome.ThrownOut;
             for (int i = 0; i < shown.Length; i++)
             {
                 var bodyOf = mixer.bones[i];
