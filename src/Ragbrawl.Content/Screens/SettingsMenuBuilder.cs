@@ -45,6 +45,7 @@ public static class SettingsMenuBuilder
         menu.resolutionText = ChoiceRow(display, "Resolution", "Resolution scale", 1, menu.OnClickResolutionScale);
         menu.vsyncImage = SwitchRow(display, "Vsync", "Vsync (next start)", 2, menu.OnClickVsync);
         menu.qualityText = ChoiceRow(display, "Quality", "Quality (next start)", 3, menu.OnClickQuality);
+        menu.replayImage = SwitchRow(display, "Replay", "Instant replay", 4, menu.OnClickReplay);
 
         var controls = UiBuild.Rect(card, "Controls", TopLeft, TopLeft, new Vector2(60f, -604f), new Vector2(1440f, 78f));
         UiBuild.Shape(controls, UiBuild.PanelLight, ImageShape.RoundedRectangle, 22f);

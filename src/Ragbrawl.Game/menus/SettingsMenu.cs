@@ -26,6 +26,7 @@ public sealed class SettingsMenu : Behaviour
     public Text? windowModeText;
     public Text? resolutionText;
     public Image? vsyncImage;
+    public Image? replayImage;
     public Text? qualityText;
     public Image? masterFill;
     public Image? musicFill;
@@ -110,6 +111,12 @@ public sealed class SettingsMenu : Behaviour
         Changed();
     }
 
+    public void OnClickReplay()
+    {
+        DesktopSettings.Current.replay = !DesktopSettings.Current.replay;
+        Changed();
+    }
+
     public void OnClickQuality()
     {
         var settings = DesktopSettings.Current;
@@ -163,6 +170,7 @@ public sealed class SettingsMenu : Behaviour
         if (resolutionText) resolutionText!.text = (settings.resolutionScale * 100f).ToString("0", CultureInfo.InvariantCulture) + "%";
         if (qualityText) qualityText!.text = settings.quality == "full" ? "Full" : "Fast";
         if (vsyncImage) ShowSwitch(vsyncImage, settings.vsync);
+        if (replayImage) ShowSwitch(replayImage, settings.replay);
         if (masterFill) masterFill!.fillAmount = settings.masterVolume;
         if (musicFill) musicFill!.fillAmount = settings.musicVolume;
         if (effectsFill) effectsFill!.fillAmount = settings.effectsVolume;

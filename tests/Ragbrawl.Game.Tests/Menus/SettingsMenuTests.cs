@@ -64,9 +64,11 @@ public sealed class SettingsMenuTests : ServiceTest
         menu.OnClickWindowMode();
         menu.OnClickResolutionScale();
         menu.OnClickVsync();
+        menu.OnClickReplay();
         for (int i = 0; i < 12; i++) menu.OnClickMusicVolume(1);
         menu.OnClickEffectsVolume(-1);
-        Assert.Equal(17, announced);
+        Assert.Equal(18, announced);
+        Assert.Equal(menu.OffImg, menu.replayImage!.sprite);
         Assert.Equal("Fullscreen", menu.windowModeText!.text);
         Assert.Equal("50%", menu.resolutionText!.text);
         Assert.Equal(1f, menu.musicFill!.fillAmount);
@@ -77,6 +79,7 @@ public sealed class SettingsMenuTests : ServiceTest
         Assert.Equal(WindowMode.Fullscreen, saved.windowMode);
         Assert.Equal(0.5f, saved.resolutionScale);
         Assert.False(saved.vsync);
+        Assert.False(saved.replay);
         Assert.Equal(1f, saved.musicVolume);
         Assert.Equal(0.8f, saved.effectsVolume, 4);
     }

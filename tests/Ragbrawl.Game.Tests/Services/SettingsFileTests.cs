@@ -25,6 +25,7 @@ public sealed class SettingsFileTests : IDisposable
         settings.windowMode = WindowMode.Borderless;
         settings.resolutionScale = 0.75f;
         settings.vsync = false;
+        settings.replay = false;
         settings.musicVolume = 0.3f;
         settings.quality = "full";
         settings.keyBindings["Punch"] = "L";
@@ -34,6 +35,7 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(WindowMode.Borderless, again.windowMode);
         Assert.Equal(0.75f, again.resolutionScale);
         Assert.False(again.vsync);
+        Assert.False(again.replay);
         Assert.Equal(0.3f, again.musicVolume);
         Assert.Equal("full", again.quality);
         Assert.Equal("L", again.keyBindings["Punch"]);
@@ -100,6 +102,7 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("windowMode", "1")]
     [InlineData("resolutionScale", "0.6")]
     [InlineData("vsync", "\"yes\"")]
+    [InlineData("replay", "0")]
     [InlineData("quality", "\"ultra\"")]
     public void A_bad_value_takes_its_default_and_the_rest_are_read(string key, string value)
     {
@@ -112,6 +115,7 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(defaults.windowMode, settings.windowMode);
         Assert.Equal(defaults.resolutionScale, settings.resolutionScale);
         Assert.Equal(defaults.vsync, settings.vsync);
+        Assert.Equal(defaults.replay, settings.replay);
         Assert.Equal(defaults.quality, settings.quality);
         Assert.Contains(log.Lines, l => l.Contains("'" + key + "'", StringComparison.Ordinal) && l.Contains("the default is used", StringComparison.Ordinal));
     }
