@@ -41,9 +41,10 @@ public sealed class InstantReplay : Behaviour, IFrameHold
     private static readonly WaitForEndOfFrame EndOfFrame = new();
 
     [NonSerialized] private readonly ReplayBuffer frames = new();
-    [NonSerialized] private readonly ReplayActor?[] actors = new ReplayActor?[ReplayBuffer.FighterCapacity];
+    [NonSerialized] private readonly ReplayActor?[] actors = new ReplayActor?[ReplayBuffer.MeshCapacity];
     [NonSerialized] private SkinnedMeshRenderer[] hidden = new SkinnedMeshRenderer[32];
     private int hiddenCount;
+    [NonSerialized] private readonly List<MeshRenderer> hiddenMarks = new();
 
     private bool decided;
     private bool paid;
@@ -81,8 +82,8 @@ public sealed class InstantReplay : Behaviour, IFrameHold
     /// <summary>The recorded frame of the blow.</summary>
     public int blowFrame { get; private set; }
 
-    /// <summary>The stand-in drawing fighter <paramref name="fighter"/> of the shown frame.</summary>
-    public ReplayActor Actor(int fighter) => actors[fighter]!;
+    /// <summary>The stand-in drawing mesh <paramref name="mesh"/> of the shown frame.</summary>
+    public ReplayActor Actor(int mesh) => actors[mesh]!;
 
     // The scene's replay; a scene without one (a test rig) replays nothing.
     private static InstantReplay? current;
@@ -141,9 +142,15 @@ public sealed class InstantReplay : Behaviour, IFrameHold
         if (decided && DesktopSettings.Current.replay) paid = true;
     }
 
+    /// <summary>Plays the kept clip again at the end of this frame, while the decided fight's results stand.</summary>
+    public static void PlayAgain()
+    {
+        if (current && current!.clipReady && GameConstants.isGameOver) current.askedAgain = true;
+    }
+
     protected override void Update()
     {
-        if (clipReady && GameConstants.isGameOver && Input.GetKeyDown(KeyCode.R)) askedAgain = true;
+        if (Input.GetKeyDown(KeyCode.R)) PlayAgain();
     }
 
     private IEnumerator RecordFrames()
@@ -196,20 +203,21 @@ public sealed class InstantReplay : Behaviour, IFrameHold
         blowFrame = blow;
         speed = MathF.Max(Speed, (frames.GameTime(last) - frames.GameTime(first)) / LongestSeconds);
 
-        int victim = victimBody ? frames.FighterOf(blow, victimBody!) : -1;
-        if (victim < 0) victim = Nearest(blow, victimPoint, -1);
+        int victim = victimBody ? frames.MeshOf(blow, victimBody!) : -1;
+        if (victim < 0) victim = Nearest(blow, victimPoint, null);
         if (victim < 0) return false;
-        var victimRenderer = frames.Renderer(blow, victim);
-        int striker = Nearest(blow, frames.Centre(blow, victim), victim);
-        var strikerRenderer = striker >= 0 ? frames.Renderer(blow, striker) : null;
+        // A fighter's body and face share its hips: the hips tell the fighters apart.
+        var victimHips = frames.Renderer(blow, victim).rootBone;
+        int striker = Nearest(blow, frames.Centre(blow, victim), victimHips);
+        var strikerHips = striker >= 0 ? frames.Renderer(blow, striker).rootBone : null;
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         for (int frame = first; frame <= last; frame++)
         {
-            for (int f = 0; f < frames.FighterCount(frame); f++)
+            for (int f = 0; f < frames.MeshCount(frame); f++)
             {
-                var renderer = frames.Renderer(frame, f);
-                if (!ReferenceEquals(renderer, victimRenderer) && !ReferenceEquals(renderer, strikerRenderer)) continue;
+                var hips = frames.Renderer(frame, f).rootBone;
+                if (!ReferenceEquals(hips, victimHips) && !ReferenceEquals(hips, strikerHips)) continue;
                 min = Vector3.Min(min, frames.Centre(frame, f));
                 max = Vector3.Max(max, frames.Centre(frame, f));
             }
@@ -221,14 +229,14 @@ public sealed class InstantReplay : Behaviour, IFrameHold
         return true;
     }
 
-    /// <summary>The fighter of <paramref name="frame"/> nearest <paramref name="point"/>, other than <paramref name="except"/>; −1 when none.</summary>
-    private int Nearest(int frame, Vector3 point, int except)
+    /// <summary>The mesh of <paramref name="frame"/> nearest <paramref name="point"/>, other than those on <paramref name="exceptHips"/>; −1 when none.</summary>
+    private int Nearest(int frame, Vector3 point, Transform? exceptHips)
     {
         int best = -1;
         float bestDistance = float.MaxValue;
-        for (int f = 0; f < frames.FighterCount(frame); f++)
+        for (int f = 0; f < frames.MeshCount(frame); f++)
         {
-            if (f == except) continue;
+            if (exceptHips is not null && ReferenceEquals(frames.Renderer(frame, f).rootBone, exceptHips)) continue;
             float distance = Vector3.DistanceSquared(frames.Centre(frame, f), point);
             if (distance < bestDistance)
             {
@@ -244,11 +252,13 @@ public sealed class InstantReplay : Behaviour, IFrameHold
     {
         camera = Camera.main;
         if (!camera) return;
+        float span = frames.GameTime(lastFrame) - frames.GameTime(firstFrame);
+        Debug.Log($"Instant replay: {span:0.00} s of the deciding blow at {speed:0.00}x.");
         var drawn = SkinnedMeshRenderer.enabledRenderers;
         if (hidden.Length < drawn.Count) Array.Resize(ref hidden, drawn.Count * 2);
         hiddenCount = drawn.Count;
         for (int i = 0; i < hiddenCount; i++) hidden[i] = drawn[i];
-        for (int i = 0; i < hiddenCount; i++) hidden[i].enabled = false;
+        for (int i = 0; i < hiddenCount; i++) HideFighter(hidden[i]);
         var eye = camera!.transform;
         cameraLocalPosition = eye.localPosition;
         cameraLocalRotation = eye.localRotation;
@@ -283,11 +293,25 @@ public sealed class InstantReplay : Behaviour, IFrameHold
     private void Show(int frame)
     {
         shownFrame = frame;
-        int count = frames.FighterCount(frame);
+        int count = frames.MeshCount(frame);
         for (int f = 0; f < actors.Length; f++)
         {
             if (f < count) (actors[f] ??= new ReplayActor(transform, f)).Show(buffer, frame, f);
             else actors[f]?.Hide();
+        }
+    }
+
+    /// <summary>Hides a live body, and the marks on its fighter (the player's ring) that stand where the fighter stands now.</summary>
+    private void HideFighter(SkinnedMeshRenderer body)
+    {
+        body.enabled = false;
+        var fighter = body.GetComponentInParent<Redirector>();
+        if (!fighter) return;
+        foreach (var mark in fighter!.GetComponentsInChildren<MeshRenderer>())
+        {
+            if (!mark.enabled) continue;
+            mark.enabled = false;
+            hiddenMarks.Add(mark);
         }
     }
 
@@ -301,6 +325,11 @@ public sealed class InstantReplay : Behaviour, IFrameHold
             hidden[i] = null!;
         }
         hiddenCount = 0;
+        for (int i = 0; i < hiddenMarks.Count; i++)
+        {
+            if (hiddenMarks[i]) hiddenMarks[i].enabled = true;
+        }
+        hiddenMarks.Clear();
         if (camera)
         {
             camera!.transform.localPosition = cameraLocalPosition;

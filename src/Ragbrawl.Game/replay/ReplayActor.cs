@@ -1,14 +1,14 @@
 namespace Ragbrawl.Game.Replay;
 
 /// <summary>
-/// A stand-in that draws one recorded fighter: the recorded renderer's meshes on bones of its own,
+/// A stand-in that draws one recorded mesh: the recorded renderer's meshes on bones of its own,
 /// posed from a <see cref="ReplayBuffer"/> frame. The fighter it stands for may be gone by then.
 /// </summary>
 public sealed class ReplayActor
 {
     private readonly GameObject root;
     private readonly Transform centre;
-    private readonly Transform[] bones = new Transform[ReplayBuffer.BoneCapacity];
+    private readonly Transform[] bones = new Transform[ReplayBuffer.MeshBoneCapacity];
 
     public ReplayActor(Transform parent, int index)
     {
@@ -29,20 +29,20 @@ public sealed class ReplayActor
 
     public SkinnedMeshRenderer renderer { get; }
 
-    /// <summary>Poses the stand-in as fighter <paramref name="fighter"/> of frame <paramref name="frame"/> and shows it.</summary>
-    public void Show(ReplayBuffer buffer, int frame, int fighter)
+    /// <summary>Poses the stand-in as mesh <paramref name="mesh"/> of frame <paramref name="frame"/> and shows it.</summary>
+    public void Show(ReplayBuffer buffer, int frame, int mesh)
     {
-        var drawn = buffer.Renderer(frame, fighter);
+        var drawn = buffer.Renderer(frame, mesh);
         renderer.sharedMesh = drawn.sharedMesh;
         renderer.shadowMesh = drawn.shadowMesh;
         renderer.cullingRadius = drawn.cullingRadius;
         renderer.receiveShadows = drawn.receiveShadows;
-        centre.localPosition = buffer.Centre(frame, fighter);
-        var scale = new Vector3(buffer.Scale(frame, fighter));
-        int count = buffer.BoneCount(frame, fighter);
+        centre.localPosition = buffer.Centre(frame, mesh);
+        var scale = new Vector3(buffer.Scale(frame, mesh));
+        int count = buffer.BoneCount(frame, mesh);
         for (int b = 0; b < count; b++)
         {
-            buffer.Bone(frame, fighter, b, out var position, out var rotation);
+            buffer.Bone(frame, mesh, b, out var position, out var rotation);
             var bone = bones[b];
             bone.localPosition = position;
             bone.localRotation = rotation;

@@ -2,20 +2,24 @@ namespace Ragbrawl.Game.Replay;
 
 /// <summary>
 /// The last six seconds of what was drawn, in arrays made once: for each frame its game time, the
-/// camera, and every drawn skinned mesh with its renderer, its centre, its scale and its bones' world
-/// poses in <see cref="PoseCodec"/>'s small forms. The oldest frame gives way to the newest. Frames
-/// count from 0, the oldest kept, to <see cref="Count"/> − 1.
+/// camera, and every drawn skinned mesh (a fighter draws two: its body and its face) with its
+/// renderer, its centre, its scale and its bones' world poses in <see cref="PoseCodec"/>'s small
+/// forms, packed one mesh after another. The oldest frame gives way to the newest. Frames count from
+/// 0, the oldest kept, to <see cref="Count"/> − 1.
 /// </summary>
 public sealed class ReplayBuffer
 {
     /// <summary>Six seconds at sixty frames a second.</summary>
     public const int FrameCapacity = 360;
 
-    /// <summary>The player, a squad of ten and one more: a combo's double, say.</summary>
-    public const int FighterCapacity = 12;
+    /// <summary>A body and a face each for the player, a squad of ten and one more (a combo's double, say).</summary>
+    public const int MeshCapacity = 24;
 
-    /// <summary>A fighter's skeleton has 22 bones.</summary>
-    public const int BoneCapacity = 24;
+    /// <summary>Bones of one frame: a body has 22 and a face one, with room to spare for twelve fighters.</summary>
+    public const int FrameBoneCapacity = 12 * 24;
+
+    /// <summary>The most bones one mesh may have, as the renderer takes them.</summary>
+    public const int MeshBoneCapacity = 32;
 
     // Three offsets and four fractions.
     private const int ShortsPerBone = 7;
@@ -24,12 +28,13 @@ public sealed class ReplayBuffer
     private readonly Vector3[] cameraPositions = new Vector3[FrameCapacity];
     private readonly Quaternion[] cameraRotations = new Quaternion[FrameCapacity];
     private readonly float[] fieldsOfView = new float[FrameCapacity];
-    private readonly byte[] fighterCounts = new byte[FrameCapacity];
-    private readonly SkinnedMeshRenderer?[] renderers = new SkinnedMeshRenderer?[FrameCapacity * FighterCapacity];
-    private readonly Vector3[] centres = new Vector3[FrameCapacity * FighterCapacity];
-    private readonly float[] scales = new float[FrameCapacity * FighterCapacity];
-    private readonly byte[] boneCounts = new byte[FrameCapacity * FighterCapacity];
-    private readonly short[] bones = new short[FrameCapacity * FighterCapacity * BoneCapacity * ShortsPerBone];
+    private readonly byte[] meshCounts = new byte[FrameCapacity];
+    private readonly SkinnedMeshRenderer?[] renderers = new SkinnedMeshRenderer?[FrameCapacity * MeshCapacity];
+    private readonly Vector3[] centres = new Vector3[FrameCapacity * MeshCapacity];
+    private readonly float[] scales = new float[FrameCapacity * MeshCapacity];
+    private readonly byte[] boneCounts = new byte[FrameCapacity * MeshCapacity];
+    private readonly short[] firstBones = new short[FrameCapacity * MeshCapacity];
+    private readonly short[] bones = new short[FrameCapacity * FrameBoneCapacity * ShortsPerBone];
 
     private int newest = -1;
 
@@ -39,8 +44,8 @@ public sealed class ReplayBuffer
     /// <summary>The size of the arrays, a renderer reference counted as eight bytes.</summary>
     public long Bytes =>
         times.Length * 4L + cameraPositions.Length * 12L + cameraRotations.Length * 16L + fieldsOfView.Length * 4L
-        + fighterCounts.Length + renderers.Length * 8L + centres.Length * 12L + scales.Length * 4L + boneCounts.Length
-        + bones.Length * 2L;
+        + meshCounts.Length + renderers.Length * 8L + centres.Length * 12L + scales.Length * 4L + boneCounts.Length
+        + firstBones.Length * 2L + bones.Length * 2L;
 
     public void Clear()
     {
@@ -52,7 +57,7 @@ public sealed class ReplayBuffer
     /// <summary>
     /// Keeps one frame: the game time, <paramref name="camera"/> (none keeps the last frame's view) and
     /// the drawn meshes of <paramref name="drawn"/>, those whose bones are all there, up to
-    /// <see cref="FighterCapacity"/> of them.
+    /// <see cref="MeshCapacity"/> of them and <see cref="FrameBoneCapacity"/> bones.
     /// </summary>
     public void Record(float time, Camera? camera, IReadOnlyList<SkinnedMeshRenderer> drawn)
     {
@@ -74,29 +79,37 @@ public sealed class ReplayBuffer
             fieldsOfView[frame] = fieldsOfView[previous];
         }
         int count = 0;
-        for (int i = 0; i < drawn.Count && count < FighterCapacity; i++)
+        int used = 0;
+        for (int i = 0; i < drawn.Count && count < MeshCapacity; i++)
         {
-            if (Keep(frame * FighterCapacity + count, drawn[i])) count++;
+            if (Keep(frame, count, used, drawn[i]))
+            {
+                used += drawn[i].bones.Length;
+                count++;
+            }
         }
-        for (int i = count; i < FighterCapacity; i++) renderers[frame * FighterCapacity + i] = null;
-        fighterCounts[frame] = (byte)count;
+        for (int i = count; i < MeshCapacity; i++) renderers[frame * MeshCapacity + i] = null;
+        meshCounts[frame] = (byte)count;
     }
 
-    private bool Keep(int slot, SkinnedMeshRenderer renderer)
+    private bool Keep(int frame, int mesh, int used, SkinnedMeshRenderer renderer)
     {
         var centre = renderer.rootBone;
         var bodyBones = renderer.bones;
-        if (!renderer.isActiveAndEnabled || renderer.sharedMesh is null || centre == null || bodyBones.Length > BoneCapacity) return false;
+        if (!renderer.isActiveAndEnabled || renderer.sharedMesh is null || centre == null) return false;
+        if (bodyBones.Length > MeshBoneCapacity || used + bodyBones.Length > FrameBoneCapacity) return false;
         for (int b = 0; b < bodyBones.Length; b++)
         {
             if (bodyBones[b] == null) return false;
         }
         var at = centre!.position;
+        int slot = frame * MeshCapacity + mesh;
         renderers[slot] = renderer;
+        firstBones[slot] = (short)used;
         centres[slot] = at;
         scales[slot] = bodyBones.Length > 0 ? bodyBones[0].lossyScale.X : 1f;
         boneCounts[slot] = (byte)bodyBones.Length;
-        int first = slot * BoneCapacity * ShortsPerBone;
+        int first = (frame * FrameBoneCapacity + used) * ShortsPerBone;
         for (int b = 0; b < bodyBones.Length; b++)
         {
             var bone = bodyBones[b];
@@ -122,34 +135,35 @@ public sealed class ReplayBuffer
 
     public float FieldOfView(int frame) => fieldsOfView[Slot(frame)];
 
-    public int FighterCount(int frame) => fighterCounts[Slot(frame)];
+    public int MeshCount(int frame) => meshCounts[Slot(frame)];
 
-    /// <summary>The renderer that drew fighter <paramref name="fighter"/> of the frame; it may be gone since.</summary>
-    public SkinnedMeshRenderer Renderer(int frame, int fighter) => renderers[Slot(frame) * FighterCapacity + fighter]!;
+    /// <summary>The renderer that drew mesh <paramref name="mesh"/> of the frame; it may be gone since.</summary>
+    public SkinnedMeshRenderer Renderer(int frame, int mesh) => renderers[Slot(frame) * MeshCapacity + mesh]!;
 
-    /// <summary>Where the fighter's root bone stood.</summary>
-    public Vector3 Centre(int frame, int fighter) => centres[Slot(frame) * FighterCapacity + fighter];
+    /// <summary>Where the mesh's root bone stood.</summary>
+    public Vector3 Centre(int frame, int mesh) => centres[Slot(frame) * MeshCapacity + mesh];
 
-    public float Scale(int frame, int fighter) => scales[Slot(frame) * FighterCapacity + fighter];
+    public float Scale(int frame, int mesh) => scales[Slot(frame) * MeshCapacity + mesh];
 
-    public int BoneCount(int frame, int fighter) => boneCounts[Slot(frame) * FighterCapacity + fighter];
+    public int BoneCount(int frame, int mesh) => boneCounts[Slot(frame) * MeshCapacity + mesh];
 
-    /// <summary>The world pose of bone <paramref name="bone"/> of the fighter as it was kept.</summary>
-    public void Bone(int frame, int fighter, int bone, out Vector3 position, out Quaternion rotation)
+    /// <summary>The world pose of bone <paramref name="bone"/> of the mesh as it was kept.</summary>
+    public void Bone(int frame, int mesh, int bone, out Vector3 position, out Quaternion rotation)
     {
-        int slot = Slot(frame) * FighterCapacity + fighter;
-        int s = (slot * BoneCapacity + bone) * ShortsPerBone;
+        int at = Slot(frame);
+        int slot = at * MeshCapacity + mesh;
+        int s = (at * FrameBoneCapacity + firstBones[slot] + bone) * ShortsPerBone;
         position = centres[slot] + new Vector3(PoseCodec.Offset(bones[s]), PoseCodec.Offset(bones[s + 1]), PoseCodec.Offset(bones[s + 2]));
         rotation = PoseCodec.Turn(bones[s + 3], bones[s + 4], bones[s + 5], bones[s + 6]);
     }
 
-    /// <summary>The fighter of the frame that <paramref name="renderer"/> drew, or −1.</summary>
-    public int FighterOf(int frame, SkinnedMeshRenderer renderer)
+    /// <summary>The mesh of the frame that <paramref name="renderer"/> drew, or −1.</summary>
+    public int MeshOf(int frame, SkinnedMeshRenderer renderer)
     {
         int slot = Slot(frame);
-        for (int f = 0; f < fighterCounts[slot]; f++)
+        for (int f = 0; f < meshCounts[slot]; f++)
         {
-            if (ReferenceEquals(renderers[slot * FighterCapacity + f], renderer)) return f;
+            if (ReferenceEquals(renderers[slot * MeshCapacity + f], renderer)) return f;
         }
         return -1;
     }

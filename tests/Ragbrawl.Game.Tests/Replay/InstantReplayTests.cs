@@ -92,7 +92,7 @@ public sealed class InstantReplayTests(ITestOutputHelper output) : FrameTest
         var buffer = replay.buffer;
         int frame = replay.shownFrame;
         Assert.InRange(frame, replay.firstFrame, replay.lastFrame);
-        int fighters = buffer.FighterCount(frame);
+        int fighters = buffer.MeshCount(frame);
         Assert.True(fighters > 0, "a replayed frame shows fighters");
         for (int f = 0; f < fighters; f++)
         {

@@ -31,10 +31,19 @@ public sealed class ReplayBufferTests : FrameTest
     [Fact]
     public void Eleven_fighters_for_six_seconds_fit_in_two_megabytes()
     {
-        Assert.True(ReplayBuffer.FrameCapacity >= 6 * 60);
-        Assert.True(ReplayBuffer.FighterCapacity >= 11);
-        Assert.True(ReplayBuffer.BoneCapacity >= 22);
-        Assert.InRange(new ReplayBuffer().Bytes, 1, 2 * 1024 * 1024);
+        var drawn = new List<SkinnedMeshRenderer>();
+        for (int i = 0; i < 11; i++)
+        {
+            drawn.Add(Fighter(22, new Vector3(i, 0f, 0f), i));
+            drawn.Add(Fighter(1, new Vector3(i, 1.6f, 0f), 100 + i));
+        }
+        var buffer = new ReplayBuffer();
+        for (int frame = 0; frame < 6 * 60; frame++) buffer.Record(frame / 60f, null, drawn);
+
+        Assert.Equal(6 * 60, buffer.Count);
+        Assert.Equal(0f, buffer.GameTime(0));
+        Assert.Equal(22, buffer.MeshCount(buffer.Count - 1));
+        Assert.InRange(buffer.Bytes, 1, 2 * 1024 * 1024);
     }
 
     [Fact]
@@ -44,7 +53,7 @@ public sealed class ReplayBufferTests : FrameTest
         var buffer = new ReplayBuffer();
         buffer.Record(1.5f, null, drawn);
 
-        Assert.Equal(2, buffer.FighterCount(0));
+        Assert.Equal(2, buffer.MeshCount(0));
         for (int f = 0; f < 2; f++)
         {
             Assert.Same(drawn[f], buffer.Renderer(0, f));
@@ -68,17 +77,28 @@ public sealed class ReplayBufferTests : FrameTest
     {
         var missingBone = Fighter(5, Vector3.Zero, 3);
         missingBone.bones[2] = null!;
-        var tooManyBones = Fighter(ReplayBuffer.BoneCapacity + 1, Vector3.Zero, 4);
+        var tooManyBones = Fighter(ReplayBuffer.MeshBoneCapacity + 1, Vector3.Zero, 4);
         var hidden = Fighter(5, Vector3.Zero, 5);
         hidden.enabled = false;
         var kept = new List<SkinnedMeshRenderer> { missingBone, tooManyBones, hidden };
-        for (int i = 0; i < ReplayBuffer.FighterCapacity + 2; i++) kept.Add(Fighter(3, new Vector3(i, 0f, 0f), 10 + i));
+        for (int i = 0; i < ReplayBuffer.MeshCapacity + 2; i++) kept.Add(Fighter(3, new Vector3(i, 0f, 0f), 10 + i));
         var buffer = new ReplayBuffer();
         buffer.Record(0f, null, kept);
 
-        Assert.Equal(ReplayBuffer.FighterCapacity, buffer.FighterCount(0));
-        for (int f = 0; f < ReplayBuffer.FighterCapacity; f++) Assert.Same(kept[3 + f], buffer.Renderer(0, f));
-        Assert.Equal(-1, buffer.FighterOf(0, missingBone));
+        Assert.Equal(ReplayBuffer.MeshCapacity, buffer.MeshCount(0));
+        for (int f = 0; f < ReplayBuffer.MeshCapacity; f++) Assert.Same(kept[3 + f], buffer.Renderer(0, f));
+        Assert.Equal(-1, buffer.MeshOf(0, missingBone));
+
+        // Meshes past the frame's bones are left out too.
+        var big = new List<SkinnedMeshRenderer>();
+        for (int i = 0; i < 10; i++) big.Add(Fighter(ReplayBuffer.MeshBoneCapacity, Vector3.Zero, 40 + i));
+        buffer.Record(1f, null, big);
+        Assert.Equal(ReplayBuffer.FrameBoneCapacity / ReplayBuffer.MeshBoneCapacity, buffer.MeshCount(1));
+        for (int b = 0; b < ReplayBuffer.MeshBoneCapacity; b++)
+        {
+            buffer.Bone(1, 8, b, out var position, out _);
+            Assert.True(Vector3.Distance(big[8].bones[b].position, position) < 0.001f, "the last mesh that fits keeps its own bones");
+        }
     }
 
     [Fact]
