@@ -120,7 +120,7 @@ public sealed class InstantReplay : Behaviour, IFrameHold
     /// <summary>The decided fight is paid and saved: the replay may begin once its fall has been recorded.</summary>
     public static void Paid()
     {
-        if (current) current!.Pay();
+        if (current) current!.MarkPaid();
     }
 
     private void Decide(HitController? victim)
@@ -137,7 +137,7 @@ public sealed class InstantReplay : Behaviour, IFrameHold
         victimPoint = combo ? combo!.transform.position : victimBody && victimBody!.rootBone ? victimBody.rootBone!.position : Vector3.Zero;
     }
 
-    private void Pay()
+    private void MarkPaid()
     {
         if (decided && DesktopSettings.Current.replay) paid = true;
     }

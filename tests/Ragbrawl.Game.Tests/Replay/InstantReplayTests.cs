@@ -65,7 +65,7 @@ public sealed class InstantReplayTests(ITestOutputHelper output) : FrameTest
     /// Runs <paramref name="frames"/> frames after the decision, keeping each game frame's state and
     /// checking every held one: the stand-ins wear the recorded poses exactly.
     /// </summary>
-    private static Run After(int frames)
+    private static Run After(int frames, params SkinnedMeshRenderer[] framed)
     {
         var run = new Run();
         var replay = EngineObject.FindObjectOfType<InstantReplay>()!;
@@ -83,6 +83,7 @@ public sealed class InstantReplayTests(ITestOutputHelper output) : FrameTest
                 run.CoinsSavedAtStart = PlayerPrefs.GetInt("totalCoins", -1);
             }
             AssertShowsRecordedPoses(replay);
+            foreach (var body in framed) AssertInPicture(replay, body);
         }
         return run;
     }
@@ -115,6 +116,19 @@ public sealed class InstantReplayTests(ITestOutputHelper output) : FrameTest
         }
     }
 
+    /// <summary>The fighter's hips, where the shown frame has them, are in the replay camera's picture.</summary>
+    private static void AssertInPicture(InstantReplay replay, SkinnedMeshRenderer body)
+    {
+        var buffer = replay.buffer;
+        int mesh = buffer.MeshOf(replay.shownFrame, body);
+        if (mesh < 0) return;
+        var eye = Camera.main!.transform;
+        var seen = Vector3.Transform(buffer.Centre(replay.shownFrame, mesh) - eye.position, Quaternion.Inverse(eye.rotation));
+        float tanHigh = MathF.Tan(SideCamera.FieldOfView * 0.5f * MathF.PI / 180f);
+        Assert.True(seen.Z > 0f && MathF.Abs(seen.Y / seen.Z) < tanHigh && MathF.Abs(seen.X / seen.Z) < tanHigh * 16f / 9f,
+            $"'{body.gameObject.name}': the hips, {seen} from the replay's camera, are out of the picture");
+    }
+
     /// <summary>The replay's run against the same seed's run with the replay off, game frame by game frame.</summary>
     private void AssertSameFlow(Run on, Run off)
     {
@@ -136,7 +150,15 @@ public sealed class InstantReplayTests(ITestOutputHelper output) : FrameTest
         var fight = BotFight.Play(1);
         Assert.True(fight.Decided, $"seed {seed}: the bot's fight is decided");
         output.WriteLine($"seed {seed}: {(fight.Won ? "won" : "lost")} after {fight.Seconds:F1} s");
-        return After(60 * 8);
+        // The fighter that went out (the enemy removed on this frame, or the player) and, in a win, the player who struck.
+        var framed = new List<SkinnedMeshRenderer>();
+        foreach (var hits in EngineObject.FindObjectsOfType<HitController>())
+        {
+            bool player = hits.GetComponent<FighterController>();
+            if (hits.hasDied || player) framed.Add(hits.transform.root.GetComponentInChildren<SkinnedMeshRenderer>()!);
+        }
+        Assert.Equal(2, framed.Count);
+        return After(60 * 8, [.. framed]);
     }
 
     [Fact]
