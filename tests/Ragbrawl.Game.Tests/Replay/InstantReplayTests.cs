@@ -65,7 +65,17 @@ public sealed class InstantReplayTests(ITestOutputHelper output) : FrameTest
     /// Runs <paramref name="frames"/> frames after the decision, keeping each game frame's state and
     /// checking every held one: the stand-ins wear the recorded poses exactly.
     /// </summary>
-    private static Run After(int frames, params SkinnedMeshRenderer[] framed)
+    /// <summary>The balance on disk, read as another program would while the game holds the store open.</summary>
+    private int CoinsOnDisk()
+    {
+        using var other = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(root, "prefs.db")};Mode=ReadOnly;Pooling=False");
+        other.Open();
+        using var read = other.CreateCommand();
+        read.CommandText = "SELECT int_value FROM prefs WHERE key = 'totalCoins';";
+        return read.ExecuteScalar() is long coins ? (int)coins : -1;
+    }
+
+    private Run After(int frames, params SkinnedMeshRenderer[] framed)
     {
         var run = new Run();
         var replay = EngineObject.FindObjectOfType<InstantReplay>()!;
@@ -80,7 +90,7 @@ public sealed class InstantReplayTests(ITestOutputHelper output) : FrameTest
             if (run.CoinsAtStart < 0)
             {
                 run.CoinsAtStart = GameConstants.totalCoins;
-                run.CoinsSavedAtStart = PlayerPrefs.GetInt("totalCoins", -1);
+                run.CoinsSavedAtStart = CoinsOnDisk();
             }
             AssertShowsRecordedPoses(replay);
             foreach (var body in framed) AssertInPicture(replay, body);
