@@ -20,9 +20,6 @@ public sealed class InstantReplay : Behaviour, IFrameHold
     /// <summary>Recorded game time shown before the deciding blow.</summary>
     public const float LeadIn = 0.6f;
 
-    /// <summary>Recorded game time shown of a finishing combo's cinematic, up to its end.</summary>
-    public const float ComboLeadIn = 0.75f;
-
     /// <summary>Recorded game time kept after the decision: a ring-out's fall goes on a moment.</summary>
     public const float FollowOn = 0.25f;
 
@@ -38,6 +35,9 @@ public sealed class InstantReplay : Behaviour, IFrameHold
     // A knock-down longer ago than this did not send the victim out: the decision itself is the blow.
     private const float BlowReach = 3f;
 
+    // A combo's impact longer ago than this was another combo's: a cinematic is shorter, slow motion and all.
+    private const float CinematicReach = 6f;
+
     private static readonly WaitForEndOfFrame EndOfFrame = new();
 
     [NonSerialized] private readonly ReplayBuffer frames = new();
@@ -51,6 +51,7 @@ public sealed class InstantReplay : Behaviour, IFrameHold
     private bool finishedByCombo;
     private float decidedAt;
     private float blowAt;
+    private float comboImpactAt = float.NegativeInfinity;
     private SkinnedMeshRenderer? victimBody;
     private Vector3 victimPoint;
 
@@ -109,12 +110,18 @@ public sealed class InstantReplay : Behaviour, IFrameHold
     }
 
     /// <summary>
-    /// The fight is decided with <paramref name="victim"/> out or finished: the blow is its knock-down
-    /// if one sent it, else this moment (a finishing combo).
+    /// The fight is decided with <paramref name="victim"/> out or finished: the blow is the finishing
+    /// combo's impact, or the knock-down that sent the victim out, else this moment.
     /// </summary>
     public static void Decided(HitController? victim)
     {
         if (current) current!.Decide(victim);
+    }
+
+    /// <summary>A combo's impact lands now: a combo that finishes its target replays from here.</summary>
+    public static void ComboImpact()
+    {
+        if (current) current!.comboImpactAt = Time.time;
     }
 
     /// <summary>The decided fight is paid and saved: the replay may begin once its fall has been recorded.</summary>
@@ -131,7 +138,8 @@ public sealed class InstantReplay : Behaviour, IFrameHold
         finishedByCombo = GameConstants.inComboState;
         victimBody = victim ? victim!.transform.root.GetComponentInChildren<SkinnedMeshRenderer>() : null;
         bool knockedOut = victim && victim!.dead && decidedAt - victim.knockedDownTime <= BlowReach;
-        blowAt = knockedOut && !finishedByCombo ? victim!.knockedDownTime : decidedAt;
+        if (finishedByCombo) blowAt = comboImpactAt <= decidedAt && decidedAt - comboImpactAt <= CinematicReach ? comboImpactAt : decidedAt;
+        else blowAt = knockedOut ? victim!.knockedDownTime : decidedAt;
         // A combo's doubles fight where its cinematic stands; the victim itself was hidden.
         var combo = finishedByCombo ? FindObjectOfType<ComboManager>() : null;
         victimPoint = combo ? combo!.transform.position : victimBody && victimBody!.rootBone ? victimBody.rootBone!.position : Vector3.Zero;
@@ -180,6 +188,7 @@ public sealed class InstantReplay : Behaviour, IFrameHold
     private void Forget()
     {
         decided = paid = clipReady = askedAgain = false;
+        comboImpactAt = float.NegativeInfinity;
         victimBody = null;
         frames.Clear();
     }
@@ -194,7 +203,7 @@ public sealed class InstantReplay : Behaviour, IFrameHold
         while (last >= 0 && frames.GameTime(last) > end) last--;
         if (last < 0) return false;
         int first = last;
-        float start = blowAt - (finishedByCombo ? ComboLeadIn : LeadIn);
+        float start = blowAt - LeadIn;
         while (first > 0 && frames.GameTime(first - 1) >= start) first--;
         int blow = first;
         while (blow < last && frames.GameTime(blow) < blowAt) blow++;

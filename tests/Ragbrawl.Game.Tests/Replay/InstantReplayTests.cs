@@ -222,7 +222,7 @@ public sealed class InstantReplayTests(ITestOutputHelper output) : FrameTest
     public void After_a_finishing_combo_the_replay_shows_its_doubles_and_the_game_goes_on_as_without_it()
     {
         var on = Combo(replay: true);
-        Assert.InRange(on.HeldFrames, 150, 60 * 4);
+        Assert.InRange(on.HeldFrames, 150, 60 * InstantReplay.LongestSeconds + 2);
         Assert.True(on.CoinsSavedAtStart == on.CoinsAtStart && on.CoinsAtStart > 1000, "the win is paid and saved before the replay");
         var off = Combo(replay: false);
         AssertSameFlow(on, off);
