@@ -9,7 +9,7 @@ namespace Ragbrawl.Content.Demos;
 /// Knocks the squad's enemy out of the ring once, as a heavy blow of the player's fighter would: a few
 /// seconds into the fight (once the ring-out volume is live), when the two stand close, the enemy goes
 /// down and every bone of its ragdoll flies away from the player, up and over the ropes. Then it has
-/// the replay of that blow played over and over while the results stand.
+/// the replay of that blow played over and over while the results stand, until a press skips it.
 /// </summary>
 public sealed class ScriptedKnockOut : Behaviour
 {
@@ -32,8 +32,8 @@ public sealed class ScriptedKnockOut : Behaviour
     {
         if (thrown)
         {
-            // The replay again and again while the results stand, so any frame of the demo shows it.
-            InstantReplay.PlayAgain();
+            // The replay again and again while the results stand, so any frame of the demo shows it, until a press skips it.
+            if (!InstantReplay.LastSkipped) InstantReplay.PlayAgain();
             return;
         }
         var squad = GameplayManager.Instance.level;

@@ -34,7 +34,8 @@ public sealed partial class InstantReplay
     public bool RunHeldFrame(float realDeltaSeconds)
     {
         float at = frames.GameTime(firstFrame) + elapsed * speed;
-        if ((elapsed >= Grace && Skipped()) || at > frames.GameTime(lastFrame))
+        skipped = elapsed >= Grace && Skipped();
+        if (skipped || at > frames.GameTime(lastFrame))
         {
             Stop();
             return false;

@@ -70,6 +70,9 @@ public sealed partial class InstantReplay : Behaviour, IFrameHold
     /// <summary>Whether the replay takes the frames now.</summary>
     public static bool Showing => PlayerLoop.Hold is InstantReplay;
 
+    /// <summary>Whether the last showing was skipped rather than played to its end.</summary>
+    public bool skipped { get; private set; }
+
     /// <summary>Whether a clip is cut and kept, for R, until the next fight.</summary>
     public bool clipReady { get; private set; }
 
@@ -155,6 +158,9 @@ public sealed partial class InstantReplay : Behaviour, IFrameHold
     {
         if (current && current!.clipReady && GameConstants.isGameOver) current.askedAgain = true;
     }
+
+    /// <summary>Whether the scene's last showing of the replay was skipped.</summary>
+    public static bool LastSkipped => current && current!.skipped;
 
     protected override void Update()
     {

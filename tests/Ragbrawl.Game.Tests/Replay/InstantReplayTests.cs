@@ -245,6 +245,7 @@ public sealed class InstantReplayTests(ITestOutputHelper output) : FrameTest
         Frames(1);
         Hold(press, false);
         Assert.False(InstantReplay.Showing, "the press skips the replay");
+        Assert.True(InstantReplay.LastSkipped);
         Assert.Equal((frame + 1, time + (float)BotFight.Frame), (Time.frameCount, Time.time));
 
         Frames(30);
@@ -255,6 +256,7 @@ public sealed class InstantReplayTests(ITestOutputHelper output) : FrameTest
         Assert.True(InstantReplay.Showing, "R plays the replay again");
         Frames(60 * 5);
         Assert.False(InstantReplay.Showing, "the second showing ends by itself");
+        Assert.False(InstantReplay.LastSkipped);
         Frames(60 * 2);
         Assert.False(GameConstants.isGameOver, "the next fight begins");
         Input.SetKey(KeyCode.R, true);
