@@ -30,6 +30,7 @@ var benchmarks = new Dictionary<string, Action>(StringComparer.Ordinal)
     ["ropes"] = RopesBenchmark.Run,
     ["getup"] = GetUpBenchmark.Run,
     ["framing"] = FramingBenchmark.Run,
+    ["replay"] = ReplayBenchmark.Run,
     ["startup"] = StartupBenchmark.Run,
     ["flush"] = SaveFlushBenchmark.Run,
     ["sound"] = SoundBenchmark.Run,

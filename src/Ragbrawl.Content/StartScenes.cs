@@ -31,6 +31,7 @@ public static class StartScenes
         [ArenaGallery.DemoName] = () => ArenaGallery.Build(0),
         [ScreensGallery.SceneName] = () => ScreensGallery.Build(null),
         ["fight"] = FightDemo.Build,
+        [ReplayDemo.DemoName] = ReplayDemo.Build,
     };
 
     /// <summary>The names <see cref="Begin"/> accepts as a demo.</summary>

@@ -1,4 +1,5 @@
 using Ragbrawl.Game.Fight;
+using Ragbrawl.Game.Replay;
 using Ragbrawl.Game.Services;
 
 namespace Ragbrawl.Content.Combos;
@@ -27,6 +28,7 @@ public sealed class ComboEffects : Behaviour, ISignalReceiver
                 Spark(14);
                 break;
             case ComboMoves.Impact:
+                InstantReplay.ComboImpact();
                 GlobalAudioPlayer.PlaySFX("Hit");
                 GlobalAudioPlayer.PlaySFX("HitsMale");
                 Spark(70);

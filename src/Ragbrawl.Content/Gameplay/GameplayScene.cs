@@ -9,6 +9,7 @@ using Ragbrawl.Game.Flow;
 using Ragbrawl.Game.Fight;
 using Ragbrawl.Game.Menus;
 using Ragbrawl.Game.Progress;
+using Ragbrawl.Game.Replay;
 
 namespace Ragbrawl.Content.Gameplay;
 
@@ -57,6 +58,7 @@ public static class GameplayScene
         var flowObject = new GameObject("GameplayManager");
         var flow = flowObject.AddComponent<GameplayManager>();
         flow.mainCamera = camera.GetComponent<CameraOrbit>();
+        new GameObject("InstantReplay").AddComponent<InstantReplay>();
         var players = new GameObject("Players").AddComponent<PlayerSelector>();
         players.transform.SetParent(flowObject.transform, false);
         players.Players = FighterTemplates.CreateTemplates(enemy: false);

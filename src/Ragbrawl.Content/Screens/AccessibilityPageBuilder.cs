@@ -44,6 +44,8 @@ public static class AccessibilityPageBuilder
             "On, shorter, or off: the slow motion after each of your blows.", 1, page.OnClickSlowMotion);
         page.flashesText = ChoiceRow(motion, "Flashes", "Flashes",
             "Full, reduced (smaller, at most three a second) or off: the star of a blow.", 2, page.OnClickFlashes);
+        page.replayImage = SwitchRow(motion, "Replay", "Instant replay",
+            "The blow that decided a fight, shown again slowly from the side before the results.", 3, page.OnClickReplay);
 
         var reading = Column(card, "Reading", new Vector2(800f, -100f));
         page.textSizeText = ChoiceRow(reading, "TextSize", "Text size",

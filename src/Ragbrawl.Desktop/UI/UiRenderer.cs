@@ -50,6 +50,9 @@ public sealed class UiRenderer : IDisposable
         activeClip = null;
     }
 
+    /// <summary>The instant replay's badge alone, in place of <see cref="Draw"/>.</summary>
+    public void DrawReplayBadge() => ReplayBadgeDrawer.Draw(fonts);
+
     public void Dispose()
     {
         fonts.Dispose();

@@ -30,6 +30,8 @@ namespace Ragbrawl.Engine.Scene;
 /// <item>deferred destruction, then scene loading;</item>
 /// <item>the input state becomes the one the next frame compares with.</item>
 /// </list>
+/// While <see cref="Hold"/> is set, a frame runs only the hold, the render hook and the input's end
+/// of frame, until the hold lets go; that frame then runs as above.
 /// Everything runs on the thread that calls <see cref="RunFrame"/>.
 /// </summary>
 public static class PlayerLoop
@@ -46,10 +48,25 @@ public static class PlayerLoop
     /// <summary>Evaluates animators, applies root motion and runs the IK pass.</summary>
     internal static Action? AnimationPass { get; set; }
 
+    /// <summary>Takes the frames over while the game stands still; it clears itself by letting go.</summary>
+    public static IFrameHold? Hold { get; set; }
+
     /// <summary>Runs one whole frame that took <paramref name="realDeltaSeconds"/> of real time.</summary>
     public static void RunFrame(double realDeltaSeconds)
     {
         FrameStats.BeginFrame();
+        if (Hold is { } hold)
+        {
+            if (hold.RunHeldFrame((float)realDeltaSeconds))
+            {
+                long held = Stopwatch.GetTimestamp();
+                Render?.Invoke();
+                FrameStats.AddDraw(held);
+                Input.EndFrame();
+                return;
+            }
+            if (ReferenceEquals(Hold, hold)) Hold = null;
+        }
         Time.BeginFrame((float)realDeltaSeconds);
         Lifecycle.RunStarts();
         EventSystem.Process();
@@ -107,6 +124,7 @@ public static class PlayerLoop
     private static void Reset()
     {
         Render = null;
+        Hold = null;
         PhysicsStep = null;
         AnimationPass = null;
     }

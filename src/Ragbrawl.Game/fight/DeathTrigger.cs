@@ -1,6 +1,7 @@
 using Ragbrawl.Game.Flow;
 using Ragbrawl.Game.Menus;
 using Ragbrawl.Game.Progress;
+using Ragbrawl.Game.Replay;
 
 namespace Ragbrawl.Game.Fight;
 
@@ -35,6 +36,8 @@ public sealed class DeathTrigger : Behaviour
         {
             GameConstants.levelStatus = 0;
             GameConstants.isGameOver = true;
+            var player = RootRedirector(other);
+            InstantReplay.Decided(player ? player!.hitController : null);
             StopFight();
         }
         else if (other.CompareTag("EnemyRagdoll"))

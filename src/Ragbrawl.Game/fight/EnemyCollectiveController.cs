@@ -3,6 +3,7 @@ using Ragbrawl.Game.Arena;
 using Ragbrawl.Game.Flow;
 using Ragbrawl.Game.Menus;
 using Ragbrawl.Game.Progress;
+using Ragbrawl.Game.Replay;
 using Ragbrawl.Game.Services;
 
 namespace Ragbrawl.Game.Fight;
@@ -487,6 +488,7 @@ public sealed partial class EnemyCollectiveController : Behaviour
         {
             GameConstants.isGameOver = true;
             GameConstants.levelStatus = 1;
+            InstantReplay.Decided(health.GetComponent<HitController>());
             ShowCelebration();
             return;
         }

@@ -4,6 +4,7 @@ using Ragbrawl.Game.Arena;
 using Ragbrawl.Game.Flow;
 using Ragbrawl.Game.Menus;
 using Ragbrawl.Game.Progress;
+using Ragbrawl.Game.Replay;
 using Ragbrawl.Game.Services;
 
 namespace Ragbrawl.Game.Fight;
@@ -315,6 +316,7 @@ public sealed class FighterController : CharController
     {
         var heading = UIManager.Instance.headingbar;
         if (heading) heading!.CalculateCoins(GameConstants.KOsCount, GameConstants.HitCount);
+        InstantReplay.Paid();
         Invoke(nameof(gameover_), 2f);
     }
 

@@ -54,6 +54,9 @@ public class HitController : Behaviour
 
     public bool IsDead => dead;
 
+    /// <summary>Game time of the last knock-down; minus infinity before the first.</summary>
+    public float knockedDownTime => knockedDownAt;
+
     protected override void Start()
     {
         charController = GetComponent<CharController>();

@@ -2,6 +2,7 @@ using System.Collections;
 using Ragbrawl.Game.Fight;
 using Ragbrawl.Game.Menus;
 using Ragbrawl.Game.Progress;
+using Ragbrawl.Game.Replay;
 using Ragbrawl.Game.Services;
 
 namespace Ragbrawl.Game.Flow;
@@ -209,6 +210,7 @@ public sealed class GameplayManager : GenericSingletonClass<GameplayManager>
         var screens = UIManager.Instance;
         screens.DisableAllScreens();
         if (screens.headingbar) screens.headingbar!.CalculateCoinsLose(GameConstants.KOsCount, GameConstants.HitCount);
+        InstantReplay.Paid();
         Invoke(nameof(PlayerNotRevived), 2f);
     }
 

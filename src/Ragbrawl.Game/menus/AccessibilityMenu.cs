@@ -23,10 +23,13 @@ public sealed class AccessibilityMenu : Behaviour
     public Image? playerMarkerImage;
     public Image? colourSafeImage;
     public Image? panningImage;
+    public Image? replayImage;
 
     protected override void OnEnable() => Show();
 
     public void OnClickReduceMotion() => Change(s => s.reduceMotion = !s.reduceMotion);
+
+    public void OnClickReplay() => Change(s => s.replay = !s.replay);
 
     public void OnClickSlowMotion() => Change(s => s.slowMotion = (SlowMotionSetting)(((int)s.slowMotion + 1) % 3));
 
@@ -67,6 +70,7 @@ public sealed class AccessibilityMenu : Behaviour
         ShowSwitch(playerMarkerImage, s.strongPlayerMarker);
         ShowSwitch(colourSafeImage, s.colourSafeHud);
         ShowSwitch(panningImage, s.soundPanning);
+        ShowSwitch(replayImage, s.replay);
     }
 
     private void ShowSwitch(Image? image, bool on)

@@ -16,6 +16,10 @@ public sealed class DesktopSettings
     public float resolutionScale = 1f;
 
     public bool vsync = true;
+
+    /// <summary>Whether a decided fight replays its deciding blow before the results.</summary>
+    public bool replay = true;
+
     public float masterVolume = 1f;
     public float musicVolume = 0.7f;
     public float effectsVolume = 0.9f;

@@ -43,6 +43,7 @@ public sealed class SettingsFile(string path)
         settings.windowMode = Read(values, "windowMode", settings.windowMode, ReadWindowMode);
         settings.resolutionScale = Read(values, "resolutionScale", settings.resolutionScale, ReadScale);
         settings.vsync = Read(values, "vsync", settings.vsync, n => n.GetValue<bool>());
+        settings.replay = Read(values, "replay", settings.replay, n => n.GetValue<bool>());
         settings.masterVolume = Read(values, "masterVolume", settings.masterVolume, ReadVolume);
         settings.musicVolume = Read(values, "musicVolume", settings.musicVolume, ReadVolume);
         settings.effectsVolume = Read(values, "effectsVolume", settings.effectsVolume, ReadVolume);
@@ -68,6 +69,7 @@ public sealed class SettingsFile(string path)
         root["windowMode"] = settings.windowMode.ToString().ToLowerInvariant();
         root["resolutionScale"] = settings.resolutionScale;
         root["vsync"] = settings.vsync;
+        root["replay"] = settings.replay;
         root["masterVolume"] = settings.masterVolume;
         root["musicVolume"] = settings.musicVolume;
         root["effectsVolume"] = settings.effectsVolume;

@@ -149,6 +149,8 @@ public sealed class BotFightTests(ITestOutputHelper output) : FrameTest
     public void A_won_fight_pays_100_per_knock_out_and_20_per_hit_counting_up_keeps_the_balance_over_a_restart_and_the_next_level_starts()
     {
         Open(4);
+        // Counted in game frames: the replay would hold some between (its own tests show the game goes on as without it).
+        Ragbrawl.Game.Services.DesktopSettings.Current.replay = false;
         int before = GameConstants.totalCoins;
         var fight = BotFight.Play(1);
         Assert.True(fight.Won);

@@ -116,6 +116,7 @@ public sealed class SettingsMenuTests : ServiceTest
         Assert.Equal("100%", page.textSizeText!.text);
         Assert.Same(SwitchPictures.Off, page.reduceMotionImage!.sprite);
         Assert.Same(SwitchPictures.On, page.panningImage!.sprite);
+        Assert.Same(SwitchPictures.On, page.replayImage!.sprite);
 
         page.OnClickReduceMotion();
         page.OnClickSlowMotion();
@@ -125,11 +126,13 @@ public sealed class SettingsMenuTests : ServiceTest
         page.OnClickPlayerMarker();
         page.OnClickColourSafe();
         page.OnClickPanning();
+        page.OnClickReplay();
         Assert.Equal("Shorter", page.slowMotionText.text);
         Assert.Equal("Off", page.flashesText.text);
         Assert.Equal("150%", page.textSizeText.text);
         Assert.Same(SwitchPictures.On, page.reduceMotionImage.sprite);
         Assert.Same(SwitchPictures.Off, page.panningImage.sprite);
+        Assert.Same(SwitchPictures.Off, page.replayImage.sprite);
         Assert.False(File.Exists(path), "saved when the settings close, not at each step");
 
         page.OnClickTextSize();
@@ -145,6 +148,7 @@ public sealed class SettingsMenuTests : ServiceTest
         Assert.Equal(FlashSetting.Off, saved.flashes);
         Assert.Equal(110, saved.textSize);
         Assert.True(saved.strongPlayerMarker);
+        Assert.False(saved.replay);
         Assert.True(saved.colourSafeHud);
         Assert.False(saved.soundPanning);
         Assert.True(saved.frameTimeOverlay);

@@ -25,6 +25,7 @@ public sealed class SettingsFileTests : IDisposable
         settings.windowMode = WindowMode.Borderless;
         settings.resolutionScale = 0.75f;
         settings.vsync = false;
+        settings.replay = false;
         settings.musicVolume = 0.3f;
         settings.quality = QualityPreset.Full;
         settings.keyBindings["Punch"] = "L";
@@ -42,6 +43,7 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(WindowMode.Borderless, again.windowMode);
         Assert.Equal(0.75f, again.resolutionScale);
         Assert.False(again.vsync);
+        Assert.False(again.replay);
         Assert.Equal(0.3f, again.musicVolume);
         Assert.Equal(QualityPreset.Full, again.quality);
         Assert.Equal("L", again.keyBindings["Punch"]);
@@ -116,6 +118,7 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("windowMode", "1")]
     [InlineData("resolutionScale", "0.6")]
     [InlineData("vsync", "\"yes\"")]
+    [InlineData("replay", "0")]
     [InlineData("quality", "\"ultra\"")]
     [InlineData("slowMotion", "\"slow\"")]
     [InlineData("slowMotion", "\"1\"")]
@@ -135,6 +138,7 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(defaults.windowMode, settings.windowMode);
         Assert.Equal(defaults.resolutionScale, settings.resolutionScale);
         Assert.Equal(defaults.vsync, settings.vsync);
+        Assert.Equal(defaults.replay, settings.replay);
         Assert.Equal(defaults.quality, settings.quality);
         Assert.Equal(defaults.slowMotion, settings.slowMotion);
         Assert.Equal(defaults.flashes, settings.flashes);
