@@ -33,6 +33,25 @@ public sealed class ContactTests : PhysicsTest
     }
 
     [Fact]
+    public void A_box_carried_on_a_moving_kinematic_platform_stays_in_one_contact()
+    {
+        var platform = Box(new Vector3(0, 0.5f, 0), size: 2f, name: "Platform");
+        platform.isKinematic = true;
+        var box = Box(new Vector3(0, 2f, 0), size: 0.5f);
+        var log = box.gameObject.AddComponent<CollisionLog>();
+        Steps(60);
+        Assert.Equal(1, log.enters);
+        for (int i = 1; i <= 60; i++)
+        {
+            platform.MovePosition(new Vector3(0.005f * i, 0.5f, 0));
+            platform.MoveRotation(QuaternionUtil.AngleAxis(0.2f * i, Vector3.UnitY));
+            Steps(1);
+        }
+        Assert.Equal((1, 0), (log.enters, log.exits));
+        Assert.True(box.position.X > 0.15f, "the box rides along, it is at x = " + box.position.X);
+    }
+
+    [Fact]
     public void A_landing_box_gets_one_enter_with_contacts_on_the_floor_surface_then_stays_then_exits()
     {
         var floor = Floor();
