@@ -123,7 +123,7 @@ internal static class FightBenchmark
         }
     }
 
-    /// <summary>One fight; <paramref name="threads"/> 1 steps on the calling thread alone, 0 on the game's own choice of threads.</summary>
+    /// <summary>One fight; <paramref name="threads"/> 1 steps on the calling thread alone, 0 on the game's own (capped) threads.</summary>
     private static Figures Measure(int threads)
     {
         string store = Directory.CreateTempSubdirectory("ragbrawl-bench-fight-").FullName;
@@ -193,7 +193,7 @@ internal static class FightBenchmark
         }
         finally
         {
-            if (threads > 1) Jitter2.Parallelization.ThreadPool.Instance.ChangeThreadCount(Jitter2.Parallelization.ThreadPool.ThreadCountSuggestion);
+            if (threads > 1) PhysicsWorld.CapThreads();
             WorldReset.Run();
             PlayerPrefs.Close();
             GameConstants.ResetToInitial();
