@@ -65,6 +65,7 @@ public sealed class Rigidbody : Behaviour, Animation.IRootMotionBody
                 // Pushes of this step are not lost at the switch: the body carries them as its velocity.
                 velocityValue = Body.Velocity.ToNumerics() + pendingVelocity;
                 angularVelocityValue = Body.AngularVelocity.ToNumerics() + pendingAngularVelocity;
+                ContactTracker.EndStillContacts(PhysicsWorld.World, Body);
                 Body.MotionType = MotionType.Kinematic;
                 Body.Velocity = JVector.Zero;
                 Body.AngularVelocity = JVector.Zero;
