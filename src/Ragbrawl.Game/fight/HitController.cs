@@ -104,6 +104,8 @@ public class HitController : Behaviour
             return false;
         }
         if (Array.IndexOf(hitBodyParts, go) < 0) return false;
+        // A ragdoll following its animation simulates again before the blow, so the blow moves it.
+        if (tovaneMixer && tovaneMixer!.Following) tovaneMixer.Follow(false);
 
         var shaped = ShapeImpulse(impulse);
         var part = go.GetComponent<Rigidbody>();
