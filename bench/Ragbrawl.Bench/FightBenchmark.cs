@@ -12,7 +12,8 @@ namespace Ragbrawl.Bench;
 /// <summary>
 /// The player against a squad of ten (level 77's fighters, all ten sent in, three at a time)
 /// played headless by the bot from the first touch to the decision: first cold, as a player's first fight after
-/// start-up, then warm with the physics on one thread and on 2, 4 and 8 of Jitter2's threads. Reports game seconds
+/// start-up, then warm with the physics on one thread, on the game's own (capped) threads and on 2, 4 and 8 of
+/// Jitter2's threads. Reports game seconds
 /// simulated per wall second, the bytes and the full collections the fight costs, and where a
 /// frame's time goes (physics step, animation pass, the rest: the game's scripts and the mixers).
 /// </summary>
