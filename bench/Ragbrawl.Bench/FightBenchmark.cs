@@ -11,7 +11,9 @@ namespace Ragbrawl.Bench;
 
 /// <summary>
 /// The player against a squad of ten (level 77's fighters, all ten sent in, three at a time)
-/// played headless by the bot from the first touch to the decision, once with the physics on one thread and once on all cores. Reports game seconds
+/// played headless by the bot from the first touch to the decision: first cold, as a player's first fight after
+/// start-up, then warm with the physics on one thread, on the game's own (capped) threads and on 2, 4 and 8 of
+/// Jitter2's threads. Reports game seconds
 /// simulated per wall second, the bytes and the full collections the fight costs, and where a
 /// frame's time goes (physics step, animation pass, the rest: the game's scripts and the mixers).
 /// </summary>
@@ -22,6 +24,9 @@ internal static class FightBenchmark
     private const int Seed = 1;
     private const float LimitSeconds = 240f;
 
+    /// <summary>Jitter2 thread counts (the calling thread included) the fight is also measured on.</summary>
+    private static readonly int[] ThreadCounts = [2, 4, 8];
+
     private readonly record struct Figures(double SimPerWall, double AllocatedPerFrame, int Gen2, double PhysicsShare, double AnimationShare,
         double PhysicsBytesPerFrame, double AnimationBytesPerFrame, double[] SolverStages, double AllocatingFrameShare, BotFight.Outcome Outcome);
 
@@ -30,12 +35,19 @@ internal static class FightBenchmark
 
     public static void Run()
     {
-        var single = Measure(multithreaded: false);
-        var all = Measure(multithreaded: true);
+        // The cold fight comes first, before anything else of the game has run in this process.
+        var first = Measure(threads: 1);
+        var single = Measure(threads: 1);
+        var all = Measure(threads: 0);
+        var byThreads = new double[ThreadCounts.Length];
+        for (int i = 0; i < ThreadCounts.Length; i++) byThreads[i] = Measure(ThreadCounts[i]).SimPerWall;
         var steady = MeasureSteady();
 
+        Console.WriteLine("fight_first_sim_per_wall_1thread: " + first.SimPerWall.ToString("F1"));
+        Console.WriteLine("fight_first_vs_warm_ratio: " + (first.SimPerWall / single.SimPerWall).ToString("F2"));
         Console.WriteLine("fight_sim_per_wall_1thread: " + single.SimPerWall.ToString("F1"));
         Console.WriteLine("fight_sim_per_wall_all: " + all.SimPerWall.ToString("F1"));
+        for (int i = 0; i < ThreadCounts.Length; i++) Console.WriteLine("fight_sim_per_wall_" + ThreadCounts[i] + "threads: " + byThreads[i].ToString("F1"));
         Console.WriteLine("fight_alloc_bytes_per_frame: " + single.AllocatedPerFrame.ToString("F1"));
         Console.WriteLine("fight_gen2_collections: " + single.Gen2);
         Console.WriteLine("fight_physics_share_1thread: " + single.PhysicsShare.ToString("F2"));
@@ -112,7 +124,8 @@ internal static class FightBenchmark
         }
     }
 
-    private static Figures Measure(bool multithreaded)
+    /// <summary>One fight; <paramref name="threads"/> 1 steps on the calling thread alone, 0 on the game's own (capped) threads.</summary>
+    private static Figures Measure(int threads)
     {
         string store = Directory.CreateTempSubdirectory("ragbrawl-bench-fight-").FullName;
         try
@@ -130,7 +143,8 @@ internal static class FightBenchmark
                 if (squad && !squad!.StopFight) break;
                 PlayerLoop.RunFrame(BotFight.Frame);
             }
-            PhysicsWorld.Multithreaded = multithreaded;
+            PhysicsWorld.Multithreaded = threads != 1;
+            if (threads > 1) Jitter2.Parallelization.ThreadPool.Instance.ChangeThreadCount(threads);
 
             var physicsStep = PlayerLoop.PhysicsStep!;
             var animationPass = PlayerLoop.AnimationPass!;
@@ -180,6 +194,7 @@ internal static class FightBenchmark
         }
         finally
         {
+            if (threads > 1) PhysicsWorld.CapThreads();
             WorldReset.Run();
             PlayerPrefs.Close();
             GameConstants.ResetToInitial();

@@ -10,7 +10,7 @@ namespace Ragbrawl.Content.Ragdoll;
 /// clip made for this fall, on the back or on the front as the hips lie, so the drives switched on
 /// for the rise find nothing to pull at. The clip goes into an override that this fighter alone
 /// plays, on top of whatever set it plays, so no other fighter's get-up changes. Each way up has its
-/// own clip, made once and then made again in place for every fall.
+/// own clip, made before the first fall and then made again in place for every fall.
 /// </summary>
 public sealed class FallenPoseGetUp : GetUpMotion
 {
@@ -23,6 +23,7 @@ public sealed class FallenPoseGetUp : GetUpMotion
     [NonSerialized] private Dictionary<string, Quaternion>? standing;
     [NonSerialized] private GroundedPoseClip? onBackClip;
     [NonSerialized] private GroundedPoseClip? onFrontClip;
+    [NonSerialized] private bool prepared;
     /// <summary>Metres of the look for the ground the upright body stands on, from half of it above its feet.</summary>
     private const float GroundSearch = 2f;
     /// <summary>Metres round the hips, for a fighter of scale 1, that a get-up sweeps its limbs through.</summary>
@@ -45,18 +46,37 @@ public sealed class FallenPoseGetUp : GetUpMotion
         if (top is null) return;
         // The top bone's parent keeps its place relative to the character, which is about to turn.
         var parentAfter = rotation * Quaternion.Inverse(transform.rotation) * top.parent!.rotation;
-        pose ??= new Dictionary<string, Quaternion>(HumanBones.All.Count);
-        pose.Clear();
         CollectPose(top, parentAfter);
         body!.rotation = rotation;
         var current = animator.runtimeAnimatorController;
         if (current is null || GetUpClip(current) is not { } original) return;
-        standing ??= EndPose(original);
-        var builder = onBack ? onBackClip ??= new GroundedPoseClip() : onFrontClip ??= new GroundedPoseClip();
         // The clip is in the rig's units, which the model scales to the fighter's size.
         float scale = top.parent!.lossyScale.Y;
-        Install(current, original, RagdollClips.GetUp(builder, pose, onBack, standing, (hips.position.Y - transform.position.Y) / scale));
+        Install(current, original, MakeClip(original, onBack, (hips.position.Y - transform.position.Y) / scale));
         PassThroughWhileRising(scale);
+    }
+
+    /// <summary>The get-up from the collected pose over this way up's own clip, made the first time and remade in place after.</summary>
+    private AnimationClip MakeClip(AnimationClip original, bool onBack, float hipsHeight)
+    {
+        standing ??= EndPose(original);
+        var builder = onBack ? onBackClip ??= new GroundedPoseClip() : onFrontClip ??= new GroundedPoseClip();
+        return RagdollClips.GetUp(builder, pose!, onBack, standing, hipsHeight);
+    }
+
+    /// <summary>
+    /// Both ways up are made once, from the pose the fighter stands in, as soon as it can be: the clip's
+    /// buffers and its posing rig are then there before the first fall, so no fall in a fight allocates.
+    /// </summary>
+    private void Prepare()
+    {
+        if (!Ready()) return;
+        prepared = true;
+        var top = animator!.transform.FindDeep(HumanBones.Hips);
+        if (top is null || animator.runtimeAnimatorController is not { } current || GetUpClip(current) is not { } original) return;
+        CollectPose(top, top.parent!.rotation);
+        MakeClip(original, onBack: true, hipsHeight: 0f);
+        MakeClip(original, onBack: false, hipsHeight: 0f);
     }
 
     /// <summary>
@@ -65,6 +85,7 @@ public sealed class FallenPoseGetUp : GetUpMotion
     /// </summary>
     protected override void Update()
     {
+        if (!prepared) Prepare();
         if (passing.Count == 0 || animator!.GetCurrentAnimatorStateInfo(0).IsName(RagdollClips.GetUpState)) return;
         for (int i = passing.Count - 1; i >= 0; i--)
         {
@@ -141,11 +162,18 @@ public sealed class FallenPoseGetUp : GetUpMotion
             physical = new Dictionary<string, Bone>(mixer.bones.Count);
             foreach (var bone in mixer.bones) physical[bone.name] = bone;
         }
+        pose ??= new Dictionary<string, Quaternion>(HumanBones.All.Count);
         return true;
     }
 
     /// <summary>Local rotations of the shown pose, below a parent turned to <paramref name="parentWorld"/>.</summary>
-    private void CollectPose(Transform bone, Quaternion parentWorld)
+    private void CollectPose(Transform top, Quaternion parentWorld)
+    {
+        pose!.Clear();
+        CollectPoseBelow(top, parentWorld);
+    }
+
+    private void CollectPoseBelow(Transform bone, Quaternion parentWorld)
     {
         string name = bone.gameObject.name;
         var world = physical!.TryGetValue(name, out var part) && part.rigidbody is { } rigid
@@ -155,7 +183,7 @@ public sealed class FallenPoseGetUp : GetUpMotion
         for (int i = 0; i < bone.childCount; i++)
         {
             var child = bone.GetChild(i);
-            if (HumanBones.Names.Contains(child.gameObject.name)) CollectPose(child, world);
+            if (HumanBones.Names.Contains(child.gameObject.name)) CollectPoseBelow(child, world);
         }
     }
 

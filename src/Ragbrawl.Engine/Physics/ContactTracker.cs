@@ -79,6 +79,33 @@ internal static class ContactTracker
         Forgotten.Clear();
     }
 
+    /// <summary>
+    /// Before <paramref name="body"/> stops being dynamic: Jitter2 then drops its contacts with bodies that are
+    /// not dynamic either, without ending them, so they are ended here (the pair exits at the next dispatch
+    /// when it has no contact left) instead of being read after Jitter2 has freed them.
+    /// </summary>
+    public static void EndStillContacts(Jitter2.World world, JRigidBody body)
+    {
+        EndStillContacts(world, body, Ordered);
+        EndStillContacts(world, body, Born);
+    }
+
+    private static void EndStillContacts(Jitter2.World world, JRigidBody body, List<Pair> pairs)
+    {
+        for (int i = 0; i < pairs.Count; i++)
+        {
+            var arbiters = pairs[i].Arbiters;
+            for (int a = arbiters.Count - 1; a >= 0; a--)
+            {
+                var arbiter = arbiters[a];
+                var other = arbiter.Body1 == body ? arbiter.Body2 : arbiter.Body2 == body ? arbiter.Body1 : null;
+                if (other is null || other.MotionType == MotionType.Dynamic) continue;
+                world.Remove(arbiter);
+                arbiters.RemoveAt(a);
+            }
+        }
+    }
+
     /// <summary>Removes the contacts of pairs that the collision rules no longer allow.</summary>
     public static void DropForbidden(Jitter2.World world)
     {

@@ -27,6 +27,13 @@ internal static class PhysicsWorld
     public const float Ceiling = 1000f;
     public const float Reach = 1000f;
 
+    /// <summary>
+    /// Most of Jitter2's threads, the calling one included. Islands are solved whole and a step forks and
+    /// joins some twenty times, so past this they only wait on each other: on the eleven-fighter fight 4
+    /// threads were the fastest and 8 or all cores slower than 2, slower than one on a busy machine.
+    /// </summary>
+    public const int MostThreads = 4;
+
     private static readonly (int Solver, int Relaxation) Iterations = (8, 4);
     private static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
     private static readonly Action StepAction = Step;
@@ -350,8 +357,17 @@ internal static class PhysicsWorld
         PlayerLoop.PhysicsStep = StepAction;
     }
 
+    /// <summary>Jitter2's shared pool at <see cref="MostThreads"/>, or fewer on a machine with fewer cores.</summary>
+    public static void CapThreads()
+    {
+        int threads = Math.Min(MostThreads, Jitter2.Parallelization.ThreadPool.ThreadCountSuggestion);
+        var pool = Jitter2.Parallelization.ThreadPool.Instance;
+        if (pool.ThreadCount != threads) pool.ChangeThreadCount(threads);
+    }
+
     private static World NewWorld()
     {
+        CapThreads();
         var made = new World
         {
             SubstepCount = Substeps,

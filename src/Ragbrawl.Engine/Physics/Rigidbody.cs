@@ -65,6 +65,7 @@ public sealed class Rigidbody : Behaviour, Animation.IRootMotionBody
                 // Pushes of this step are not lost at the switch: the body carries them as its velocity.
                 velocityValue = Body.Velocity.ToNumerics() + pendingVelocity;
                 angularVelocityValue = Body.AngularVelocity.ToNumerics() + pendingAngularVelocity;
+                ContactTracker.EndStillContacts(PhysicsWorld.World, Body);
                 Body.MotionType = MotionType.Kinematic;
                 Body.Velocity = JVector.Zero;
                 Body.AngularVelocity = JVector.Zero;
@@ -255,7 +256,10 @@ public sealed class Rigidbody : Behaviour, Animation.IRootMotionBody
         Body.SetActivationState(true);
     }
 
-    /// <summary>Moves the body to <paramref name="target"/> during the next fixed step; a kinematic body pushes what is in the way.</summary>
+    /// <summary>
+    /// Moves the body to <paramref name="target"/> during the next fixed step; a kinematic body gets there
+    /// as motion (keeping its contacts) and pushes what is in the way.
+    /// </summary>
     public void MovePosition(Vector3 target)
     {
         if (!IsFinite(target)) return;
@@ -363,7 +367,11 @@ public sealed class Rigidbody : Behaviour, Animation.IRootMotionBody
 
         if (kinematic)
         {
-            body.Velocity = moving ? ((moveTarget - position) / step).ToJitter() : JVector.Zero;
+            // The step carries the body onto the target as motion, centre of mass and all: placing it there
+            // would be a teleport, which drops its contacts and files it anew in the broad phase.
+            var turn = turning ? turnTarget : rotation;
+            var centre = (moving ? moveTarget : position) + Vector3.Transform(centerOfMassLocal, turn);
+            body.Velocity = moving || turning ? ((centre - body.Position.ToNumerics()) / step).ToJitter() : JVector.Zero;
             body.AngularVelocity = turning ? QuaternionUtil.AngularVelocity(rotation, turnTarget, step).ToJitter() : JVector.Zero;
             return;
         }
@@ -394,7 +402,6 @@ public sealed class Rigidbody : Behaviour, Animation.IRootMotionBody
         var body = Body!;
         if (kinematic && (moving || turning))
         {
-            PlaceBody(moving ? moveTarget : position, turning ? turnTarget : rotation);
             body.Velocity = JVector.Zero;
             body.AngularVelocity = JVector.Zero;
             moving = turning = false;

@@ -83,4 +83,7 @@ public abstract class EngineObject
 
     /// <summary>Every component of type <typeparamref name="T"/> in the loaded scenes, depth-first.</summary>
     public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class => SceneManager.FindAll<T>(includeInactive);
+
+    /// <summary>The same into <paramref name="results"/>, emptied first, for a caller that looks often and keeps its list.</summary>
+    public static void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class => SceneManager.FindAll(results, includeInactive);
 }

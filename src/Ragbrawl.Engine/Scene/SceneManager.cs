@@ -228,12 +228,21 @@ public static class SceneManager
     internal static T[] FindAll<T>(bool includeInactive) where T : class
     {
         var found = new List<T>();
-        foreach (var scene in LoadedScenes())
-        {
-            var roots = scene.Roots;
-            for (int i = 0; i < roots.Count; i++) roots[i].CollectInChildren(found, includeInactive);
-        }
+        FindAll(found, includeInactive);
         return found.ToArray();
+    }
+
+    internal static void FindAll<T>(List<T> found, bool includeInactive) where T : class
+    {
+        found.Clear();
+        Collect(active, found, includeInactive);
+        Collect(persistent, found, includeInactive);
+    }
+
+    private static void Collect<T>(Scene scene, List<T> found, bool includeInactive) where T : class
+    {
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) roots[i].CollectInChildren(found, includeInactive);
     }
 
     internal static GameObject? FindByName(string name)

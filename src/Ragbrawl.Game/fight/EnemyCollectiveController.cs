@@ -40,6 +40,14 @@ public sealed partial class EnemyCollectiveController : Behaviour
     private const float SpawnRadius = 5f;
     private const float InnerRadius = 2f;
     private const float OuterRadius = 5f;
+    /// <summary>
+    /// Metres between the hips of two fighters below which their bodies may meet: two reaching arms, or
+    /// a reaching arm and a fighter lying at full length, and a lunge. A waiting enemy farther than this
+    /// from everyone follows its animation without simulating; it simulates again from half a metre
+    /// closer, so the switch does not flicker at the edge.
+    /// </summary>
+    private const float ApartDistance = 3f;
+    private const float TouchDistance = 2.5f;
 
     protected override void Start()
     {
@@ -337,6 +345,7 @@ public sealed partial class EnemyCollectiveController : Behaviour
             var entry = enemies[i];
             if (!InFight(entry)) continue;
             var controller = entry.controller!;
+            FollowWhileOutOfReach(entry);
             var reference = teamupLevel && controller.targetBody ? controller.targetBody!.transform : targetBody ? targetBody!.transform : null;
             var centre = Centre(reference);
             if (entry.current)
@@ -358,6 +367,39 @@ public sealed partial class EnemyCollectiveController : Behaviour
             }
             controller.moveTargetPosition = centre + OuterRadius * Around((float)entry.number / places * 360f);
         }
+    }
+
+    /// <summary>
+    /// A waiting enemy (on the outer ring, standing, not rising) that no other fighter can reach lets its
+    /// ragdoll follow its animation; one that is released, struck or reachable simulates.
+    /// </summary>
+    private void FollowWhileOutOfReach(Enemy entry)
+    {
+        var controller = entry.controller!;
+        var mixer = controller.hitController ? controller.hitController!.tovaneMixer : null;
+        if (!mixer || mixer!.bones.Count == 0) return;
+        bool waiting = !entry.current && !controller.isAttackState && controller.Upright;
+        float apart = mixer.Following ? TouchDistance : ApartDistance;
+        mixer.Follow(waiting && OutOfReach(mixer.RootBoneTr.position, controller.hitController!, apart));
+    }
+
+    /// <summary>No other fighter of this fight has its hips within <paramref name="distance"/> of <paramref name="hips"/>.</summary>
+    private bool OutOfReach(Vector3 hips, HitController own, float distance)
+    {
+        float bound = distance * distance;
+        if (Within(targetHitController, own, hips, bound)) return false;
+        for (int i = 0; i < enemies.Length; i++)
+        {
+            var entry = enemies[i];
+            if (entry != null && entry.controller && Within(entry.controller!.hitController, own, hips, bound)) return false;
+        }
+        return true;
+    }
+
+    private static bool Within(HitController? other, HitController own, Vector3 hips, float bound)
+    {
+        if (!other || other == own || other!.hasDied || !other.tovaneMixer || other.tovaneMixer!.bones.Count == 0) return false;
+        return Vector3.DistanceSquared(other.tovaneMixer.RootBoneTr.position, hips) < bound;
     }
 
     public void makeAllActive()

@@ -62,6 +62,9 @@ public sealed partial class EnemyController : CharController
         }
     }
 
+    /// <summary>Standing on its feet: neither knocked down nor rising.</summary>
+    public bool Upright => !IsDead && !Rising(animator);
+
     private bool HeldBySquad => collectiveController && collectiveController!.StopFight;
 
     private Vector3 BodyPosition => rb ? rb!.position : transform.position;

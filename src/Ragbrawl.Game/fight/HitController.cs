@@ -46,11 +46,18 @@ public class HitController : Behaviour
     [NonSerialized] private float knockedDownAt = float.NegativeInfinity;
     [NonSerialized] private GameObject? hitEffect;
 
+    /// <summary>The enemies <see cref="verifyTarget"/> looks through, kept between knock-downs.</summary>
+    private static readonly List<EnemyController> Enemies = new();
+
     /// <summary>Raised once for every blow of the player that lands.</summary>
     public static event CameraOnHit? onCameraOnHit;
 
     [ResetWithWorld]
-    private static void ResetStatics() => onCameraOnHit = null;
+    private static void ResetStatics()
+    {
+        onCameraOnHit = null;
+        Enemies.Clear();
+    }
 
     public bool IsDead => dead;
 
@@ -100,6 +107,8 @@ public class HitController : Behaviour
             return false;
         }
         if (Array.IndexOf(hitBodyParts, go) < 0) return false;
+        // A ragdoll following its animation simulates again before the blow, so the blow moves it.
+        if (tovaneMixer && tovaneMixer!.Following) tovaneMixer.Follow(false);
 
         var shaped = ShapeImpulse(impulse);
         var part = go.GetComponent<Rigidbody>();
@@ -248,8 +257,9 @@ public class HitController : Behaviour
     /// <summary>Every enemy aiming at this fighter's head looks for another opponent.</summary>
     public void verifyTarget()
     {
-        var enemies = FindObjectsOfType<EnemyController>();
-        for (int i = 0; i < enemies.Length; i++)
+        var enemies = Enemies;
+        FindObjectsOfType(enemies);
+        for (int i = 0; i < enemies.Count; i++)
         {
             var enemy = enemies[i];
             if (!enemy)

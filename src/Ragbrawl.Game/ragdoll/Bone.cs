@@ -22,6 +22,10 @@ public sealed class Bone
     /// <summary>Physical orientation = animated orientation × this.</summary>
     public Quaternion rotOffset;
     public Vector3 animPosition;
+    /// <summary>The animated world rotation of the body, for a ragdoll following its animation.</summary>
+    public Quaternion animRotation = Quaternion.Identity;
+    /// <summary>Whether the body was kinematic when its ragdoll began following the animation, to go back to.</summary>
+    public bool kinematicBeforeFollowing;
     public Quaternion animLocalRotation;
     public Quaternion physStartLocalRotation;
     public Vector3 rbPrevPos;

@@ -41,6 +41,48 @@ public sealed class TovaneMixer : Behaviour
         bonesParentsCopy = null;
     }
 
+    /// <summary>Metres any bone may be off its animated place for the ragdoll to start following the animation.</summary>
+    private const float FollowTolerance = 0.1f;
+
+    /// <summary>
+    /// Every bone is kinematic and each fixed step carries it onto the animated pose: a fighter nobody can
+    /// touch costs the solver nothing. Nothing but the bodies' kinds changes; a state change ends it, the
+    /// state's own settings taking over.
+    /// </summary>
+    public bool Following { get; private set; }
+
+    /// <summary>
+    /// Starts or ends <see cref="Following"/>. It starts only while every bone is near its animated place, so
+    /// the switch shows no jump; on the end every bone is kinematic or simulated again as it was before, and a
+    /// simulated one moves on at the speed the animation gave it. Returns whether the ragdoll follows now.
+    /// </summary>
+    public bool Follow(bool on)
+    {
+        if (on == Following) return Following;
+        if (on)
+        {
+            for (int i = 0; i < bones.Count; i++)
+            {
+                var bone = bones[i];
+                if (Vector3.DistanceSquared(bone.animPosition, bone.rigidbody!.position) > FollowTolerance * FollowTolerance) return false;
+            }
+            for (int i = 0; i < bones.Count; i++)
+            {
+                var bone = bones[i];
+                bone.kinematicBeforeFollowing = bone.IsKinematic;
+                bone.IsKinematic = true;
+                // Until the next frame's animation gives its place, the body holds where it is.
+                bone.animPosition = bone.rigidbody!.position;
+                bone.animRotation = bone.rigidbody.rotation;
+            }
+            Following = true;
+            return true;
+        }
+        Following = false;
+        for (int i = 0; i < bones.Count; i++) bones[i].IsKinematic = bones[i].kinematicBeforeFollowing;
+        return false;
+    }
+
     public Transform RootBoneTr => bones[0].physTransform!;
 
     public Rigidbody RootBoneRb => bones[0].rigidbody!;
@@ -69,13 +111,16 @@ public sealed class TovaneMixer : Behaviour
             return;
         }
         currentState = stateID;
+        Following = false;
         states[stateID].BeginTransition(bones);
     }
 
     public void ChangeStateImmediately()
     {
         // A mixer that was never set up has no states to apply.
-        if ((uint)currentState < (uint)states.Count) states[currentState].ChangeImmediately(bones);
+        if ((uint)currentState >= (uint)states.Count) return;
+        Following = false;
+        states[currentState].ChangeImmediately(bones);
     }
 
     /// <summary>
@@ -257,6 +302,11 @@ public sealed class TovaneMixer : Behaviour
             {
                 bone.kinVelocity = (position - bone.rbPrevPos) / step;
                 bone.kinAngularVelocity = QuaternionUtil.AngularVelocity(bone.rbPrevRot, rotation, step);
+                if (Following)
+                {
+                    body.MovePosition(bone.animPosition);
+                    body.MoveRotation(bone.animRotation);
+                }
             }
             else
             {
@@ -318,8 +368,8 @@ public sealed class TovaneMixer : Behaviour
     }
 
     /// <summary>
-    /// Hangs every shown simulated bone from the joint point of its shown parent, keeping its turn; a
-    /// scripted (kinematic) bone shows where its script put it. Each body is
+    /// Hangs every shown simulated or following bone from the joint point of its shown parent, keeping its
+    /// turn; a scripted (kinematic) bone shows where its script put it. Each body is
     /// interpolated, and blended between states, on its own, so without this a fast turn or a blend
     /// would show a limb apart from its body between two physics steps.
     /// </summary>
@@ -329,7 +379,7 @@ public sealed class TovaneMixer : Behaviour
         for (int i = 0; i < bones.Count; i++)
         {
             var bone = bones[i];
-            if (bone.IsRoot || bone.joint is not { } joint || bone.parentID > i || bone.rigidbody!.isKinematic) continue;
+            if (bone.IsRoot || bone.joint is not { } joint || bone.parentID > i || (bone.rigidbody!.isKinematic && !Following)) continue;
             var parent = bones[bone.parentID];
             var parentShown = parent.animTransform!;
             var shown = bone.animTransform!;
@@ -352,6 +402,12 @@ public sealed class TovaneMixer : Behaviour
             bone.joint!.connectedAnchor = Vector3.Transform(position - parent.animTransform.position, Quaternion.Inverse(parentRotation));
         }
         var body = bone.rigidbody!;
+        if (Following)
+        {
+            bone.animPosition = position;
+            bone.animRotation = rotation * bone.rotOffset;
+            return;
+        }
         if (body.isKinematic)
         {
             if (!bone.onlyAnimation) return;

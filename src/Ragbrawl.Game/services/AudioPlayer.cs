@@ -24,6 +24,7 @@ public sealed class AudioPlayer : Behaviour
     public float sfxVolume = 1f;
 
     private AudioSource? musicSource;
+    private readonly Stack<EffectHolder> idle = new();
     private AudioClip? musicClip;
 
     /// <summary>Reads the sound switches, registers the player, takes the volumes and starts the menu music.</summary>
@@ -94,8 +95,8 @@ public sealed class AudioPlayer : Behaviour
         playSFXAtPosition(name, worldPosition, transform.root.gameObject);
 
     /// <summary>
-    /// Plays <paramref name="name"/> on a new object at <paramref name="worldPosition"/> under <paramref name="parent"/>,
-    /// heard from where that point is on screen; an entry played again sooner than its
+    /// Plays <paramref name="name"/> on an object at <paramref name="worldPosition"/> under <paramref name="parent"/>
+    /// (a finished one-shot's object again, or a new one), heard from where that point is on screen; an entry played again sooner than its
     /// <see cref="AudioItem.MinTimeBetweenCall"/> ends the whole call.
     /// </summary>
     public void playSFXAtPosition(string name, Vector3 worldPosition, GameObject parent)
@@ -108,10 +109,19 @@ public sealed class AudioPlayer : Behaviour
             if (item.clip is not { Length: > 0 } clips) continue;
             var clip = clips[Random.Range(0, clips.Length)];
 
-            var holder = new GameObject(name);
+            // A looping sound stays until its parent goes, so it never comes back to the pool.
+            var reused = item.loop || clip == null ? null : TakeIdle();
+            var holder = reused ? reused!.gameObject : new GameObject(name);
+            holder.name = name;
             if (parent != null) holder.transform.SetParent(parent.transform);
             holder.transform.position = worldPosition;
-            var positioned = holder.AddComponent<AudioSource>();
+            var positioned = reused ? holder.GetComponent<AudioSource>()! : holder.AddComponent<AudioSource>();
+            if (reused)
+            {
+                // Switched on without a clip, as a new source starts, so the last effect's clip does not play on awake.
+                positioned.clip = null;
+                holder.SetActive(true);
+            }
             positioned.clip = clip;
             positioned.spatialBlend = 0f;
             positioned.minDistance = 1f;
@@ -126,9 +136,22 @@ public sealed class AudioPlayer : Behaviour
             positioned.outputAudioMixerGroup = source != null ? source.outputAudioMixerGroup : null;
             positioned.loop = item.loop;
             positioned.Play();
-            // A looping sound stays until its parent goes.
-            if (!item.loop && positioned.clip != null) holder.AddComponent<TimeToLive>().LifeTime = positioned.clip.length;
+            if (item.loop || clip == null) continue;
+            var effect = reused ?? holder.AddComponent<EffectHolder>();
+            effect.Idle = idle;
+            effect.Ring(clip.length);
         }
+    }
+
+    /// <summary>A finished one-shot's object whose parent is still there, if any.</summary>
+    private EffectHolder? TakeIdle()
+    {
+        while (idle.Count > 0)
+        {
+            var holder = idle.Pop();
+            if (holder) return holder;
+        }
+        return null;
     }
 
     /// <summary>Puts every entry named <paramref name="name"/> on the "Music" object's source, looped; muted while music is off.</summary>

@@ -33,6 +33,47 @@ public sealed class ContactTests : PhysicsTest
     }
 
     [Fact]
+    public void A_resting_body_turned_kinematic_then_forbidden_its_floor_steps_on_quietly()
+    {
+        var floor = Floor();
+        var box = Box(new Vector3(0, 0.5f, 0));
+        var log = box.gameObject.AddComponent<CollisionLog>();
+        Steps(30);
+        Assert.Equal(1, log.enters);
+
+        box.isKinematic = true;
+        Steps(5);
+        // A kinematic body and the static floor do not touch: the contact ends.
+        Assert.Equal(1, log.exits);
+        Ragbrawl.Engine.Physics.Physics.IgnoreCollision(box.GetComponent<Collider>()!, floor);
+        Steps(5);
+        box.isKinematic = false;
+        Ragbrawl.Engine.Physics.Physics.IgnoreCollision(box.GetComponent<Collider>()!, floor, false);
+        Steps(30);
+
+        Assert.InRange(box.position.Y, 0.46f, 0.52f);
+    }
+
+    [Fact]
+    public void A_box_carried_on_a_moving_kinematic_platform_stays_in_one_contact()
+    {
+        var platform = Box(new Vector3(0, 0.5f, 0), size: 2f, name: "Platform");
+        platform.isKinematic = true;
+        var box = Box(new Vector3(0, 2f, 0), size: 0.5f);
+        var log = box.gameObject.AddComponent<CollisionLog>();
+        Steps(60);
+        Assert.Equal(1, log.enters);
+        for (int i = 1; i <= 60; i++)
+        {
+            platform.MovePosition(new Vector3(0.005f * i, 0.5f, 0));
+            platform.MoveRotation(QuaternionUtil.AngleAxis(0.2f * i, Vector3.UnitY));
+            Steps(1);
+        }
+        Assert.Equal((1, 0), (log.enters, log.exits));
+        Assert.True(box.position.X > 0.15f, "the box rides along, it is at x = " + box.position.X);
+    }
+
+    [Fact]
     public void A_landing_box_gets_one_enter_with_contacts_on_the_floor_surface_then_stays_then_exits()
     {
         var floor = Floor();

@@ -112,6 +112,31 @@ public sealed class RigidbodyTests : PhysicsTest
     }
 
     [Fact]
+    public void A_kinematic_mover_with_its_mass_off_its_origin_lands_on_each_target_moving_and_turning()
+    {
+        var go = new GameObject("Arm");
+        go.transform.position = new Vector3(0, 2, 0);
+        var shape = new GameObject("Forearm");
+        shape.transform.SetParent(go.transform);
+        shape.transform.localPosition = new Vector3(0.4f, 0, 0);
+        shape.AddComponent<BoxCollider>().size = new Vector3(0.5f, 0.1f, 0.1f);
+        var arm = go.AddComponent<Rigidbody>();
+        arm.isKinematic = true;
+        Steps(1);
+        for (int i = 1; i <= 40; i++)
+        {
+            var target = new Vector3(0.02f * i, 2f, 0.01f * i);
+            var turn = QuaternionUtil.AngleAxis(4f * i, Vector3.Normalize(new Vector3(0.3f, 1f, 0.2f)));
+            arm.MovePosition(target);
+            arm.MoveRotation(turn);
+            Steps(1);
+            Assert.True(Vector3.Distance(target, arm.position) < 1e-3f, $"step {i}: at {arm.position}, not {target}");
+            Assert.True(QuaternionUtil.Angle(turn, arm.rotation) < 0.1f, $"step {i}: turned {QuaternionUtil.Angle(turn, arm.rotation)} degrees off");
+            Assert.Equal(arm.position, go.transform.position);
+        }
+    }
+
+    [Fact]
     public void A_transform_written_by_code_moves_the_body()
     {
         var ball = Ball(new Vector3(0, 5, 0));

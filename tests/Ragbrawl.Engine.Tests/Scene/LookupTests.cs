@@ -58,6 +58,11 @@ public sealed class LookupTests : EngineTest
     public void Component_searches_include_inactive_objects_only_when_asked(bool includeInactive, int expected)
     {
         Assert.Equal(expected, EngineObject.FindObjectsOfType<Marker>(includeInactive).Length);
+        // The kept-list form finds the same and drops what the list held before.
+        var stale = activeChild.GetComponent<Marker>()!;
+        var kept = new List<Marker> { stale, stale, stale };
+        EngineObject.FindObjectsOfType(kept, includeInactive);
+        Assert.Equal(EngineObject.FindObjectsOfType<Marker>(includeInactive), kept);
         Assert.Equal(expected, root.GetComponentsInChildren<Marker>(includeInactive).Length);
         Assert.NotNull(EngineObject.FindObjectOfType<Marker>(includeInactive));
     }

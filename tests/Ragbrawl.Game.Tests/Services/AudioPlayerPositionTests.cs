@@ -29,7 +29,7 @@ public sealed class AudioPlayerPositionTests : SoundPlayerScene
         Assert.Equal(1f * 0.8f, s.volume, 5);
         Assert.Same(player.source!.outputAudioMixerGroup, s.outputAudioMixerGroup);
         Assert.True(s.isPlaying);
-        Assert.Equal(s.clip!.length, holder.GetComponent<TimeToLive>()?.LifeTime);
+        Assert.Equal(s.clip!.length, holder.GetComponent<EffectHolder>()?.LifeTime);
     }
 
     [Fact]
@@ -44,7 +44,7 @@ public sealed class AudioPlayerPositionTests : SoundPlayerScene
     }
 
     [Fact]
-    public void A_finished_effect_removes_its_object_after_the_clip_length()
+    public void A_finished_effect_switches_its_object_off_after_the_clip_length()
     {
         player.playSFXAtPosition("Hit", Vector3.Zero);
 
@@ -54,6 +54,42 @@ public sealed class AudioPlayerPositionTests : SoundPlayerScene
 
         Assert.Equal(0, ObjectsNamed("Hit"));
         Assert.Empty(output.Sounding());
+    }
+
+    [Fact]
+    public void A_finished_effects_object_plays_the_next_effect_once_and_keeps_nothing_of_the_last()
+    {
+        var first = new GameObject("First");
+        var second = new GameObject("Second");
+        player.playSFXAtPosition("Hit", Vector3.Zero, first);
+        var holder = first.transform.Find("Hit")!;
+        RunUntil(Time.time + 0.5f);
+        int voices = output.Voices.Count;
+
+        player.playSFXAtPosition("Btn", new Vector3(4f, 0f, 0f), second);
+
+        Assert.Same(holder, second.transform.Find("Btn"));
+        Assert.Null(first.transform.Find("Hit"));
+        Assert.Equal(voices + 1, output.Voices.Count);
+        var s = holder.GetComponent<AudioSource>()!;
+        Assert.True(s.isPlaying);
+        Assert.Equal(new Vector3(4f, 0f, 0f), holder.position);
+        Assert.Equal(s.clip!.length, holder.GetComponent<EffectHolder>()!.LifeTime);
+    }
+
+    [Fact]
+    public void A_finished_effects_object_gone_with_its_parent_is_not_played_on()
+    {
+        var parent = new GameObject("Ring");
+        player.playSFXAtPosition("Hit", Vector3.Zero, parent);
+        RunUntil(Time.time + 0.5f);
+        EngineObject.Destroy(parent);
+        RunFrames(1);
+
+        player.playSFXAtPosition("Hit", Vector3.Zero);
+
+        Assert.Equal(1, ObjectsNamed("Hit"));
+        Assert.True(output.Sounding().Any());
     }
 
     [Fact]
@@ -67,7 +103,7 @@ public sealed class AudioPlayerPositionTests : SoundPlayerScene
 
         var holder = parent.transform.Find("Hum");
         Assert.NotNull(holder);
-        Assert.Null(holder!.GetComponent<TimeToLive>());
+        Assert.Null(holder!.GetComponent<EffectHolder>());
         EngineObject.Destroy(parent);
         RunFrames(1);
         Assert.Empty(output.Sounding());
