@@ -14,6 +14,12 @@ public sealed class CameraOrbit : Behaviour
     private const float TurnPerFrame = 0.8f;
     private const float SlowMotionLength = 1.25f;
 
+    /// <summary>Opponents this near the player (metres) are the ones he faces, whose edge the camera shows too.</summary>
+    private const float FacedReach = 3.5f;
+
+    /// <summary>The player and the opponents he can face in the largest squad.</summary>
+    private const int MostFramed = 12;
+
     /// <summary>The fighter the camera belongs to; the player's when enabled.</summary>
     public HitController? target;
 
@@ -67,9 +73,19 @@ public sealed class CameraOrbit : Behaviour
     /// <summary>Game speed during a slow motion.</summary>
     public float slowMotionTimeScale = 0.25f;
 
+    /// <summary>Half width of the square ring round the origin whose edge the camera keeps in the picture near a fighter (<see cref="EdgeFraming"/>); 0 for none.</summary>
+    public float ringHalf;
+
+    [NonSerialized] private FighterController? player;
+
+    /// <summary>This frame's player and the opponents he faces, whose near edge the camera shows.</summary>
+    [NonSerialized] private readonly Vector3[] framed = new Vector3[MostFramed];
+    [NonSerialized] private int framedCount;
+
     protected override void OnEnable()
     {
         var fighter = FindObjectOfType<FighterController>();
+        player = fighter;
         if (fighter)
         {
             target = fighter!.GetComponent<HitController>();
@@ -128,11 +144,35 @@ public sealed class CameraOrbit : Behaviour
 
         var orientation = QuaternionUtil.Euler(rotX, rotY, 0f);
         var goal = Focus() + new Vector3(0f, height, 0f) + Vector3.Transform(new Vector3(0f, 0f, -radius), orientation);
+        goal += EdgeShift(goal, orientation);
         float share = Mathf.Clamp01(Time.deltaTime * speed * CatchUp());
         transform.position = Vector3.Lerp(transform.position, goal, share);
         transform.rotation = Quaternion.Slerp(transform.rotation, orientation, Time.deltaTime * speed);
         // Stands, posts and ropes that come between the camera and the player fade.
         if (cam) cam!.keepInSight = RagdollBody ? RagdollBody!.transform.position : null;
+    }
+
+    /// <summary>The slide along the ground that shows the ring's edge near the player or an opponent he faces.</summary>
+    private Vector3 EdgeShift(Vector3 goal, Quaternion orientation)
+    {
+        framedCount = 0;
+        if (ringHalf <= 0f || !cam || !RagdollBody || !player) return Vector3.Zero;
+        var me = player!.transform.position;
+        framed[framedCount++] = me;
+        var opponents = player.targets;
+        for (int i = 0; i < opponents.Length && framedCount < MostFramed; i++)
+        {
+            var opponent = opponents[i];
+            if (!opponent) continue;
+            var at = opponent!.transform.position;
+            float dx = at.X - me.X, dz = at.Z - me.Z;
+            if (dx * dx + dz * dz > FacedReach * FacedReach) continue;
+            var hits = opponent.GetComponent<HitController>();
+            if (hits && hits!.dead) continue;
+            framed[framedCount++] = at;
+        }
+        float aspect = Screen.width > 0 && Screen.height > 0 ? (float)Screen.width / Screen.height : 16f / 9f;
+        return EdgeFraming.Shift(goal, orientation, cam!.fieldOfView, aspect, ringHalf, RagdollBody!.transform.position, framed.AsSpan(0, framedCount));
     }
 
     /// <summary>
@@ -147,7 +187,16 @@ public sealed class CameraOrbit : Behaviour
         var body = RagdollBody!.transform.position;
         // The body reaches about a metre above and below its hips, whichever way it lies.
         float off = MathF.Max(OffCentre(body), MathF.Max(OffCentre(body + Vector3.UnitY), OffCentre(body - Vector3.UnitY)));
-        return off <= calm ? 1f : 1f + 4f * Math.Clamp((off - calm) / (1f - calm), 0f, 1f);
+        float rate = off <= calm ? 1f : 1f + 4f * Math.Clamp((off - calm) / (1f - calm), 0f, 1f);
+        // An edge the camera slides to show keeps near the frame's border; it hurries only once the edge slips out
+        // (as when the slow motion narrows the view before the camera has pulled back).
+        for (int i = 0; i < framedCount; i++)
+        {
+            if (!EdgeFraming.NearestEdge(framed[i], ringHalf, out var edge, out _)) continue;
+            float edgeOff = OffCentre(edge);
+            if (edgeOff > EdgeFraming.EdgeMargin) rate = MathF.Max(rate, 1f + 4f * Math.Clamp((edgeOff - EdgeFraming.EdgeMargin) / (1f - EdgeFraming.EdgeMargin), 0f, 1f));
+        }
+        return rate;
     }
 
     /// <summary>0 at the picture's middle, 1 on its edge, more outside it or behind the camera.</summary>
