@@ -20,6 +20,15 @@ public sealed class CameraOrbit : Behaviour
     /// <summary>The player and the opponents he can face in the largest squad.</summary>
     private const int MostFramed = 12;
 
+    /// <summary>Standing opponents framed after a loss: the few nearest the player, who beat him.</summary>
+    private const int MostWinners = 3;
+
+    /// <summary>Opponents this near the nearest winner (metres) are framed with him.</summary>
+    private const float WinnersTogether = 2.5f;
+
+    /// <summary>Rate (per real second) at which the camera glides to the results view.</summary>
+    private const float ResultsGlide = 4f;
+
     /// <summary>The fighter the camera belongs to; the player's when enabled.</summary>
     public HitController? target;
 
@@ -82,6 +91,10 @@ public sealed class CameraOrbit : Behaviour
     [NonSerialized] private readonly Vector3[] framed = new Vector3[MostFramed];
     [NonSerialized] private int framedCount;
 
+    /// <summary>Whether the camera shows the results view, and its yaw, chosen at the decision.</summary>
+    [NonSerialized] private bool showingResults;
+    [NonSerialized] private float resultsYaw;
+
     protected override void OnEnable()
     {
         var fighter = FindObjectOfType<FighterController>();
@@ -128,6 +141,8 @@ public sealed class CameraOrbit : Behaviour
 
     protected override void LateUpdate()
     {
+        if (GameConstants.isGameOver && FrameResults()) return;
+        showingResults = false;
         rotX = Mathf.Clamp(rotXOffset, minRotX, maxRotX);
         if (rotY < rotY_extra) rotY += TurnPerFrame;
         // The goal yaw wraps with the yaw, or a turn that crosses 360° would spin on for a whole round.
@@ -150,6 +165,76 @@ public sealed class CameraOrbit : Behaviour
         transform.rotation = Quaternion.Slerp(transform.rotation, orientation, Time.deltaTime * speed);
         // Stands, posts and ropes that come between the camera and the player fade.
         if (cam) cam!.keepInSight = RagdollBody ? RagdollBody!.transform.position : null;
+    }
+
+    /// <summary>
+    /// Once the fight is decided, while the summary fills the middle of the picture: glides to the view
+    /// of the winners beside it (<see cref="ResultsFraming"/>): the player in front after a win, the
+    /// standing opponents nearest him after a loss. False when there is nobody to frame.
+    /// </summary>
+    private bool FrameResults()
+    {
+        if (!cam || !player) return false;
+        var me = player!.transform.position;
+        bool won = GameConstants.levelStatus == 1;
+        framedCount = 0;
+        if (won) framed[framedCount++] = me;
+        else NearestStanding(me);
+        if (framedCount == 0) return false;
+        if (!showingResults)
+        {
+            // Chosen once, at the decision: the view then follows the winners without swinging round.
+            resultsYaw = rotY;
+            var facing = player.transform.forward;
+            // After a win the camera faces him: it looks along his facing, reversed.
+            if (won && facing.X * facing.X + facing.Z * facing.Z > 1e-6f) resultsYaw = MathF.Atan2(-facing.X, -facing.Z) * 180f / MathF.PI;
+        }
+        float aspect = Screen.width > 0 && Screen.height > 0 ? (float)Screen.width / Screen.height : 16f / 9f;
+        // The view of normal speed: a slow motion still ramping would otherwise zoom the results in and out.
+        cam!.fieldOfView = 22f + fieldviewOffset;
+        // The turn that keeps the camera over the ring is found once; later frames keep its yaw.
+        var (eye, look, yaw) = ResultsFraming.Place(framed.AsSpan(0, framedCount), resultsYaw, cam.fieldOfView, aspect, showingResults ? 0f : ringHalf);
+        resultsYaw = yaw;
+        // A cut to the results view at the decision, then a glide as the winners move.
+        float share = showingResults ? Mathf.Clamp01(Time.unscaledDeltaTime * ResultsGlide) : 1f;
+        showingResults = true;
+        transform.position = Vector3.Lerp(transform.position, eye, share);
+        transform.rotation = Quaternion.Slerp(transform.rotation, look, share);
+        var middle = Vector3.Zero;
+        for (int i = 0; i < framedCount; i++) middle += framed[i];
+        cam.keepInSight = middle / framedCount + new Vector3(0f, 0.5f * ResultsFraming.FighterHeight, 0f);
+        return true;
+    }
+
+    /// <summary>
+    /// Fills <see cref="framed"/> with the standing opponents nearest <paramref name="me"/>, up to
+    /// <see cref="MostWinners"/>, and keeps those that stand near the nearest one: a close group frames big.
+    /// </summary>
+    private void NearestStanding(Vector3 me)
+    {
+        var opponents = player!.targets;
+        for (int i = 0; i < opponents.Length; i++)
+        {
+            var opponent = opponents[i];
+            if (!opponent) continue;
+            var hits = opponent!.GetComponent<HitController>();
+            if (hits && hits!.dead) continue;
+            var at = opponent.transform.position;
+            float distance = Vector3.DistanceSquared(at, me);
+            // Insertion into the short list kept nearest first.
+            int slot = framedCount;
+            while (slot > 0 && Vector3.DistanceSquared(framed[slot - 1], me) > distance) slot--;
+            if (slot >= MostWinners) continue;
+            for (int j = Math.Min(framedCount, MostWinners - 1); j > slot; j--) framed[j] = framed[j - 1];
+            framed[slot] = at;
+            framedCount = Math.Min(framedCount + 1, MostWinners);
+        }
+        int kept = Math.Min(framedCount, 1);
+        for (int i = 1; i < framedCount; i++)
+        {
+            if (Vector3.DistanceSquared(framed[i], framed[0]) <= WinnersTogether * WinnersTogether) framed[kept++] = framed[i];
+        }
+        framedCount = kept;
     }
 
     /// <summary>The slide along the ground that shows the ring's edge near the player or an opponent he faces.</summary>
