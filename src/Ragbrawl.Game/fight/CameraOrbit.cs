@@ -95,6 +95,9 @@ public sealed class CameraOrbit : Behaviour
     [NonSerialized] private bool showingResults;
     [NonSerialized] private float resultsYaw;
 
+    /// <summary>The facing of the standing opponent nearest the player after a loss.</summary>
+    [NonSerialized] private Vector3 nearestWinner;
+
     protected override void OnEnable()
     {
         var fighter = FindObjectOfType<FighterController>();
@@ -142,6 +145,8 @@ public sealed class CameraOrbit : Behaviour
     protected override void LateUpdate()
     {
         if (GameConstants.isGameOver && FrameResults()) return;
+        // The next fight opens on its own view, cut to rather than glided to from the results'.
+        bool cut = showingResults;
         showingResults = false;
         rotX = Mathf.Clamp(rotXOffset, minRotX, maxRotX);
         if (rotY < rotY_extra) rotY += TurnPerFrame;
@@ -160,9 +165,9 @@ public sealed class CameraOrbit : Behaviour
         var orientation = QuaternionUtil.Euler(rotX, rotY, 0f);
         var goal = Focus() + new Vector3(0f, height, 0f) + Vector3.Transform(new Vector3(0f, 0f, -radius), orientation);
         goal += EdgeShift(goal, orientation);
-        float share = Mathf.Clamp01(Time.deltaTime * speed * CatchUp());
+        float share = cut ? 1f : Mathf.Clamp01(Time.deltaTime * speed * CatchUp());
         transform.position = Vector3.Lerp(transform.position, goal, share);
-        transform.rotation = Quaternion.Slerp(transform.rotation, orientation, Time.deltaTime * speed);
+        transform.rotation = cut ? orientation : Quaternion.Slerp(transform.rotation, orientation, Time.deltaTime * speed);
         // Stands, posts and ropes that come between the camera and the player fade.
         if (cam) cam!.keepInSight = RagdollBody ? RagdollBody!.transform.position : null;
     }
@@ -184,10 +189,10 @@ public sealed class CameraOrbit : Behaviour
         if (!showingResults)
         {
             // Chosen once, at the decision: the view then follows the winners without swinging round.
+            // The camera faces the nearest winner: it looks along his facing, reversed.
             resultsYaw = rotY;
-            var facing = player.transform.forward;
-            // After a win the camera faces him: it looks along his facing, reversed.
-            if (won && facing.X * facing.X + facing.Z * facing.Z > 1e-6f) resultsYaw = MathF.Atan2(-facing.X, -facing.Z) * 180f / MathF.PI;
+            var facing = won ? player.transform.forward : nearestWinner;
+            if (facing.X * facing.X + facing.Z * facing.Z > 1e-6f) resultsYaw = MathF.Atan2(-facing.X, -facing.Z) * 180f / MathF.PI;
         }
         float aspect = Screen.width > 0 && Screen.height > 0 ? (float)Screen.width / Screen.height : 16f / 9f;
         // The view of normal speed: a slow motion still ramping would otherwise zoom the results in and out.
@@ -209,6 +214,7 @@ public sealed class CameraOrbit : Behaviour
     /// <summary>
     /// Fills <see cref="framed"/> with the standing opponents nearest <paramref name="me"/>, up to
     /// <see cref="MostWinners"/>, and keeps those that stand near the nearest one: a close group frames big.
+    /// <see cref="nearestWinner"/> takes the nearest one's facing.
     /// </summary>
     private void NearestStanding(Vector3 me)
     {
@@ -227,6 +233,7 @@ public sealed class CameraOrbit : Behaviour
             if (slot >= MostWinners) continue;
             for (int j = Math.Min(framedCount, MostWinners - 1); j > slot; j--) framed[j] = framed[j - 1];
             framed[slot] = at;
+            if (slot == 0) nearestWinner = opponent.transform.forward;
             framedCount = Math.Min(framedCount + 1, MostWinners);
         }
         int kept = Math.Min(framedCount, 1);

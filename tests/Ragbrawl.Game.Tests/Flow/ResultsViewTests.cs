@@ -3,6 +3,7 @@ using Ragbrawl.Content.Gameplay;
 using Ragbrawl.Game.Fight;
 using Ragbrawl.Game.Marionix;
 using Ragbrawl.Game.Menus;
+using Ragbrawl.Game.Progress;
 
 namespace Ragbrawl.Game.Tests.Flow;
 
@@ -50,6 +51,14 @@ public sealed class ResultsViewTests : GameSceneTest
             Assert.True(seen.Z > 0f && seen.X >= 0f && seen.Y >= 0f && seen.Y <= height, $"{point} shows at {seen}, off the {width}x{height} picture");
             Assert.True(seen.X < panelLeft, $"{point} shows at {seen}, under the summary from x {panelLeft}");
         }
+
+        // The next fight opens on the player at once (after its intro, the first time), not on a glide from the results' place.
+        for (int i = 0; i < 60 * 10 && (GameConstants.isGameOver || !EngineObject.FindObjectOfType<FighterController>() || Camera.onScreen != Camera.main); i++) Frames(1);
+        Assert.False(GameConstants.isGameOver, "the next fight started");
+        Frames(2);
+        var next = EngineObject.FindObjectOfType<FighterController>()!.transform.position;
+        var shown = Camera.main!.WorldToScreenPoint(next);
+        Assert.True(shown.Z > 0f && MathF.Abs(shown.X / width - 0.5f) < 0.3f && MathF.Abs(shown.Y / height - 0.5f) < 0.4f, $"the next fight's player shows at {shown}");
     }
 
     private static Vector3 NearestStanding(Vector3 me)
