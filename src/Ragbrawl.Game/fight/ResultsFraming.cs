@@ -16,7 +16,7 @@ public static class ResultsFraming
     public const float FighterHeight = 2f;
 
     /// <summary>Half the width of a fighter's box (metres): arms and gloves in guard.</summary>
-    public const float FighterHalfWidth = 0.5f;
+    public const float FighterHalfWidth = 0.6f;
 
     /// <summary>
     /// Half the summary panel's width, in screen heights, with a little room: the panel is laid out on a
@@ -25,7 +25,7 @@ public static class ResultsFraming
     public const float SummaryHalfWidth = 0.37f;
 
     /// <summary>The region the fighters are framed in, in the picture's −1..1 coordinates: left of the panel, most of the height.</summary>
-    public const float RegionLeft = -0.94f, RegionBottom = -0.8f, RegionTop = 0.8f;
+    public const float RegionLeft = -0.86f, RegionBottom = -0.8f, RegionTop = 0.8f;
 
     public const float NearestDistance = 3f;
     public const float FarthestDistance = 16f;
