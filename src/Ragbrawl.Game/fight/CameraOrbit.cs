@@ -14,6 +14,9 @@ public sealed class CameraOrbit : Behaviour
     private const float TurnPerFrame = 0.8f;
     private const float SlowMotionLength = 1.25f;
 
+    /// <summary>Degrees the field of view widens by from time scale 0 to normal speed.</summary>
+    private const float FieldOfViewAtSpeed = 22f;
+
     /// <summary>Opponents this near the player (metres) are the ones he faces, whose edge the camera shows too.</summary>
     private const float FacedReach = 3.5f;
 
@@ -132,7 +135,7 @@ public sealed class CameraOrbit : Behaviour
         targetTimeScale -= Input.GetAxis("Mouse ScrollWheel");
         Time.timeScale = timeScale;
         radius = radiusOffset + (1f - timeScale) * 6f;
-        if (cam) cam!.fieldOfView = timeScale * 22f + fieldviewOffset;
+        if (cam) cam!.fieldOfView = timeScale * FieldOfViewAtSpeed + fieldviewOffset;
         if (audioSource) audioSource!.volume = timeScale * 0.7f + 0.3f;
         if (targetTimeScale > 0.8f && secondTarget) secondTarget = null;
         if (Input.GetButtonDown("Jump"))
@@ -173,9 +176,9 @@ public sealed class CameraOrbit : Behaviour
     }
 
     /// <summary>
-    /// Once the fight is decided, while the summary fills the middle of the picture: glides to the view
-    /// of the winners beside it (<see cref="ResultsFraming"/>): the player in front after a win, the
-    /// standing opponents nearest him after a loss. False when there is nobody to frame.
+    /// Once the fight is decided, while the summary fills the middle of the picture: cuts to the view of
+    /// the winners beside it (<see cref="ResultsFraming"/>), then glides with them: the player, from the
+    /// front, after a win; the standing opponents nearest him after a loss. False when there is nobody to frame.
     /// </summary>
     private bool FrameResults()
     {
@@ -196,7 +199,7 @@ public sealed class CameraOrbit : Behaviour
         }
         float aspect = Screen.width > 0 && Screen.height > 0 ? (float)Screen.width / Screen.height : 16f / 9f;
         // The view of normal speed: a slow motion still ramping would otherwise zoom the results in and out.
-        cam!.fieldOfView = 22f + fieldviewOffset;
+        cam!.fieldOfView = FieldOfViewAtSpeed + fieldviewOffset;
         // The turn that keeps the camera over the ring is found once; later frames keep its yaw.
         var (eye, look, yaw) = ResultsFraming.Place(framed.AsSpan(0, framedCount), resultsYaw, cam.fieldOfView, aspect, showingResults ? 0f : ringHalf);
         resultsYaw = yaw;
