@@ -46,6 +46,7 @@ internal static class FramingBenchmark
         public int Hidden;
         public int NearEdge;
         public int EdgeShown;
+        public readonly Dictionary<string, int> Misses = new(StringComparer.Ordinal);
     }
 
     public static void Run()
@@ -58,6 +59,8 @@ internal static class FramingBenchmark
         Console.WriteLine("framing_player_hidden_frames_share: " + ((double)tally.Hidden / Math.Max(1, tally.Frames)).ToString("F3"));
         Console.WriteLine("framing_edge_visible_share: " + ((double)tally.EdgeShown / Math.Max(1, tally.NearEdge)).ToString("F3"));
         Console.WriteLine("framing_frames: " + tally.Frames + " (" + tally.NearEdge + " near an edge)");
+        foreach (var (cause, frames) in tally.Misses.OrderByDescending(m => m.Value))
+            Console.WriteLine("framing_edge_miss: " + frames + " " + cause);
     }
 
     private static void Play(int level, bool squad, Tally tally)
@@ -71,7 +74,7 @@ internal static class FramingBenchmark
             ContentCatalog.RegisterAll();
             if (squad) FightBenchmark.RegisterFullSquad();
             GameplayScene.Build(new FightStart(level, Bot: true));
-            var watch = new Watch(tally);
+            var watch = new Watch(tally, level);
             var outcome = BotFight.RunToDecision(LimitSeconds, watch.AfterFrame);
             Console.WriteLine($"framing_fight: level {level}, {(outcome.Won ? "won" : outcome.Decided ? "lost" : "undecided")} after {outcome.Seconds:0.0} s");
         }
@@ -85,7 +88,7 @@ internal static class FramingBenchmark
     }
 
     /// <summary>Looks at one fight's frames.</summary>
-    private sealed class Watch(Tally tally)
+    private sealed class Watch(Tally tally, int level)
     {
         private FighterController? _player;
         private HitController? _playerHits;
@@ -134,32 +137,53 @@ internal static class FramingBenchmark
             }
             if (covered > tested * 0.5f) tally.Hidden++;
 
-            if (NearestEdge(_player!.transform.position, out var edge)
-                || (Faced() is { } faced && NearestEdge(faced, out edge)))
+            var at = _player!.transform.position;
+            bool byPlayer = NearestEdge(at, out var edge);
+            if (!byPlayer && Faced() is { } faced && NearestEdge(faced, out edge)) at = faced;
+            else if (!byPlayer) return;
+            tally.NearEdge++;
+            string? miss = EdgeMiss(camera, edge);
+            if (miss is null)
             {
-                tally.NearEdge++;
-                if (EdgeShown(camera, edge)) tally.EdgeShown++;
+                tally.EdgeShown++;
+                return;
             }
+            // Which way the camera looks relative to the edge's outward side: 0° looks out over it, 180° has it behind.
+            var forward = Vector3.Transform(Vector3.UnitZ, eye.rotation);
+            var outward = MathF.Abs(MathF.Abs(edge.Z) - ArenaLayout.RingHalf) < 1e-3f ? new Vector3(0f, 0f, MathF.Sign(edge.Z)) : new Vector3(MathF.Sign(edge.X), 0f, 0f);
+            float facing = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(new Vector3(forward.X, 0f, forward.Z)), outward), -1f, 1f)) * 180f / MathF.PI;
+            string bearing = facing < 45f ? "ahead" : facing > 135f ? "behind" : "aside";
+            string key = (byPlayer ? "player" : "faced") + ", edge " + bearing + ", " + miss;
+            tally.Misses[key] = tally.Misses.GetValueOrDefault(key) + 1;
+            Console.Error.WriteLine($"framing_miss: level {level} t {Time.time:0.00} {key}; edge ({edge.X:0.0}, {edge.Z:0.0}) at ({at.X:0.0}, {at.Z:0.0}) player ({_player.transform.position.X:0.0}, {_player.transform.position.Z:0.0}) eye ({eye.position.X:0.0}, {eye.position.Y:0.0}, {eye.position.Z:0.0}) facing {facing:0} fov {camera.fieldOfView:0} scale {Time.timeScale:0.00}");
         }
 
         /// <summary>
-        /// Whether most of a two-metre stretch of the edge round <paramref name="edge"/> is on the screen
-        /// and not covered: a surface crossing one point of it does not hide the edge.
+        /// Null when most of a two-metre stretch of the edge round <paramref name="edge"/> is on the screen
+        /// and not covered (a surface crossing one point of it does not hide the edge); else why not,
+        /// by the first point that fails.
         /// </summary>
-        private static bool EdgeShown(Camera camera, Vector3 edge)
+        private static string? EdgeMiss(Camera camera, Vector3 edge)
         {
             bool alongX = MathF.Abs(MathF.Abs(edge.Z) - ArenaLayout.RingHalf) < 1e-3f;
             int shown = 0;
+            string? why = null;
             for (int k = -2; k <= 2; k++)
             {
                 var p = edge;
                 if (alongX) p.X = Math.Clamp(p.X + k * 0.5f, -EdgeStretch, EdgeStretch);
                 else p.Z = Math.Clamp(p.Z + k * 0.5f, -EdgeStretch, EdgeStretch);
                 var screen = Project(camera, p);
-                bool onScreen = screen.Z > 0f && MathF.Abs(screen.X) <= 1f && MathF.Abs(screen.Y) <= 1f;
-                if (onScreen && Occluders.Cover(camera.transform.position, p, camera.keepInSight, EdgeParts) < 0.5f) shown++;
+                string? fault = screen.Z <= 0f ? "behind the eye"
+                    : screen.Y < -1f ? "below the frame"
+                    : screen.Y > 1f ? "above the frame"
+                    : MathF.Abs(screen.X) > 1f ? "beside the frame"
+                    : Occluders.Covering(camera.transform.position, p, camera.keepInSight, EdgeParts) is { } cover ? "covered by " + cover
+                    : null;
+                if (fault is null) shown++;
+                else why ??= fault;
             }
-            return shown >= 3;
+            return shown >= 3 ? null : why;
         }
 
         /// <summary>The player's body as drawn: the vertices of his skins' shadow twins.</summary>

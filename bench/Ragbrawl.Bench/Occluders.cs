@@ -18,7 +18,15 @@ internal static class Occluders
     /// a whole surface is; surfaces of the materials named in <paramref name="passThrough"/> do not count.
     /// </summary>
     public static float Cover(Vector3 eye, Vector3 point, Vector3? sight, IReadOnlySet<string>? passThrough = null)
+        => Cover(eye, point, sight, passThrough, out _);
+
+    /// <summary>The material name of the surface that covers at least half of <paramref name="point"/>, or null when none does.</summary>
+    public static string? Covering(Vector3 eye, Vector3 point, Vector3? sight, IReadOnlySet<string>? passThrough = null)
+        => Cover(eye, point, sight, passThrough, out string? by) >= 0.5f ? by : null;
+
+    private static float Cover(Vector3 eye, Vector3 point, Vector3? sight, IReadOnlySet<string>? passThrough, out string? by)
     {
+        by = null;
         Vector3 ray = point - eye;
         float length = ray.Length();
         if (length <= Slack) return 0f;
@@ -37,7 +45,10 @@ internal static class Occluders
             Vector3 from = Vector3.Transform(eye, toLocal);
             Vector3 along = Vector3.TransformNormal(direction * reach, toLocal);
             if (!CrossesBox(from, along, mesh.bounds)) continue;
-            cover = MathF.Max(cover, MeshCover(renderer, mesh, material, from, along, eye, direction, reach, sight));
+            float drawn = MeshCover(renderer, mesh, material, from, along, eye, direction, reach, sight);
+            if (drawn <= cover) continue;
+            cover = drawn;
+            by = material.name;
         }
         return cover;
     }

@@ -1,3 +1,4 @@
+using Ragbrawl.Content.Arenas;
 using Ragbrawl.Game.Fight;
 
 namespace Ragbrawl.Content.Hud;
@@ -45,6 +46,7 @@ public static class FightCamera
         orbit.radiusOffset = Distance;
         orbit.fieldviewOffset = FieldOfViewOffset;
         orbit.speed = FollowRate;
+        orbit.ringHalf = ArenaLayout.RingHalf;
         orbit.cam = camera;
         var start = QuaternionUtil.Euler(Pitch, 90f, 0f);
         gameObject.transform.rotation = start;

@@ -9,13 +9,26 @@ namespace Ragbrawl.Content.Screens;
 /// </summary>
 public static class HeadingBarBuilder
 {
+    private const float StripWidth = 520f;
+
+    /// <summary>The portrait's column: the strip is this much narrower without it, the level track then 14 px from its left.</summary>
+    private const float IdentityWidth = 96f;
+
     public static headingBar Build(Component canvas)
     {
         var root = UiBuild.Stretch(canvas, "HeadingBar");
         var bar = root.gameObject.AddComponent<headingBar>();
 
-        var strip = UiBuild.Panel(root, "Strip", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-24f, -24f), new Vector2(520f, 110f), UiBuild.PanelDark, 26f);
+        // A frame at the top right whose panel and shadow stretch with it, so it narrows when the identity hides.
+        var frame = UiBuild.Rect(root, "StripFrame", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-24f, -24f), new Vector2(StripWidth, 110f));
+        var shadow = UiBuild.Stretch(frame, "StripShadow");
+        shadow.anchoredPosition = new Vector2(0f, -8f);
+        UiBuild.Shape(shadow, new Color(0f, 0f, 0f, 0.35f), ImageShape.RoundedRectangle, 26f).raycastTarget = false;
+        var strip = UiBuild.Shape(UiBuild.Stretch(frame, "Strip"), UiBuild.PanelDark, ImageShape.RoundedRectangle, 26f);
         strip.raycastTarget = false;
+        bar.strip = frame;
+        bar.stripWidth = StripWidth;
+        bar.identityWidth = IdentityWidth;
         // The portrait and the name, which the fight HUD's own player bar shows during a fight.
         var identity = UiBuild.Stretch(strip, "Identity");
         bar.identity = identity.gameObject;
@@ -25,7 +38,8 @@ public static class HeadingBarBuilder
         bar.Avatars = Portraits();
         bar.Name = UiBuild.Label(UiBuild.Rect(identity, "Name", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(110f, -8f), new Vector2(200f, 46f)), "", 30, TextAnchor.MiddleLeft);
         bar.TotalCoins = UiBuild.Label(UiBuild.Rect(strip, "TotalCoins", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-20f, -8f), new Vector2(180f, 46f)), "0", 32, TextAnchor.MiddleRight, UiBuild.Gold);
-        var track = UiBuild.Rect(strip, "LevelTrack", new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(110f, 14f), new Vector2(290f, 26f));
+        // Held from the right, where it stays when the strip narrows.
+        var track = UiBuild.Rect(strip, "LevelTrack", new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-120f, 14f), new Vector2(290f, 26f));
         UiBuild.Shape(track, UiBuild.Ink, ImageShape.RoundedRectangle, 13f).raycastTarget = false;
         var fill = UiBuild.Shape(UiBuild.Stretch(track, "Fill", 4f), UiBuild.Green, ImageShape.RoundedRectangle, 9f);
         fill.type = ImageType.Filled;

@@ -13,6 +13,8 @@ public static class CoinCounter
     /// <summary>Counts <paramref name="label"/> from <paramref name="from"/> towards <paramref name="to"/> for <paramref name="seconds"/>, then runs <paramref name="done"/>, which writes the final value.</summary>
     public static IEnumerator Count(Text? label, int from, int to, Action done, float seconds = Seconds)
     {
+        // The start value from the first frame drawn: the label would otherwise show what it last held (its "0" the first time).
+        if (label) label!.text = from.ToString(System.Globalization.CultureInfo.InvariantCulture);
         float t = 0f;
         var endOfFrame = new WaitForEndOfFrame();
         while (true)

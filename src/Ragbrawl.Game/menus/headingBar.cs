@@ -18,6 +18,14 @@ public sealed class headingBar : Behaviour
 
     /// <summary>The portrait and the name together; hidden while the fight HUD's player bar shows them.</summary>
     public GameObject? identity;
+
+    /// <summary>The strip under the portrait, the coins and the level track; it narrows by <see cref="identityWidth"/> while the identity is hidden.</summary>
+    public RectTransform? strip;
+
+    /// <summary>The strip's width with the identity shown.</summary>
+    public float stripWidth;
+
+    public float identityWidth;
     public Image? lvlWinningBar;
     public Text? LvlCount;
 
@@ -92,6 +100,8 @@ public sealed class headingBar : Behaviour
     public void ShowIdentity(bool shown)
     {
         if (identity) identity!.SetActive(shown);
+        // Without the portrait its column would stay an empty dark patch.
+        if (strip) strip!.sizeDelta = new Vector2(shown ? stripWidth : stripWidth - identityWidth, strip.sizeDelta.Y);
     }
 
     public void DeactivateSummary()

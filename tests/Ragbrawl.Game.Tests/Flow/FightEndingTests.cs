@@ -41,6 +41,7 @@ public sealed class FightEndingTests : LevelFlowTest
         Assert.Equal("2", heading.KOs!.text);
         Assert.Equal("5", heading.PUNCHES!.text);
         Assert.Equal("300", heading.Coins_reward!.text);
+        Assert.Equal(1000, Shown(heading.HeadingCoins));
         Frames(1);
         Assert.InRange(Shown(heading.HeadingCoins), 1000, 1010);
         Seconds(1f);
@@ -142,6 +143,7 @@ public sealed class FightEndingTests : LevelFlowTest
         Assert.Equal(before + 160, GameConstants.totalCoins);
         Assert.Equal("160", heading.Coins_rewardLose!.text);
         Assert.Equal("1", heading.KOsLose!.text);
+        Assert.Equal(before, Shown(heading.HeadingCoinsLose));
         Frames(1);
         Assert.InRange(Shown(heading.HeadingCoinsLose), before, before + 5);
 

@@ -51,10 +51,20 @@ public sealed class GameplaySceneTests : GameSceneTest
         var hud = screens.GetMenu("GameplayControls")!.GetComponent<GP_Buttons_Controller>()!;
         Assert.True(hud.PlayerName!.gameObject.activeInHierarchy, "the player bar names the fighter");
         Assert.False(screens.headingbar!.identity!.activeSelf, "the heading bar repeats the portrait and the name in the fight");
+        Assert.InRange(TrackInset(screens.headingbar), 0f, 20f);
 
         hud.MapMenuClicked();
         Frames(2);
         Assert.True(screens.headingbar.identity.activeSelf, "the menus lost the heading bar's portrait and name");
+        Assert.InRange(TrackInset(screens.headingbar), 90f, 130f);
+    }
+
+    /// <summary>How far the level track stands in from the heading strip's left edge: the portrait's column, or a margin without it.</summary>
+    private static float TrackInset(headingBar bar)
+    {
+        Frames(1);
+        var track = bar.lvlWinningBar!.transform.parent!.GetComponent<RectTransform>()!;
+        return UIDrawItem.CanvasBounds(track).xMin - UIDrawItem.CanvasBounds(bar.strip!).xMin;
     }
 
     [Theory]
