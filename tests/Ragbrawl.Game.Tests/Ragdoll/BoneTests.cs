@@ -5,7 +5,7 @@ namespace Ragbrawl.Game.Tests.Ragdoll;
 public sealed class BoneTests : FrameTest
 {
     [Fact]
-    public void NewBoneIsAllZero()
+    public void New_bone_is_all_zero()
     {
         var bone = new Bone();
         Assert.Equal(0, bone.parentID);
@@ -17,7 +17,7 @@ public sealed class BoneTests : FrameTest
     }
 
     [Fact]
-    public void ReleasingAKinematicBodyHandsItTheScriptedVelocity()
+    public void Releasing_a_kinematic_body_hands_it_the_scripted_velocity()
     {
         var rig = new MiniRig();
         Frames(2);
@@ -35,7 +35,7 @@ public sealed class BoneTests : FrameTest
     }
 
     [Fact]
-    public void MakingABodyKinematicLeavesItsVelocityAlone()
+    public void Making_a_body_kinematic_leaves_its_velocity_alone()
     {
         var rig = new MiniRig();
         Frames(2);
@@ -49,7 +49,7 @@ public sealed class BoneTests : FrameTest
     }
 
     [Fact]
-    public void AngularLimitsOfTheRootReadFalseAndIgnoreWrites()
+    public void Angular_limits_of_the_root_read_false_and_ignore_writes()
     {
         var rig = new MiniRig();
         var root = rig[0];
@@ -61,7 +61,7 @@ public sealed class BoneTests : FrameTest
     [Theory]
     [InlineData(false, ConfigurableJointMotion.Free)]
     [InlineData(true, ConfigurableJointMotion.Limited)]
-    public void AngularLimitsSetAllThreeTurnsOfTheJoint(bool limited, ConfigurableJointMotion motion)
+    public void Angular_limits_set_all_three_turns_of_the_joint(bool limited, ConfigurableJointMotion motion)
     {
         var rig = new MiniRig();
         var bone = rig[1];
@@ -75,7 +75,7 @@ public sealed class BoneTests : FrameTest
     [InlineData(1f, 1000f * 1f, 10f * 1f)]
     [InlineData(0.5f, 500f, 5f)]
     [InlineData(0f, 0f, 0f)]
-    public void RotationAccuracyScalesTheSlerpDriveByAccuracyAndMass(float accuracy, float spring, float damper)
+    public void Rotation_accuracy_scales_the_slerp_drive_by_accuracy_and_mass(float accuracy, float spring, float damper)
     {
         var rig = new MiniRig();
         var bone = rig[1];
@@ -92,7 +92,7 @@ public sealed class BoneTests : FrameTest
     }
 
     [Fact]
-    public void TheDriveFollowsTheMassOnlyWhenAccuracyIsWrittenAgain()
+    public void The_drive_follows_the_mass_only_when_accuracy_is_written_again()
     {
         var rig = new MiniRig();
         var bone = rig[2];
@@ -107,7 +107,7 @@ public sealed class BoneTests : FrameTest
     }
 
     [Fact]
-    public void RotationAccuracyOnTheRootOnlyStoresTheValue()
+    public void Rotation_accuracy_on_the_root_only_stores_the_value()
     {
         var rig = new MiniRig();
         var root = rig[0];

@@ -19,7 +19,7 @@ public sealed class CapsuleBoundsTests
 
     [Theory]
     [MemberData(nameof(Sizes))]
-    public void SetSizeTakesTheLongestSideAsHeightAndHalfTheWidestOtherSideAsRadius(Vector3 size, float height, float radius, CapsuleDirection direction)
+    public void SetSize_takes_the_longest_side_as_height_and_half_the_widest_other_side_as_radius(Vector3 size, float height, float radius, CapsuleDirection direction)
     {
         var capsule = new CapsuleBounds();
         capsule.SetSize(size);
@@ -34,7 +34,7 @@ public sealed class CapsuleBoundsTests
     [InlineData(CapsuleDirection.ZAxis, 0.2f, 0.2f, 0.5f)]
     [InlineData((CapsuleDirection)3, 0f, 0f, 0f)]
     [InlineData((CapsuleDirection)(-1), 0f, 0f, 0f)]
-    public void GetSizeLaysTheHeightAlongTheDirection(CapsuleDirection direction, float x, float y, float z)
+    public void GetSize_lays_the_height_along_the_direction(CapsuleDirection direction, float x, float y, float z)
     {
         var capsule = new CapsuleBounds { height = 0.5f, radius = 0.1f, direction = direction };
         Assert.Equal(new Vector3(x, y, z), capsule.GetSize());

@@ -6,7 +6,7 @@ namespace Ragbrawl.Game.Tests.Ragdoll;
 public sealed class ConstructorTests : FrameTest
 {
     [Fact]
-    public void ACharacterOfOneNodeRecordsOneTopBone()
+    public void A_character_of_one_node_records_one_top_bone()
     {
         var constructor = new GameObject("Solo").AddComponent<RagdollConstructor>();
         constructor.Reset();
@@ -17,7 +17,7 @@ public sealed class ConstructorTests : FrameTest
     }
 
     [Fact]
-    public void TheSkeletonIsRecordedDepthFirst()
+    public void The_skeleton_is_recorded_depth_first()
     {
         var constructor = Tree();
         var bones = constructor.characterBones!;
@@ -29,7 +29,7 @@ public sealed class ConstructorTests : FrameTest
     }
 
     [Fact]
-    public void TheAvatarSelectsNodesByNameOrConnectionAndNeverDeselects()
+    public void The_avatar_selects_nodes_by_name_or_connection_and_never_deselects()
     {
         var constructor = Tree();
         var bones = constructor.characterBones!;
@@ -44,7 +44,7 @@ public sealed class ConstructorTests : FrameTest
     }
 
     [Fact]
-    public void WithoutAvatarBonesNothingIsSelected()
+    public void Without_avatar_bones_nothing_is_selected()
     {
         var constructor = Tree();
         constructor.FindConnectionsWithAvatar();
@@ -54,7 +54,7 @@ public sealed class ConstructorTests : FrameTest
     }
 
     [Fact]
-    public void AnUnselectedNodeIsSkippedButItsDescendantsAreNot()
+    public void An_unselected_node_is_skipped_but_its_descendants_are_not()
     {
         var constructor = Tree();
         Select(constructor, "A", "D", "C");
@@ -70,7 +70,7 @@ public sealed class ConstructorTests : FrameTest
     }
 
     [Fact]
-    public void BonesInSeparateBranchesMakeTwoRoots()
+    public void Bones_in_separate_branches_make_two_roots()
     {
         var constructor = Tree();
         Select(constructor, "D", "C");
@@ -86,11 +86,11 @@ public sealed class ConstructorTests : FrameTest
     [InlineData(0.625f, 1f, 0.62f)]
     [InlineData(70f, 0.15f, 10.5f)]
     // Products of exactly 12.5, 37.5 and 62.5 hundredths go to the even neighbour.
-    public void BodyMassIsTheShareInWholeHundredthsWithHalvesToEven(float total, float share, float expected) =>
+    public void BodyMass_is_the_share_in_whole_hundredths_with_halves_to_even(float total, float share, float expected) =>
         Assert.Equal(expected, RagdollConstructor.BodyMass(total, share));
 
     [Fact]
-    public void EachOfEightBonesOfTenKilogramsWeighsOneAndAQuarter()
+    public void Each_of_eight_bones_of_ten_kilograms_weighs_one_and_a_quarter()
     {
         var constructor = Chain(8, 0.1f);
         constructor.avatar = new RagdollAvatar { mass = 10f };
@@ -101,7 +101,7 @@ public sealed class ConstructorTests : FrameTest
     }
 
     [Fact]
-    public void ABoneReachesItsOnlyChild()
+    public void A_bone_reaches_its_only_child()
     {
         var constructor = Chain(2, 0.3f);
         constructor.avatar = new RagdollAvatar();
@@ -120,7 +120,7 @@ public sealed class ConstructorTests : FrameTest
     }
 
     [Fact]
-    public void WithSeveralChildrenTheFarthestAlongOneAxisSetsTheLength()
+    public void With_several_children_the_farthest_along_one_axis_sets_the_length()
     {
         var constructor = Tree();
         Select(constructor, "A", "B", "C");
@@ -132,7 +132,7 @@ public sealed class ConstructorTests : FrameTest
     }
 
     [Fact]
-    public void ALeafKeepsAnAvatarRotationAndCentreAndOnlyDefaultsAreRecomputed()
+    public void A_leaf_keeps_an_avatar_rotation_and_centre_and_only_defaults_are_recomputed()
     {
         var constructor = Chain(2, 0.3f);
         var turned = QuaternionUtil.Euler(0f, 0f, 90f);
@@ -154,7 +154,7 @@ public sealed class ConstructorTests : FrameTest
     }
 
     [Fact]
-    public void CompletingTakesAvatarSettingsAndAnEqualShareForUnknownBones()
+    public void Completing_takes_avatar_settings_and_an_equal_share_for_unknown_bones()
     {
         var constructor = Chain(3, 0.2f);
         constructor.avatar = new RagdollAvatar { mass = 50f, layer = 8, spring = 300f, damper = 3f, previewBones = [Named("n1", share: 0.5f, high: 70f)] };
@@ -170,7 +170,7 @@ public sealed class ConstructorTests : FrameTest
     }
 
     [Fact]
-    public void APreviousSetUpWinsOverTheAvatarWhenRestoring()
+    public void A_previous_set_up_wins_over_the_avatar_when_restoring()
     {
         var constructor = Chain(2, 0.2f);
         constructor.avatar = new RagdollAvatar { previewBones = [Named("n0", high: 70f)] };
@@ -186,7 +186,7 @@ public sealed class ConstructorTests : FrameTest
     }
 
     [Fact]
-    public void WithoutAvatarCompletingAndSavingStopWithAnError()
+    public void Without_avatar_completing_and_saving_stop_with_an_error()
     {
         var constructor = Chain(2, 0.2f);
         using var log = Debug.Capture();
@@ -201,7 +201,7 @@ public sealed class ConstructorTests : FrameTest
     }
 
     [Fact]
-    public void SavingStoresNodeFreeCopiesAndTheSettings()
+    public void Saving_stores_node_free_copies_and_the_settings()
     {
         var constructor = Chain(2, 0.2f);
         constructor.avatar = new RagdollAvatar();
@@ -219,7 +219,7 @@ public sealed class ConstructorTests : FrameTest
     }
 
     [Fact]
-    public void PastingABoneKeepsTheTargetsRotation()
+    public void Pasting_a_bone_keeps_the_targets_rotation()
     {
         var constructor = Chain(3, 0.2f);
         constructor.avatar = new RagdollAvatar();
@@ -240,7 +240,7 @@ public sealed class ConstructorTests : FrameTest
     }
 
     [Fact]
-    public void BuildingTwiceLeavesOneContainerAndOneRagdoll()
+    public void Building_twice_leaves_one_container_and_one_ragdoll()
     {
         var mixer = RagdollFighter.Build("Fighter", Vector3.Zero, Quaternion.Identity, null);
         var constructor = mixer.GetComponent<RagdollConstructor>()!;
@@ -259,7 +259,7 @@ public sealed class ConstructorTests : FrameTest
     }
 
     [Fact]
-    public void TheBuiltRagdollFollowsTheSetUp()
+    public void The_built_ragdoll_follows_the_set_up()
     {
         var avatar = HumanoidRagdoll.CreateAvatar();
         avatar.layer = 9;

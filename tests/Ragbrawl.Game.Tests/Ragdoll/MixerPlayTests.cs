@@ -7,7 +7,7 @@ public sealed class MixerPlayTests : FrameTest
     private const double Step = 0.02;
 
     [Fact]
-    public void AnUnknownStateNameIsLoggedAsAskedAndChangesNothing()
+    public void An_unknown_state_name_is_logged_as_asked_and_changes_nothing()
     {
         var rig = new MiniRig();
         rig.AddState("dead", 0.5f);
@@ -23,7 +23,7 @@ public sealed class MixerPlayTests : FrameTest
     }
 
     [Fact]
-    public void SwitchingByNameTakesTheFirstStateOfThatName()
+    public void Switching_by_name_takes_the_first_state_of_that_name()
     {
         var rig = new MiniRig();
         rig.AddState("dead", 0.5f);
@@ -37,7 +37,7 @@ public sealed class MixerPlayTests : FrameTest
     }
 
     [Fact]
-    public void AskingForTheCurrentStateLeavesARunningBlendAlone()
+    public void Asking_for_the_current_state_leaves_a_running_blend_alone()
     {
         var rig = new MiniRig();
         rig.AddState("dead", 1f);
@@ -56,7 +56,7 @@ public sealed class MixerPlayTests : FrameTest
     }
 
     [Fact]
-    public void TheBlendCompoundsTowardThePhysicalPose()
+    public void The_blend_compounds_toward_the_physical_pose()
     {
         var rig = Kinematic(transition: 1f);
         var tip = rig[2];
@@ -82,7 +82,7 @@ public sealed class MixerPlayTests : FrameTest
     }
 
     [Fact]
-    public void AStateWithoutTransitionTimeShowsThePhysicalPoseAtOnce()
+    public void A_state_without_transition_time_shows_the_physical_pose_at_once()
     {
         var rig = Kinematic(transition: 0f);
         var tip = rig[2];
@@ -96,7 +96,7 @@ public sealed class MixerPlayTests : FrameTest
     }
 
     [Fact]
-    public void SwitchingDuringABlendStartsFromThePhysicalPoseNotTheShownOne()
+    public void Switching_during_a_blend_starts_from_the_physical_pose_not_the_shown_one()
     {
         var rig = Kinematic(transition: 1f);
         rig.AddState("other", 1f, b => b.isKinematic = true);
@@ -114,7 +114,7 @@ public sealed class MixerPlayTests : FrameTest
     }
 
     [Fact]
-    public void AKinematicBoneWithoutAnimationPlacingStaysAndLaterKeepsItsScriptedSpeed()
+    public void A_kinematic_bone_without_animation_placing_stays_and_later_keeps_its_scripted_speed()
     {
         var rig = new MiniRig(MiniRig.BendMid(40f));
         rig.AddState("scripted", 0f, b => b.isKinematic = true);
@@ -139,7 +139,7 @@ public sealed class MixerPlayTests : FrameTest
     }
 
     [Fact]
-    public void AKinematicBonePlacedOnTheAnimationTakesItsPoseTimesTheOffset()
+    public void A_kinematic_bone_placed_on_the_animation_takes_its_pose_times_the_offset()
     {
         var rig = new MiniRig(MiniRig.BendMid(30f));
         rig.AddState("puppet", 0f, b =>
@@ -158,7 +158,7 @@ public sealed class MixerPlayTests : FrameTest
     }
 
     [Fact]
-    public void ABoneTheAnimationLeavesAloneHoldsItsRestAndGetsNoPull()
+    public void A_bone_the_animation_leaves_alone_holds_its_rest_and_gets_no_pull()
     {
         var rig = new MiniRig();
         Frames(3, Step);
@@ -176,7 +176,7 @@ public sealed class MixerPlayTests : FrameTest
     }
 
     [Fact]
-    public void AnimatedBonesGetAJointTargetAndTheRootAPositionForce()
+    public void Animated_bones_get_a_joint_target_and_the_root_a_position_force()
     {
         var lift = new AnimationClip("lift", 1f, true,
             [new RotationCurve("mid", [0f], [QuaternionUtil.Euler(0f, 0f, 30f)])],
@@ -197,7 +197,7 @@ public sealed class MixerPlayTests : FrameTest
     [Theory]
     [InlineData(0f)]
     [InlineData(-0.5f)]
-    public void NoPositiveAccuracyNoPositionForce(float accuracy)
+    public void No_positive_accuracy_no_position_force(float accuracy)
     {
         var lift = new AnimationClip("lift", 1f, true, [], [new PositionCurve("root", [0f], [new Vector3(0f, 1.5f, 0f)])]);
         var rig = new MiniRig(lift);
@@ -209,7 +209,7 @@ public sealed class MixerPlayTests : FrameTest
     }
 
     [Fact]
-    public void TheConnectedAnchorFollowsTheAnimatedPlaceOfTheChild()
+    public void The_connected_anchor_follows_the_animated_place_of_the_child()
     {
         var stretch = new AnimationClip("stretch", 1f, true, [], [new PositionCurve("tip", [0f], [new Vector3(0.4f, 0f, 0f)])]);
         var rig = new MiniRig(stretch);
@@ -230,7 +230,7 @@ public sealed class MixerPlayTests : FrameTest
 
     [Theory]
     [MemberData(nameof(Targets))]
-    public void CalculateRotationIsTheTurnFromRestToTargetInTheJointsFrame(Vector3 axis, Vector3 secondary, Quaternion target, Quaternion start)
+    public void CalculateRotation_is_the_turn_from_rest_to_target_in_the_joints_frame(Vector3 axis, Vector3 secondary, Quaternion target, Quaternion start)
     {
         var result = TovaneMixer.CalculateRotation(axis, secondary, target, start);
 
@@ -243,7 +243,7 @@ public sealed class MixerPlayTests : FrameTest
     }
 
     [Fact]
-    public void CalculateRotationWithParallelAxesUsesNoFrame()
+    public void CalculateRotation_with_parallel_axes_uses_no_frame()
     {
         var target = QuaternionUtil.Euler(0f, 30f, 0f);
         var result = TovaneMixer.CalculateRotation(Vector3.UnitX, Vector3.UnitX, target, Quaternion.Identity);
@@ -268,7 +268,7 @@ public sealed class MixerPlayTests : FrameTest
     }
 
     [Fact]
-    public void ABehaviourLiveAfterTheMixerTurningABoneInLateUpdateIsFollowedAndTheFrameShowsThePhysicalPose()
+    public void A_behaviour_live_after_the_mixer_turning_a_bone_in_LateUpdate_is_followed_and_the_frame_shows_the_physical_pose()
     {
         var rig = new MiniRig(MiniRig.BendMid(0f));
         rig.Character.AddComponent<LateTurn>().bone = rig.Animated[1];

@@ -5,7 +5,7 @@ namespace Ragbrawl.Game.Tests.Ragdoll;
 public sealed class MixerSetUpTests : FrameTest
 {
     [Fact]
-    public void ResetPairsEveryPhysicalBoneWithItsAnimatedNamesake()
+    public void Reset_pairs_every_physical_bone_with_its_animated_namesake()
     {
         var rig = new MiniRig();
         var bones = rig.Mixer.bones;
@@ -31,7 +31,7 @@ public sealed class MixerSetUpTests : FrameTest
     }
 
     [Fact]
-    public void ResetGivesStockDrivesAndOneSettledDefaultState()
+    public void Reset_gives_stock_drives_and_one_settled_default_state()
     {
         var rig = new MiniRig();
 
@@ -49,7 +49,7 @@ public sealed class MixerSetUpTests : FrameTest
     }
 
     [Fact]
-    public void ResetAgainForgetsHandMadeStatesAndBoneSettings()
+    public void Reset_again_forgets_hand_made_states_and_bone_settings()
     {
         var rig = new MiniRig();
         rig.AddState("dead", 0.2f);
@@ -66,7 +66,7 @@ public sealed class MixerSetUpTests : FrameTest
 
     [Theory]
     [MemberData(nameof(BrokenLayouts))]
-    public void ResetWithoutTheExpectedLayoutKeepsTheOldLists(string layout)
+    public void Reset_without_the_expected_layout_keeps_the_old_lists(string layout)
     {
         var rig = new MiniRig();
         rig.AddState("dead", 0.2f);
@@ -93,7 +93,7 @@ public sealed class MixerSetUpTests : FrameTest
     }
 
     [Fact]
-    public void SetDriveGivesEveryBoneTheSameSpringAndDamper()
+    public void SetDrive_gives_every_bone_the_same_spring_and_damper()
     {
         var rig = new MiniRig();
         rig[2].RotationAccuracy = 0.5f;
@@ -107,7 +107,7 @@ public sealed class MixerSetUpTests : FrameTest
     }
 
     [Fact]
-    public void PastingStatesOntoTheSameTreeSharesTheCopiedRecords()
+    public void Pasting_states_onto_the_same_tree_shares_the_copied_records()
     {
         var source = new MiniRig();
         source.AddState("dead", 0.2f, b => b.positionAccuracy = 0f);
@@ -123,7 +123,7 @@ public sealed class MixerSetUpTests : FrameTest
     }
 
     [Fact]
-    public void PastingOntoADifferentTreeLogsAndKeepsTheStates()
+    public void Pasting_onto_a_different_tree_logs_and_keeps_the_states()
     {
         var source = new MiniRig();
         source.AddState("dead", 0.2f);
@@ -140,7 +140,7 @@ public sealed class MixerSetUpTests : FrameTest
     }
 
     [Fact]
-    public void PastingWithoutACopyDoesNothing()
+    public void Pasting_without_a_copy_does_nothing()
     {
         TovaneMixer.statesCopy = [];
         var rig = new MiniRig();
@@ -152,7 +152,7 @@ public sealed class MixerSetUpTests : FrameTest
     }
 
     [Fact]
-    public void StartLetsTheLaterBoneOfEachPairDecideSelfCollisionAndIgnoresTheCharacter()
+    public void Start_lets_the_later_bone_of_each_pair_decide_self_collision_and_ignores_the_character()
     {
         var rig = new MiniRig();
         var own = rig.Character.AddComponent<CapsuleCollider>();

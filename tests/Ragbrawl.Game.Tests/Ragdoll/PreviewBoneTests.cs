@@ -7,7 +7,7 @@ public sealed class PreviewBoneTests : FrameTest
     private const float Tolerance = 1e-6f;
 
     [Fact]
-    public void NewPreviewBoneIsATenCentimetreCubeTwistingTwentyDegreesAboutX()
+    public void New_preview_bone_is_a_ten_centimetre_cube_twisting_twenty_degrees_about_X()
     {
         var node = new GameObject("mixamorig:LeftArm").transform;
         var bone = new PreviewBone(node, characterBoneId: 4, parentID: 2);
@@ -28,7 +28,7 @@ public sealed class PreviewBoneTests : FrameTest
     }
 
     [Fact]
-    public void BoxToCapsuleAndBackKeepsTheBox()
+    public void Box_to_capsule_and_back_keeps_the_box()
     {
         var bone = new PreviewBone { bounds = new BoxBounds(new Vector3(0f, 0f, 0.2f), new Vector3(0.05f, 0.05f, 0.2f)) };
 
@@ -45,7 +45,7 @@ public sealed class PreviewBoneTests : FrameTest
     }
 
     [Fact]
-    public void BoxToSphereSizesTheCapsuleAndSphereToCapsuleChangesNothing()
+    public void Box_to_sphere_sizes_the_capsule_and_sphere_to_capsule_changes_nothing()
     {
         var bone = new PreviewBone { bounds = new BoxBounds(Vector3.Zero, new Vector3(0.1f, 0.2f, 0.1f)) };
         bone.ColliderType = ColliderType.Sphere;
@@ -60,7 +60,7 @@ public sealed class PreviewBoneTests : FrameTest
     }
 
     [Fact]
-    public void AvatarCopyTakesSettingsAndTreeButNoNode()
+    public void Avatar_copy_takes_settings_and_tree_but_no_node()
     {
         var source = new PreviewBone(new GameObject("mixamorig:Head").transform, 7, 3)
         {
@@ -88,7 +88,7 @@ public sealed class PreviewBoneTests : FrameTest
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void CopyToTakesTheRotationOnlyWhenNotMirrored(bool mirror)
+    public void CopyTo_takes_the_rotation_only_when_not_mirrored(bool mirror)
     {
         var turned = QuaternionUtil.Euler(0f, 90f, 0f);
         var source = new PreviewBone { rotation = turned, massInPercent = 0.2f, colliderType = ColliderType.Capsule, axis = Vector3.UnitZ, highTwistLimit = 45f };
@@ -102,7 +102,7 @@ public sealed class PreviewBoneTests : FrameTest
     }
 
     [Fact]
-    public void SameMeansMadeFromTheSameCharacterBone()
+    public void Same_means_made_from_the_same_character_bone()
     {
         Assert.True(new PreviewBone { characterBoneId = 3 }.IsSame(new PreviewBone { characterBoneId = 3, name = "other" }));
         Assert.False(new PreviewBone { characterBoneId = 3 }.IsSame(new PreviewBone { characterBoneId = 4 }));

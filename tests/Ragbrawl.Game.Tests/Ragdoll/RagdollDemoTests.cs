@@ -6,7 +6,7 @@ namespace Ragbrawl.Game.Tests.Ragdoll;
 public sealed class RagdollDemoTests : FrameTest
 {
     [Fact]
-    public void TheKeysKnockDownWalkAndShowTheBodies()
+    public void The_keys_knock_down_walk_and_show_the_bodies()
     {
         RagdollDemo.Build();
         Frames(30);

@@ -12,7 +12,7 @@ public sealed class RagdollQualityTests(ITestOutputHelper output) : FrameTest
     private static readonly string[] HandsAndFeet = [HumanBones.LeftHand, HumanBones.RightHand, HumanBones.LeftFoot, HumanBones.RightFoot];
 
     [Fact]
-    public void StandingOnIdleTheHipsStayOnTheAnimation()
+    public void Standing_on_idle_the_hips_stay_on_the_animation()
     {
         var mixer = RagdollScene.Fighter();
         var watch = new Watch(mixer);
@@ -32,7 +32,7 @@ public sealed class RagdollQualityTests(ITestOutputHelper output) : FrameTest
     }
 
     [Fact]
-    public void WalkingTheHandsAndFeetKeepUp()
+    public void Walking_the_hands_and_feet_keep_up()
     {
         var mixer = RagdollScene.Fighter();
         var routine = Routine(mixer);
@@ -70,7 +70,7 @@ public sealed class RagdollQualityTests(ITestOutputHelper output) : FrameTest
 
     [Theory]
     [MemberData(nameof(Blows))]
-    public void AFullBlowThrowsTheWholeFighterWithoutOpeningAJoint(string boneName, Vector3 impulse)
+    public void A_full_blow_throws_the_whole_fighter_without_opening_a_joint(string boneName, Vector3 impulse)
     {
         var hits = RagdollScene.Fighting();
         var mixer = hits.GetComponent<TovaneMixer>()!;

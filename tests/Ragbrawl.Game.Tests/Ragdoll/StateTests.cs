@@ -5,7 +5,7 @@ namespace Ragbrawl.Game.Tests.Ragdoll;
 public sealed class StateTests : FrameTest
 {
     [Fact]
-    public void DefaultBoneStateIgnoresTheBone()
+    public void Default_bone_state_ignores_the_bone()
     {
         var rig = new MiniRig();
         var bone = rig[1];
@@ -18,7 +18,7 @@ public sealed class StateTests : FrameTest
     }
 
     [Fact]
-    public void CapturedBoneStateTakesTheBonesSettings()
+    public void Captured_bone_state_takes_the_bones_settings()
     {
         var rig = new MiniRig();
         var bone = rig[1];
@@ -31,7 +31,7 @@ public sealed class StateTests : FrameTest
     }
 
     [Fact]
-    public void CopyToBoneAppliesEverySettingThroughTheProperties()
+    public void CopyToBone_applies_every_setting_through_the_properties()
     {
         var rig = new MiniRig();
         Frames(2);
@@ -49,7 +49,7 @@ public sealed class StateTests : FrameTest
     }
 
     [Fact]
-    public void NewStateIsSettledWithOneRecordPerBone()
+    public void New_state_is_settled_with_one_record_per_bone()
     {
         var rig = new MiniRig();
         var state = new Marionix.State("dead", 0.5f, rig.Mixer.bones, isDefault: true);
@@ -58,7 +58,7 @@ public sealed class StateTests : FrameTest
     }
 
     [Fact]
-    public void UpdateStateReplacesTheRecordList()
+    public void UpdateState_replaces_the_record_list()
     {
         var rig = new MiniRig();
         var state = new Marionix.State("a", 1f, rig.Mixer.bones, isDefault: true);
@@ -73,7 +73,7 @@ public sealed class StateTests : FrameTest
     }
 
     [Fact]
-    public void CopiedStateSharesItsRecordsAndStartsSettled()
+    public void Copied_state_shares_its_records_and_starts_settled()
     {
         var rig = new MiniRig();
         var source = new Marionix.State("dead", 0.4f, rig.Mixer.bones, isDefault: true) { transitionTimer = 0.1f };

@@ -6,7 +6,7 @@ namespace Ragbrawl.Game.Tests.Ragdoll;
 public sealed class StorageTests : FrameTest
 {
     [Fact]
-    public void AnAvatarComesBackFromItsTextWithEveryField()
+    public void An_avatar_comes_back_from_its_text_with_every_field()
     {
         var avatar = HumanoidRagdoll.CreateAvatar();
         avatar.layer = 8;
@@ -36,7 +36,7 @@ public sealed class StorageTests : FrameTest
     [InlineData("{ \"mass\": ")]
     [InlineData("null")]
     [InlineData("{ \"previewBones\": 5 }")]
-    public void FaultyAvatarTextIsRefusedWithAReason(string json)
+    public void Faulty_avatar_text_is_refused_with_a_reason(string json)
     {
         Assert.False(RagdollAvatarJson.TryRead(json, out var avatar, out var error));
         Assert.Null(avatar);
@@ -44,7 +44,7 @@ public sealed class StorageTests : FrameTest
     }
 
     [Fact]
-    public void AFighterTemplateIsRecreatedWithItsBonesStatesAndReferences()
+    public void A_fighter_template_is_recreated_with_its_bones_states_and_references()
     {
         var template = new Prefab("fighter", () =>
         {
@@ -87,7 +87,7 @@ public sealed class StorageTests : FrameTest
     }
 
     [Fact]
-    public void StatesThatShareRecordsStillShareThemInTheCopy()
+    public void States_that_share_records_still_share_them_in_the_copy()
     {
         var template = new Prefab("fighter", () =>
         {

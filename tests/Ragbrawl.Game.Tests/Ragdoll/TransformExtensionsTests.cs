@@ -17,7 +17,7 @@ public sealed class TransformExtensionsTests : FrameTest
 
     [Theory]
     [MemberData(nameof(Directions))]
-    public void AlignDirectionToPicksTheClosestAxisWithTheLengthOfTheVector(Vector3 v, Vector3 expected)
+    public void AlignDirectionTo_picks_the_closest_axis_with_the_length_of_the_vector(Vector3 v, Vector3 expected)
     {
         var node = Node("n", null);
         var aligned = TransformExtensions.AlignDirectionTo(v, node);
@@ -25,7 +25,7 @@ public sealed class TransformExtensionsTests : FrameTest
     }
 
     [Fact]
-    public void AlignDirectionToUsesTheNodesOwnAxes()
+    public void AlignDirectionTo_uses_the_nodes_own_axes()
     {
         var node = Node("n", null);
         node.rotation = QuaternionUtil.Euler(0f, 90f, 0f);
@@ -40,7 +40,7 @@ public sealed class TransformExtensionsTests : FrameTest
     [InlineData(3.5f, -1, 4f)]
     [InlineData(-0.25f, 1, -0.2f)]
     [InlineData(1.23456f, 3, 1.235f)]
-    public void RoundSendsHalvesToTheEvenNeighbour(float value, int places, float expected)
+    public void Round_sends_halves_to_the_even_neighbour(float value, int places, float expected)
     {
         var rounded = TransformExtensions.Round(new Vector3(value, -value, 0f), places);
         Assert.Equal(expected, rounded.X, 1e-6f);
@@ -49,7 +49,7 @@ public sealed class TransformExtensionsTests : FrameTest
     }
 
     [Fact]
-    public void AbsTakesEachComponent() => Assert.Equal(new Vector3(1f, 2f, 0f), TransformExtensions.Abs(new Vector3(-1f, 2f, -0f)));
+    public void Abs_takes_each_component() => Assert.Equal(new Vector3(1f, 2f, 0f), TransformExtensions.Abs(new Vector3(-1f, 2f, -0f)));
 
     private static Transform Node(string name, Transform? parent)
     {

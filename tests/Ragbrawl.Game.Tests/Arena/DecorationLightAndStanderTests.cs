@@ -5,7 +5,8 @@ using Ragbrawl.Game.Progress;
 
 namespace Ragbrawl.Game.Tests.Arena;
 
-public sealed class ArenaDressingTests : FrameTest
+/// <summary>The arena's own behaviours: the level decoration (<see cref="Env_prop"/>), the ambient light, fog and sky (<see cref="UpdateLightening"/>) and the standing body (<see cref="lookatContinously"/>).</summary>
+public sealed class DecorationLightAndStanderTests : FrameTest
 {
     private sealed class PropMark : Behaviour
     {
