@@ -7,27 +7,8 @@ using Xunit.Abstractions;
 namespace Ragbrawl.Game.Tests.Fight;
 
 /// <summary>Two fighters from the roster templates: the player's tap lands a blow through physics, the enemy goes down, rests and rises.</summary>
-public sealed class FightExchangeTests : FrameTest
+public sealed class FightExchangeTests(ITestOutputHelper output) : CameraTurnTest
 {
-    private readonly ITestOutputHelper output;
-    private int cameraTurns;
-
-    public FightExchangeTests(ITestOutputHelper output)
-    {
-        this.output = output;
-        GameConstants.ResetToInitial();
-        HitController.onCameraOnHit += CountTurn;
-    }
-
-    private void CountTurn() => cameraTurns++;
-
-    public override void Dispose()
-    {
-        HitController.onCameraOnHit -= CountTurn;
-        GameConstants.ResetToInitial();
-        base.Dispose();
-    }
-
     [Fact]
     public void A_tap_knocks_the_enemy_down_once_and_it_rises_after_resting()
     {

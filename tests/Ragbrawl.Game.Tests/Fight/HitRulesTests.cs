@@ -5,25 +5,8 @@ using Ragbrawl.Game.Progress;
 namespace Ragbrawl.Game.Tests.Fight;
 
 /// <summary>Which blows land, how they push, and what they count: the rules of the hit controller on two template fighters.</summary>
-public sealed class HitRulesTests : FrameTest
+public sealed class HitRulesTests : CameraTurnTest
 {
-    private int cameraTurns;
-
-    public HitRulesTests()
-    {
-        GameConstants.ResetToInitial();
-        HitController.onCameraOnHit += CountTurn;
-    }
-
-    private void CountTurn() => cameraTurns++;
-
-    public override void Dispose()
-    {
-        HitController.onCameraOnHit -= CountTurn;
-        GameConstants.ResetToInitial();
-        base.Dispose();
-    }
-
     private static (Fighter Player, Fighter Enemy) Ready()
     {
         var pair = FightScene.FaceOff(gap: 3f);
