@@ -60,6 +60,7 @@ internal sealed partial class SceneRenderer : IDisposable
     private Matrix4x4 _view;
     private Matrix4x4 _projection;
     private Matrix4x4 _lightViewProjection;
+    private int _viewPixelHeight;
 
     public SceneRenderer(RenderQuality quality)
     {
@@ -188,6 +189,7 @@ internal sealed partial class SceneRenderer : IDisposable
         _view = RaylibSpace.View(eye.position, eye.rotation);
         _projection = Raymath.MatrixPerspective(fov * MathF.PI / 180f, aspect, near, far);
         _visible.Collect(eye, fov, aspect, near, far, camera.keepInSight);
+        _viewPixelHeight = pixelHeight;
 
         Vector3 sunColour = sun is null ? Vector3.Zero : RaylibSpace.Linear(sun.color) * sun.intensity;
         SkyboxMaterial? sky = camera.clearFlags == CameraClearFlags.Skybox ? RenderSettings.skybox as SkyboxMaterial : null;
