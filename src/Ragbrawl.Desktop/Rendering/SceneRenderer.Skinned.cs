@@ -84,7 +84,7 @@ internal sealed partial class SceneRenderer
         {
             SkinnedMeshRenderer skin = _visible.Skin(i);
             Engine.Rendering.Mesh hull = _quality.CoarseFighterOutlines && skin.shadowMesh is not null ? skin.shadowMesh : SeenMesh(i);
-            if (!_meshes.TryGet(hull, out Raylib_cs.Mesh gpu))
+            if (!_meshes.TryGetOutlined(hull, out Raylib_cs.Mesh gpu))
             {
                 continue;
             }
