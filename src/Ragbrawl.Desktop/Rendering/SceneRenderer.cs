@@ -90,6 +90,7 @@ internal sealed partial class SceneRenderer : IDisposable
     {
         Draws = 0;
         Triangles = 0;
+        _shadowSchedule.NextFrame();
         DrawFrame();
         _meshes.EndFrame();
         _textures.EndFrame();
