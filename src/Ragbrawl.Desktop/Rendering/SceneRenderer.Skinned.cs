@@ -31,11 +31,12 @@ internal sealed partial class SceneRenderer
     private Engine.Rendering.Mesh SeenMesh(int index) =>
         _visible.Skin(index).MeshAtSize(_visible.SkinPixelsTall(index, _viewPixelHeight))!;
 
-    /// <summary>The visible skinned meshes, nearest first, lit.</summary>
-    private void DrawSkins(bool shadows)
+    /// <summary>The visible skinned meshes, nearest first, lit, each in the air in front of its culling sphere's centre.</summary>
+    private void DrawSkins(bool shadows, Vector3 eyePosition, in AirLook air)
     {
         ShaderProgram lit = _litSkinned;
         int receiveAt = lit.Location("receiveShadows");
+        int airAt = lit.Location("skinAir");
         Raylib.SetShaderValue(lit.Shader, lit.Location("baseColor"), Vector4.One, ShaderUniformDataType.Vec4);
         for (int i = 0; i < _visible.SkinCount; i++)
         {
@@ -47,6 +48,7 @@ internal sealed partial class SceneRenderer
 
             SetBones(lit, skin);
             Raylib.SetShaderValue(lit.Shader, receiveAt, shadows && skin.receiveShadows ? 1f : 0f, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(lit.Shader, airAt, air.Between(eyePosition, skin.rootBone!.position), ShaderUniformDataType.Vec4);
             DrawMesh(gpu, lit.Material, Matrix4x4.Identity, hideOurFrontFaces: false);
         }
     }

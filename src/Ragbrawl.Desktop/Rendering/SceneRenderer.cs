@@ -211,7 +211,7 @@ internal sealed partial class SceneRenderer : IDisposable
         SetLitUniforms(_litSkinned, sky, eye.position, sunDirection, sunColour, shadows);
         Begin3D(_view, _projection);
         RaylibSpace.CullOurBackFaces();
-        DrawSkins(shadows);
+        DrawSkins(shadows, eye.position, AirLook.Now(sky));
         DrawSurfaces(_lit, MaterialRenderMode.Opaque, shadows, nearSight: false);
         DrawSurfaces(_litSeeThrough, MaterialRenderMode.Opaque, shadows, nearSight: true);
         DrawSurfaces(_litCutout, MaterialRenderMode.Cutout, shadows, nearSight: false);
