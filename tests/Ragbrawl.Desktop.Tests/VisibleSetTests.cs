@@ -166,5 +166,10 @@ public sealed class VisibleSetTests : IDisposable
 
         Assert.Equal(["near", "reaching in", "far"], names);
         Assert.Equal(0, set.Count);
+
+        // A 2 m sphere 20 m off in a 60 degree view 720 pixels high: 720 * 2 / (2 * 20 * tan 30).
+        float farTall = set.SkinPixelsTall(2, 720);
+        Assert.True(MathF.Abs(farTall - 62.35f) < 0.05f, $"the far body stands {farTall} px tall");
+        Assert.True(MathF.Abs(set.SkinPixelsTall(0, 1080) - 5f * farTall * 1.5f) < 0.1f, "a body at a fifth of the distance in a view half as high again stands 7.5 times as tall");
     }
 }

@@ -67,7 +67,7 @@ internal static class FaceBuilder
         face.transform.SetParent(head, false);
         var parts = new PartCollector(castsShadows: false);
         draw(new FaceParts(parts, face.transform, lips));
-        parts.Finish(face, culling.Root, culling.Radius);
+        parts.Finish(face, culling.Root, culling.Radius, FighterBody.DistantBelowPixels);
         return face;
     }
 

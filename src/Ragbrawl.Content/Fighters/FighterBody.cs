@@ -20,6 +20,12 @@ public static class FighterBody
     /// <summary>Reach of the body from the hip bone, arms and legs stretched, at scale 1.</summary>
     private const float CullingRadius = 1.25f;
 
+    /// <summary>
+    /// The body and its faces switch to their distant twins while the culling sphere stands less than
+    /// this tall on screen: their edges then stray at most a pixel and a half from the full shapes.
+    /// </summary>
+    internal const float DistantBelowPixels = 2f * CullingRadius * 1.5f / BodyMeshes.DistantTolerance;
+
     /// <summary>Centre of the head sphere in the head bone's frame.</summary>
     internal static readonly Vector3 HeadCentre = new(0f, 0.13f, 0.015f);
 
@@ -48,7 +54,7 @@ public static class FighterBody
         HairBuilder.Add(parts, head, look, paint);
         var culling = new FaceBuilder.Culling(hips, CullingRadius * scale);
         var faces = FaceBuilder.Build(parts, head, look, paint, culling);
-        parts.Finish(model.gameObject, hips, culling.Radius);
+        parts.Finish(model.gameObject, hips, culling.Radius, DistantBelowPixels);
         var expressions = parent.gameObject.AddComponent<ExpressionsManager>();
         expressions.idleExpressions = faces.Idle;
         expressions.painExpressions = faces.Pain;

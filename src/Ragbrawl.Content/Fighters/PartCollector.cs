@@ -3,8 +3,9 @@ namespace Ragbrawl.Content.Fighters;
 /// <summary>
 /// Gathers the shapes of a body, each on the bone it follows, and in <see cref="Finish"/> merges all
 /// of them into one skinned mesh in the bones' own spaces, with the parts' colours and lighting
-/// knobs on their vertices: a body draws in one call however many materials it wears. Its shadow
-/// twin keeps only the coarse shapes of parts big enough to throw a shadow anyone could see.
+/// knobs on their vertices: a body draws in one call however many materials it wears. Its distant
+/// twin is made of the parts' distant shapes; its shadow twin keeps only the coarse shapes of parts
+/// big enough to throw a shadow anyone could see.
 /// </summary>
 internal sealed class PartCollector(bool castsShadows = true)
 {
@@ -30,14 +31,21 @@ internal sealed class PartCollector(bool castsShadows = true)
         parts.Add(new Part(index, shape, material, placement));
     }
 
-    /// <summary>Puts the merged body on <paramref name="holder"/>, culled by a sphere of <paramref name="cullingRadius"/> around <paramref name="rootBone"/>, and forgets the parts.</summary>
-    public SkinnedMeshRenderer Finish(GameObject holder, Transform rootBone, float cullingRadius)
+    /// <summary>
+    /// Puts the merged body on <paramref name="holder"/>, culled by a sphere of <paramref name="cullingRadius"/>
+    /// around <paramref name="rootBone"/>, drawn by its distant twin while that sphere stands less than
+    /// <paramref name="distantBelowPixels"/> tall on screen, and forgets the parts.
+    /// </summary>
+    public SkinnedMeshRenderer Finish(GameObject holder, Transform rootBone, float cullingRadius, float distantBelowPixels)
     {
-        var mesh = Merge(holder.name + " body", shadow: false);
-        var twin = castsShadows ? Merge(holder.name + " shadow", shadow: true) : null;
+        var mesh = Merge(holder.name + " body", Twin.None);
+        var distant = HasDistantShapes() ? Merge(holder.name + " distant", Twin.Distant) : null;
+        var shadow = castsShadows ? Merge(holder.name + " shadow", Twin.Shadow) : null;
         var renderer = holder.AddComponent<SkinnedMeshRenderer>();
         renderer.sharedMesh = mesh;
-        renderer.shadowMesh = twin;
+        renderer.distantMesh = distant;
+        renderer.distantBelowPixels = distant is null ? 0f : distantBelowPixels;
+        renderer.shadowMesh = shadow;
         renderer.bones = bones.ToArray();
         renderer.rootBone = rootBone;
         renderer.cullingRadius = cullingRadius;
@@ -46,7 +54,18 @@ internal sealed class PartCollector(bool castsShadows = true)
         return renderer;
     }
 
-    private Mesh Merge(string name, bool shadow)
+    private enum Twin { None, Distant, Shadow }
+
+    private bool HasDistantShapes()
+    {
+        foreach (var part in parts)
+        {
+            if (!ReferenceEquals(part.Shape.Distant, part.Shape.Mesh)) return true;
+        }
+        return false;
+    }
+
+    private Mesh Merge(string name, Twin twin)
     {
         var positions = new List<Vector3>();
         var normals = new List<Vector3>();
@@ -55,8 +74,8 @@ internal sealed class PartCollector(bool castsShadows = true)
         var triangles = new List<int>();
         foreach (var part in parts)
         {
-            var source = shadow ? part.Shape.Shadow : part.Shape.Mesh;
-            if (shadow && !CastsShadow(part)) continue;
+            var source = twin switch { Twin.Shadow => part.Shape.Shadow, Twin.Distant => part.Shape.Distant, _ => part.Shape.Mesh };
+            if (twin == Twin.Shadow && !CastsShadow(part)) continue;
             Matrix4x4.Invert(part.Placement, out var inverse);
             var normalMatrix = Matrix4x4.Transpose(inverse);
             var m = part.Material;

@@ -25,11 +25,20 @@ internal sealed class GpuMeshCache : IDisposable
         public RlMesh Gpu;
         public int Version;
         public bool Valid;
+        public bool Outlined;
         public long LastUsed;
     }
 
     /// <summary>The uploaded mesh, or false when the mesh has no triangles to draw.</summary>
-    public bool TryGet(Mesh mesh, out RlMesh gpu)
+    public bool TryGet(Mesh mesh, out RlMesh gpu) => TryGet(mesh, out gpu, out _);
+
+    /// <summary>
+    /// The uploaded mesh for an outline hull, or false when it has no triangles or every vertex
+    /// asks for no outline (a face's small dark parts), so the hull would draw nothing.
+    /// </summary>
+    public bool TryGetOutlined(Mesh mesh, out RlMesh gpu) => TryGet(mesh, out gpu, out bool outlined) && outlined;
+
+    private bool TryGet(Mesh mesh, out RlMesh gpu, out bool outlined)
     {
         ref Entry entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_entries, mesh, out bool exists);
         if (!exists)
@@ -47,10 +56,12 @@ internal sealed class GpuMeshCache : IDisposable
             }
 
             entry.Valid = Upload(mesh, out entry.Gpu);
+            entry.Outlined = AsksForOutline(mesh);
             entry.Version = mesh.version;
         }
 
         gpu = entry.Gpu;
+        outlined = entry.Outlined;
         return entry.Valid;
     }
 
@@ -156,6 +167,26 @@ internal sealed class GpuMeshCache : IDisposable
 
         Raylib_cs.Raylib.UploadMesh(ref gpu, false);
         return true;
+    }
+
+    /// <summary>Whether any vertex asks for an outline; a mesh without per-vertex surfaces leaves that to its material.</summary>
+    internal static bool AsksForOutline(Mesh mesh)
+    {
+        Ragbrawl.Engine.Rendering.VertexSurface[] surfaces = mesh.surfaces;
+        if (surfaces.Length != mesh.vertices.Length)
+        {
+            return true;
+        }
+
+        for (int i = 0; i < surfaces.Length; i++)
+        {
+            if (surfaces[i].outline)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static Raylib_cs.Color Bytes(Ragbrawl.Engine.Rendering.Color c) => new(

@@ -12,7 +12,12 @@ namespace Ragbrawl.Desktop.Rendering;
 /// <summary>The sun's shadow map pass.</summary>
 internal sealed partial class SceneRenderer
 {
-    /// <summary>Depth of every shadow caster from the sun, around the point the camera looks at.</summary>
+    private readonly ShadowSchedule _shadowSchedule = new();
+
+    /// <summary>
+    /// Depth of every shadow caster from the sun, around the point the camera looks at, when the
+    /// schedule asks for it; otherwise the last map stays, with its view.
+    /// </summary>
     private void DrawShadowMap(Camera camera, Light sun)
     {
         Transform eye = camera.transform;
@@ -34,6 +39,10 @@ internal sealed partial class SceneRenderer
         local.X = MathF.Round(local.X / texel) * texel;
         local.Y = MathF.Round(local.Y / texel) * texel;
         focus = Vector3.Transform(local, rotation);
+        if (!_shadowSchedule.Due(focus, rotation))
+        {
+            return;
+        }
 
         Vector3 forward = Vector3.Transform(Vector3.UnitZ, rotation);
         Matrix4x4 view = RaylibSpace.View(focus - forward * (ShadowDepthRange * 0.5f), rotation);

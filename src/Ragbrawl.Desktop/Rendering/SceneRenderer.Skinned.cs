@@ -4,7 +4,10 @@ using SkinnedMeshRenderer = Ragbrawl.Engine.Rendering.SkinnedMeshRenderer;
 
 namespace Ragbrawl.Desktop.Rendering;
 
-/// <summary>Skinned meshes (the fighters): one draw each per pass, bent by their bones in the vertex stage.</summary>
+/// <summary>
+/// Skinned meshes (the fighters): one draw each per pass, bent by their bones in the vertex stage,
+/// each by its distant twin while it stands small on the screen.
+/// </summary>
 internal sealed partial class SceneRenderer
 {
     private readonly Vector4[] _skinRows = new Vector4[ShaderSources.MaxSkinBones * 3];
@@ -24,22 +27,28 @@ internal sealed partial class SceneRenderer
         Raylib.SetShaderValueV(program.Shader, program.Location("skinBones"), _skinRows, ShaderUniformDataType.Vec4, count * 3);
     }
 
-    /// <summary>The visible skinned meshes, nearest first, lit.</summary>
-    private void DrawSkins(bool shadows)
+    /// <summary>The mesh the visible skin at <paramref name="index"/> is drawn with, by the height its culling sphere stands on screen.</summary>
+    private Engine.Rendering.Mesh SeenMesh(int index) =>
+        _visible.Skin(index).MeshAtSize(_visible.SkinPixelsTall(index, _viewPixelHeight))!;
+
+    /// <summary>The visible skinned meshes, nearest first, lit, each in the air in front of its culling sphere's centre.</summary>
+    private void DrawSkins(bool shadows, Vector3 eyePosition, in AirLook air)
     {
         ShaderProgram lit = _litSkinned;
         int receiveAt = lit.Location("receiveShadows");
+        int airAt = lit.Location("skinAir");
         Raylib.SetShaderValue(lit.Shader, lit.Location("baseColor"), Vector4.One, ShaderUniformDataType.Vec4);
         for (int i = 0; i < _visible.SkinCount; i++)
         {
             SkinnedMeshRenderer skin = _visible.Skin(i);
-            if (!_meshes.TryGet(skin.sharedMesh!, out Raylib_cs.Mesh gpu))
+            if (!_meshes.TryGet(SeenMesh(i), out Raylib_cs.Mesh gpu))
             {
                 continue;
             }
 
             SetBones(lit, skin);
             Raylib.SetShaderValue(lit.Shader, receiveAt, shadows && skin.receiveShadows ? 1f : 0f, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(lit.Shader, airAt, air.Between(eyePosition, skin.rootBone!.position), ShaderUniformDataType.Vec4);
             DrawMesh(gpu, lit.Material, Matrix4x4.Identity, hideOurFrontFaces: false);
         }
     }
@@ -76,8 +85,8 @@ internal sealed partial class SceneRenderer
         for (int i = 0; i < _visible.SkinCount; i++)
         {
             SkinnedMeshRenderer skin = _visible.Skin(i);
-            Engine.Rendering.Mesh hull = _quality.CoarseFighterOutlines && skin.shadowMesh is not null ? skin.shadowMesh : skin.sharedMesh!;
-            if (!_meshes.TryGet(hull, out Raylib_cs.Mesh gpu))
+            Engine.Rendering.Mesh hull = _quality.CoarseFighterOutlines && skin.shadowMesh is not null ? skin.shadowMesh : SeenMesh(i);
+            if (!_meshes.TryGetOutlined(hull, out Raylib_cs.Mesh gpu))
             {
                 continue;
             }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using EngineColor = Ragbrawl.Engine.Rendering.Color;
 using Raylib_cs;
 using RenderSettings = Ragbrawl.Engine.Rendering.RenderSettings;
 using SkyboxMaterial = Ragbrawl.Engine.Rendering.SkyboxMaterial;
@@ -46,12 +45,12 @@ internal sealed partial class SceneRenderer
     private static void SetAirUniforms(ShaderProgram program, SkyboxMaterial? sky)
     {
         Shader shader = program.Shader;
-        EngineColor horizon = sky?.horizonColor ?? RenderSettings.fogColor;
-        Raylib.SetShaderValue(shader, program.Location("skyZenith"), RaylibSpace.Linear(sky?.zenithColor ?? horizon), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, program.Location("skyHorizon"), RaylibSpace.Linear(horizon), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, program.Location("skyGround"), RaylibSpace.Linear(sky?.groundColor ?? horizon), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, program.Location("skyExponent"), MathF.Max(0.05f, sky?.exponent ?? 1f), ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, program.Location("fogColor"), RaylibSpace.Linear(RenderSettings.fogColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, program.Location("fogDensity"), RenderSettings.fog ? MathF.Max(0f, RenderSettings.fogDensity) : 0f, ShaderUniformDataType.Float);
+        AirLook air = AirLook.Now(sky);
+        Raylib.SetShaderValue(shader, program.Location("skyZenith"), air.Zenith, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, program.Location("skyHorizon"), air.Horizon, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, program.Location("skyGround"), air.Ground, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, program.Location("skyExponent"), air.Exponent, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, program.Location("fogColor"), air.FogColour, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, program.Location("fogDensity"), air.FogDensity, ShaderUniformDataType.Float);
     }
 }

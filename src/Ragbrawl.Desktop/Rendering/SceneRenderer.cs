@@ -63,6 +63,7 @@ internal sealed partial class SceneRenderer : IDisposable
     private Matrix4x4 _view;
     private Matrix4x4 _projection;
     private Matrix4x4 _lightViewProjection;
+    private int _viewPixelHeight;
 
     public SceneRenderer(QualityPreset preset)
     {
@@ -118,6 +119,7 @@ internal sealed partial class SceneRenderer : IDisposable
     {
         Draws = 0;
         Triangles = 0;
+        _shadowSchedule.NextFrame();
         DrawFrame();
         FrameStats.fightersOnScreen = Camera.onScreen is null ? 0 : _visible.SkinCount;
         _meshes.EndFrame();
@@ -218,6 +220,7 @@ internal sealed partial class SceneRenderer : IDisposable
         _view = RaylibSpace.View(eye.position, eye.rotation);
         _projection = Raymath.MatrixPerspective(fov * MathF.PI / 180f, aspect, near, far);
         _visible.Collect(eye, fov, aspect, near, far, camera.keepInSight);
+        _viewPixelHeight = pixelHeight;
 
         Vector3 sunColour = sun is null ? Vector3.Zero : RaylibSpace.Linear(sun.color) * sun.intensity;
         SkyboxMaterial? sky = camera.clearFlags == CameraClearFlags.Skybox ? RenderSettings.skybox as SkyboxMaterial : null;
@@ -238,7 +241,7 @@ internal sealed partial class SceneRenderer : IDisposable
         SetLitUniforms(_litSkinned, sky, eye.position, sunDirection, sunColour, shadows);
         Begin3D(_view, _projection);
         RaylibSpace.CullOurBackFaces();
-        DrawSkins(shadows);
+        DrawSkins(shadows, eye.position, AirLook.Now(sky));
         DrawSurfaces(_lit, MaterialRenderMode.Opaque, shadows, nearSight: false);
         DrawSurfaces(_litSeeThrough, MaterialRenderMode.Opaque, shadows, nearSight: true);
         DrawSurfaces(_litCutout, MaterialRenderMode.Cutout, shadows, nearSight: false);

@@ -96,10 +96,13 @@ internal static class ShaderSources
         in vec3 fragNormal;
         in vec2 fragTexCoord;
         in vec4 fragShadowCoord;
-        in vec4 fragAir;
         #if defined(SKINNED)
         in vec3 fragColour;
         in vec3 fragSurface;
+        // A fighter is small against the air's changes: one value for the whole mesh.
+        uniform vec4 skinAir;
+        #else
+        in vec4 fragAir;
         #endif
 
         uniform sampler2D texture0;
@@ -243,7 +246,11 @@ internal static class ShaderSources
             float rimLight = edge * edge * edge * surface.y;
 
             vec3 colour = albedo * (ambient + sunColour * sun) + sunColour * highlight + ambientSky * rimLight;
+        #if defined(SKINNED)
+            colour = mix(colour, skinAir.rgb, skinAir.a);
+        #else
             colour = mix(colour, fragAir.rgb, fragAir.a);
+        #endif
             finalColor = vec4(finish(colour), alpha);
         }
         """;
@@ -328,7 +335,7 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>The lit program's vertex stage for skinned meshes: colour and lighting knobs come per vertex.</summary>
+    /// <summary>The lit program's vertex stage for skinned meshes: colour and lighting knobs come per vertex, the air per mesh.</summary>
     public static readonly string LitSkinnedVertex =
         """
         #version 330
@@ -339,16 +346,14 @@ internal static class ShaderSources
         uniform mat4 mvp;
         uniform mat4 lightViewProjection;
         uniform float shadowNormalOffset;
-        uniform vec3 cameraPosition;
 
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec2 fragTexCoord;
         out vec4 fragShadowCoord;
-        out vec4 fragAir;
         out vec3 fragColour;
         out vec3 fragSurface;
-        """ + SkinRows(Skinning) + Common +
+        """ + SkinRows(Skinning) +
         """
 
         void main()
@@ -359,9 +364,6 @@ internal static class ShaderSources
             fragNormal = skinDirection(b, vertexNormal);
             fragTexCoord = vec2(0.0);
             fragShadowCoord = lightViewProjection * vec4(world + fragNormal * shadowNormalOffset, 1.0);
-            vec3 fromEye = world - cameraPosition;
-            float distance = length(fromEye);
-            fragAir = vec4(airColour(fromEye / max(distance, 1e-4)), fogAmount(distance));
             fragColour = vertexColor.rgb * vertexColor.rgb;
             float flags = vertexTangent.w;
             float unlit = flags - 2.0 * step(1.5, flags);

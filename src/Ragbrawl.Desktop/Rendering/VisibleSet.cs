@@ -43,6 +43,10 @@ internal sealed class VisibleSet
 
     public SkinnedMeshRenderer Skin(int index) => _skins[index];
 
+    /// <summary>How tall the culling sphere of the skin at <paramref name="index"/> stands in a view <paramref name="viewPixelHeight"/> pixels high.</summary>
+    public float SkinPixelsTall(int index, int viewPixelHeight) =>
+        _skins[index].cullingRadius * viewPixelHeight / (MathF.Max(_skinKeys[index], 1e-3f) * _tanY);
+
     public void Collect(Transform eye, float verticalFov, float aspect, float near, float far, Vector3? sight)
     {
         Array.Clear(_items, 0, Count);

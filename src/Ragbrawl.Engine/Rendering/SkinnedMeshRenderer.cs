@@ -7,8 +7,9 @@ namespace Ragbrawl.Engine.Rendering;
 /// Draws <see cref="sharedMesh"/> bent by <see cref="bones"/>: each vertex sits in the space of the bone
 /// its <see cref="VertexSurface.bone"/> names and follows that bone's world matrix, so a body of many
 /// parts and materials is one mesh and one draw. Colours and lighting knobs come from the vertices.
-/// The shadow pass draws <see cref="shadowMesh"/>, a cheaper twin with the same
-/// bones, when there is one. The renderer culls the whole mesh by a sphere of
+/// A renderer that stands small on the screen draws <see cref="distantMesh"/> instead, a coarser
+/// twin with the same bones, when there is one; the shadow pass draws <see cref="shadowMesh"/>, a
+/// cheaper twin still, when there is one. The renderer culls the whole mesh by a sphere of
 /// <see cref="cullingRadius"/> around <see cref="rootBone"/>.
 /// </summary>
 public class SkinnedMeshRenderer : Behaviour
@@ -23,6 +24,12 @@ public class SkinnedMeshRenderer : Behaviour
 
     public Mesh? sharedMesh;
 
+    /// <summary>A coarser twin of <see cref="sharedMesh"/> on the same bones, drawn while the culling sphere stands less than <see cref="distantBelowPixels"/> tall on screen (null: always the full mesh).</summary>
+    public Mesh? distantMesh;
+
+    /// <summary>The height on screen, in pixels, of the culling sphere below which <see cref="distantMesh"/> is drawn.</summary>
+    public float distantBelowPixels;
+
     /// <summary>A low-poly twin of <see cref="sharedMesh"/> on the same bones for the shadow pass (null draws no shadow).</summary>
     public Mesh? shadowMesh;
 
@@ -36,6 +43,10 @@ public class SkinnedMeshRenderer : Behaviour
 
     /// <summary>Whether the sun's shadows darken this mesh.</summary>
     public bool receiveShadows = true;
+
+    /// <summary>The mesh to draw while the culling sphere stands <paramref name="pixelsTall"/> pixels tall on screen.</summary>
+    public Mesh? MeshAtSize(float pixelsTall) =>
+        distantMesh is not null && pixelsTall < distantBelowPixels ? distantMesh : sharedMesh;
 
     /// <summary>
     /// Where bone <paramref name="index"/> puts its vertices this frame: its world matrix, or all

@@ -20,6 +20,22 @@ public sealed class RenderComponentTests : IDisposable
         return eye.AddComponent<Camera>();
     }
 
+    [Theory]
+    [InlineData(false, 100f, "full")]
+    [InlineData(true, 100f, "distant")]
+    [InlineData(true, 299.9f, "distant")]
+    [InlineData(true, 300f, "full")]
+    [InlineData(true, 2000f, "full")]
+    public void A_skin_draws_its_distant_twin_only_while_it_stands_shorter_than_the_twin_asks(bool hasTwin, float pixelsTall, string expected)
+    {
+        var skin = new GameObject("Body").AddComponent<SkinnedMeshRenderer>();
+        skin.sharedMesh = new Mesh("full");
+        skin.distantMesh = hasTwin ? new Mesh("distant") : null;
+        skin.distantBelowPixels = 300f;
+
+        Assert.True(skin.MeshAtSize(pixelsTall)!.name == expected, $"{pixelsTall} px tall draws {skin.MeshAtSize(pixelsTall)!.name}, not {expected}");
+    }
+
     [Fact]
     public void Main_camera_is_the_first_enabled_camera_tagged_MainCamera()
     {

@@ -45,6 +45,14 @@ public sealed class FighterBodyTests : FrameTest
             Assert.True(carried.Contains(bone), $"{bone} shows nothing");
         }
         Assert.True(body.shadowMesh!.triangles.Length < body.sharedMesh.triangles.Length / 2, "the shadow twin is much coarser than the body");
+        var distant = body.distantMesh;
+        Assert.True(distant is not null && distant.vertexCount < body.sharedMesh.vertexCount * 3 / 4, "the distant twin is coarser than the body");
+        var distantCarried = new HashSet<string>();
+        foreach (var surface in distant!.surfaces) distantCarried.Add(body.bones[surface.bone].gameObject.name);
+        Assert.True(distantCarried.SetEquals(carried), "the distant twin shows the parts of the same bones");
+        Assert.True(new HashSet<Color>(distant.colors).SetEquals(body.sharedMesh.colors), "the distant twin wears the body's colours");
+        Assert.True(distant.bounds.size.Y > body.sharedMesh.bounds.size.Y - 0.02f && distant.bounds.size.Y <= body.sharedMesh.bounds.size.Y + 0.001f, "the distant twin is the body's size");
+        Assert.True(body.distantBelowPixels > 200f && body.distantBelowPixels < 720f, "the distant twin is for a fighter seen from the fight camera, not for one filling the picture");
 
         Assert.True(model.IdleFaces.Length >= 3 && model.PainFaces.Length >= 2, "three idle and two pain faces at least");
         foreach (var face in model.IdleFaces.Concat(model.PainFaces))
