@@ -4,8 +4,9 @@ namespace Ragbrawl.Content.Fighters;
 
 /// <summary>
 /// The stronger player marker: a bright pointer with a thick dark edge over the player's head,
-/// wherever the body has been thrown, for players who lose their fighter in a crowd even with the
-/// ring under its feet. Painted only while the settings ask for it.
+/// wherever the body has been thrown, and the fighter's outline drawn in the pointer's colour, for
+/// players who lose their fighter in a crowd even with the ring under its feet. Shown only while the
+/// settings ask for it.
 /// </summary>
 public sealed class PlayerPointer : OverlayPainter
 {
@@ -23,6 +24,24 @@ public sealed class PlayerPointer : OverlayPainter
 
     /// <summary>Over the enemies' name tags: it is the one mark that must never be lost.</summary>
     protected override int layer => 2;
+
+    /// <summary>The fighter's skinned meshes, under the character this ring belongs to.</summary>
+    [NonSerialized] private SkinnedMeshRenderer[]? outlined;
+    [NonSerialized] private bool tinted;
+
+    protected override void Start() =>
+        outlined = transform.parent ? transform.parent!.GetComponentsInChildren<SkinnedMeshRenderer>(true) : [];
+
+    protected override void LateUpdate()
+    {
+        bool on = DesktopSettings.Current.strongPlayerMarker;
+        if (outlined is null || on == tinted) return;
+        for (int i = 0; i < outlined.Length; i++)
+        {
+            if (outlined[i]) outlined[i].outlineTint = on ? Fill : default;
+        }
+        tinted = on;
+    }
 
     public override void Paint(ScreenOverlay overlay, Camera camera)
     {

@@ -81,6 +81,7 @@ internal sealed partial class SceneRenderer
     private void DrawSkinOutlines()
     {
         Raylib.SetShaderValue(_outlineSkinned.Shader, _outlineSkinned.Location("outlineWidth"), FighterOutlineWidth, ShaderUniformDataType.Float);
+        int tintAt = _outlineSkinned.Location("outlineTint");
         RaylibSpace.CullOurFrontFaces();
         for (int i = 0; i < _visible.SkinCount; i++)
         {
@@ -92,6 +93,8 @@ internal sealed partial class SceneRenderer
             }
 
             SetBones(_outlineSkinned, skin);
+            Engine.Rendering.Color tint = skin.outlineTint;
+            Raylib.SetShaderValue(_outlineSkinned.Shader, tintAt, new Vector4(tint.r, tint.g, tint.b, tint.a), ShaderUniformDataType.Vec4);
             DrawMesh(gpu, _outlineSkinned.Material, Matrix4x4.Identity, hideOurFrontFaces: true);
         }
 

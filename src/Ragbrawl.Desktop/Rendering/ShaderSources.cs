@@ -411,15 +411,19 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>The outline's dark: a tenth of the vertex colour, near black, so a fighter's edge stands off any mat, light or dark.</summary>
+    /// <summary>
+    /// The outline's dark: a tenth of the vertex colour, near black, so a fighter's edge stands off any
+    /// mat, light or dark; a mesh with a tint of its own (the marked player) is outlined in that instead.
+    /// </summary>
     public const string OutlineSkinnedFragment =
         """
         #version 330
         in vec3 fragColour;
+        uniform vec4 outlineTint;
         out vec4 finalColor;
         void main()
         {
-            finalColor = vec4(fragColour * 0.1, 1.0);
+            finalColor = vec4(mix(fragColour * 0.1, outlineTint.rgb, outlineTint.a), 1.0);
         }
         """;
 

@@ -44,6 +44,9 @@ public class SkinnedMeshRenderer : Behaviour
     /// <summary>Whether the sun's shadows darken this mesh.</summary>
     public bool receiveShadows = true;
 
+    /// <summary>The outline's colour; clear (the default) draws it in the dark of each part's own colour.</summary>
+    public Color outlineTint;
+
     /// <summary>The mesh to draw while the culling sphere stands <paramref name="pixelsTall"/> pixels tall on screen.</summary>
     public Mesh? MeshAtSize(float pixelsTall) =>
         distantMesh is not null && pixelsTall < distantBelowPixels ? distantMesh : sharedMesh;

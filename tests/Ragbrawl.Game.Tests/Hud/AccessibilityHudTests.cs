@@ -68,4 +68,25 @@ public sealed class AccessibilityHudTests : HudTest
         }
         Assert.Equal(strong ? 1 : 0, pointers);
     }
+
+    [Fact]
+    public void The_stronger_marker_outlines_the_player_in_its_colour_and_leaves_enemies_and_the_default_dark()
+    {
+        var player = FightScene.Spawn(enemy: false, Vector3.Zero, 0f);
+        var enemy = FightScene.Spawn(enemy: true, new Vector3(2f, 0f, 0f), 180f);
+        var playerSkins = player.Root.GetComponentsInChildren<SkinnedMeshRenderer>(true);
+        var enemySkins = enemy.Root.GetComponentsInChildren<SkinnedMeshRenderer>(true);
+        Assert.NotEmpty(playerSkins);
+        Frames(2);
+        Assert.All(playerSkins, skin => Assert.Equal(0f, skin.outlineTint.a));
+
+        DesktopSettings.Current.strongPlayerMarker = true;
+        Frames(1);
+        Assert.All(playerSkins, skin => Assert.True(skin.outlineTint.a == 1f && skin.outlineTint.r > 0.9f && skin.outlineTint.b < 0.2f, $"{skin.gameObject.name} is outlined in {skin.outlineTint}"));
+        Assert.All(enemySkins, skin => Assert.Equal(0f, skin.outlineTint.a));
+
+        DesktopSettings.Current.strongPlayerMarker = false;
+        Frames(1);
+        Assert.All(playerSkins, skin => Assert.Equal(0f, skin.outlineTint.a));
+    }
 }
