@@ -27,13 +27,7 @@ public static class AccessibilityPageBuilder
         page.OnImg = SwitchPictures.On;
         page.OffImg = SwitchPictures.Off;
 
-        var card = UiBuild.Panel(root, "Card", Middle, Middle, new Vector2(0f, -30f), new Vector2(1560f, 1000f), UiBuild.PanelDark, 40f);
-        card.outlineColor = UiBuild.Ink;
-        card.outlineWidth = 5f;
-        var banner = UiBuild.Panel(card, "Banner", new Vector2(0.5f, 1f), Middle, Vector2.Zero, new Vector2(700f, 116f), UiBuild.Blue, 40f);
-        banner.outlineColor = UiBuild.Ink;
-        banner.outlineWidth = 5f;
-        UiBuild.Label(banner, "ACCESSIBILITY", 66, TextAnchor.MiddleCenter, Color.white, 5f);
+        var card = UiBuild.TitledCard(root, "ACCESSIBILITY", new Vector2(0f, -30f), new Vector2(1560f, 1000f), 700f);
         UiBuild.Button(card, "Close", "X", new Vector2(1f, 1f), new Vector2(-60f, -60f), new Vector2(88f, 88f), UiBuild.Red, 48)
             .onClick.AddListener(page.OnClickBack);
 

@@ -25,13 +25,7 @@ public static class ControlsPageBuilder
         UiBuild.Shape(root, new Color(0.03f, 0.04f, 0.09f, 0.5f), ImageShape.Rectangle);
         var page = root.gameObject.AddComponent<ControlsMenu>();
 
-        var card = UiBuild.Panel(root, "Card", Middle, Middle, new Vector2(0f, -10f), new Vector2(1560f, 840f), UiBuild.PanelDark, 40f);
-        card.outlineColor = UiBuild.Ink;
-        card.outlineWidth = 5f;
-        var banner = UiBuild.Panel(card, "Banner", new Vector2(0.5f, 1f), Middle, Vector2.Zero, new Vector2(560f, 116f), UiBuild.Blue, 40f);
-        banner.outlineColor = UiBuild.Ink;
-        banner.outlineWidth = 5f;
-        UiBuild.Label(banner, "CONTROLS", 66, TextAnchor.MiddleCenter, Color.white, 5f);
+        var card = UiBuild.TitledCard(root, "CONTROLS", new Vector2(0f, -10f), new Vector2(1560f, 840f), 560f);
 
         var moves = Column(card, "Moves", "Move", new Vector2(60f, -90f));
         var fight = Column(card, "Fight", "Fight", new Vector2(800f, -90f));

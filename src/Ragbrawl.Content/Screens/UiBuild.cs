@@ -52,6 +52,19 @@ public static class UiBuild
         return Shape(panel, colour, ImageShape.RoundedRectangle, radius);
     }
 
+    /// <summary>A page's dark card in the middle, inked round, under a blue banner carrying <paramref name="title"/>.</summary>
+    public static Image TitledCard(Component parent, string title, Vector2 position, Vector2 size, float bannerWidth)
+    {
+        var card = Panel(parent, "Card", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), position, size, PanelDark, 40f);
+        card.outlineColor = Ink;
+        card.outlineWidth = 5f;
+        var banner = Panel(card, "Banner", new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(bannerWidth, 116f), Blue, 40f);
+        banner.outlineColor = Ink;
+        banner.outlineWidth = 5f;
+        Label(banner, title, 66, TextAnchor.MiddleCenter, Color.white, 5f);
+        return card;
+    }
+
     public static Image Shape(Component on, Color colour, ImageShape shape, float radius = 16f)
     {
         var image = on.gameObject.AddComponent<Image>();
