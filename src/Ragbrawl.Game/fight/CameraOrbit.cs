@@ -207,11 +207,10 @@ public sealed class CameraOrbit : Behaviour
             var facing = won ? player.transform.forward : nearestWinner;
             if (facing.X * facing.X + facing.Z * facing.Z > 1e-6f) resultsYaw = MathF.Atan2(-facing.X, -facing.Z) * 180f / MathF.PI;
         }
-        float aspect = Screen.width > 0 && Screen.height > 0 ? (float)Screen.width / Screen.height : 16f / 9f;
         // The view of normal speed: a slow motion still ramping would otherwise zoom the results in and out.
         cam!.fieldOfView = FieldOfViewAtSpeed + fieldviewOffset;
         // The turn that keeps the camera over the ring is found once; later frames keep its yaw.
-        var (eye, look, yaw) = ResultsFraming.Place(framed.AsSpan(0, framedCount), resultsYaw, cam.fieldOfView, aspect, showingResults ? 0f : ringHalf);
+        var (eye, look, yaw) = ResultsFraming.Place(framed.AsSpan(0, framedCount), resultsYaw, cam.fieldOfView, ScreenAspect, showingResults ? 0f : ringHalf);
         resultsYaw = yaw;
         // A cut to the results view at the decision, then a glide as the winners move.
         float share = showingResults ? Mathf.Clamp01(Time.unscaledDeltaTime * ResultsGlide) : 1f;
@@ -276,8 +275,7 @@ public sealed class CameraOrbit : Behaviour
             if (hits && hits!.dead) continue;
             framed[framedCount++] = at;
         }
-        float aspect = Screen.width > 0 && Screen.height > 0 ? (float)Screen.width / Screen.height : 16f / 9f;
-        return EdgeFraming.Shift(goal, orientation, cam!.fieldOfView, aspect, ringHalf, RagdollBody!.transform.position, framed.AsSpan(0, framedCount));
+        return EdgeFraming.Shift(goal, orientation, cam!.fieldOfView, ScreenAspect, ringHalf, RagdollBody!.transform.position, framed.AsSpan(0, framedCount));
     }
 
     /// <summary>
@@ -303,6 +301,9 @@ public sealed class CameraOrbit : Behaviour
         }
         return rate;
     }
+
+    /// <summary>The window's width over its height; 16:9 before it has a size.</summary>
+    private static float ScreenAspect => Screen.width > 0 && Screen.height > 0 ? (float)Screen.width / Screen.height : 16f / 9f;
 
     /// <summary>0 at the picture's middle, 1 on its edge, more outside it or behind the camera.</summary>
     private float OffCentre(Vector3 point)
