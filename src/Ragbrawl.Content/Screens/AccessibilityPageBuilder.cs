@@ -45,7 +45,7 @@ public static class AccessibilityPageBuilder
         page.textSizeText = ChoiceRow(reading, "TextSize", "Text size",
             "The size of the text in the menus and the fight's HUD, 100 to 150 %.", 0, page.OnClickTextSize);
         page.playerMarkerImage = SwitchRow(reading, "PlayerMarker", "Player marker",
-            "A bright pointer over your fighter, besides the ring under its feet.", 1, page.OnClickPlayerMarker);
+            "A bright pointer over your fighter and a bright outline round it, besides the ring under its feet.", 1, page.OnClickPlayerMarker);
         page.colourSafeImage = SwitchRow(reading, "ColourSafe", "Colour-safe HUD",
             "Meters in colours that stay apart without red and green, each with its name.", 2, page.OnClickColourSafe);
         page.panningImage = SwitchRow(reading, "Panning", "Sound panning",
